@@ -1,0 +1,56 @@
+namespace Drevmoor.Server;
+
+/// <summary>The game server and its account service, without a transport. Safe to call from any thread.</summary>
+/// <remarks>Creating one is free: the tables and the database are opened by the first request.</remarks>
+public sealed class GameServer : IDisposable
+{
+    public const string GAME_PATH = "/Quolvane/Common/GameProcessor.php";
+    public const string ACCOUNT_PATH = "/account/google";
+
+    readonly ServerOptions m_options;
+    readonly Database m_database;
+    readonly RequestProcessor m_processor;
+    readonly AccountService m_accounts;
+
+    public GameServer(ServerOptions options)
+    {
+        m_options = options;
+        m_database = new Database(options.DatabasePath);
+        m_processor = new RequestProcessor(options, m_database);
+        m_accounts = new AccountService(options, m_database);
+    }
+
+    /// <summary>Opens the tables and the database now, and throws when either is unusable.</summary>
+    public void Prepare() => m_processor.Prepare();
+
+    /// <summary>Answers one game request with its JSON reply, after the change is on disk. Never throws.</summary>
+    public string Answer(IReadOnlyDictionary<string, string> fields)
+    {
+        try
+        {
+            return Reply.Success(m_processor.Process(new Form(fields)));
+        }
+        catch (Refusal refusal)
+        {
+            return Reply.Failure(refusal);
+        }
+        catch (Exception fault)
+        {
+            m_options.LogError($"[GameServer] {fault}");
+            return Reply.Failure(new Refusal(fault is DamagedSaveException ? Messages.DAMAGED_SAVE : Messages.SERVER_FAULT));
+        }
+    }
+
+    /// <summary>A transport that hands an <see cref="HttpClient"/>'s requests straight to this server, with no sockets.</summary>
+    public HttpMessageHandler CreateHandler() => new InProcessHandler(this);
+
+    public void Dispose() => m_database.Dispose();
+
+    /// <summary>The reply to a form posted to <paramref name="path"/>, or null when nothing is served there.</summary>
+    internal async Task<string?> RouteAsync(string path, IReadOnlyDictionary<string, string> fields) => path switch
+    {
+        GAME_PATH => Answer(fields),
+        ACCOUNT_PATH => await m_accounts.AnswerAsync(new Form(fields)),
+        _ => null,
+    };
+}

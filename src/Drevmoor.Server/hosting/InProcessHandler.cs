@@ -1,0 +1,18 @@
+using System.Net;
+using System.Text;
+using Microsoft.AspNetCore.WebUtilities;
+
+namespace Drevmoor.Server;
+
+/// <summary>Answers form posts on the caller's own thread, whatever host they name.</summary>
+sealed class InProcessHandler(GameServer server) : HttpMessageHandler
+{
+    protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellation)
+    {
+        var body = request.Content is null ? "" : await request.Content.ReadAsStringAsync(cancellation);
+        var fields = QueryHelpers.ParseQuery(body).ToDictionary(field => field.Key, field => field.Value.ToString());
+        return await server.RouteAsync(request.RequestUri!.AbsolutePath, fields) is { } reply
+            ? new HttpResponseMessage { Content = new StringContent(reply, Encoding.UTF8, "application/json") }
+            : new HttpResponseMessage(HttpStatusCode.NotFound);
+    }
+}

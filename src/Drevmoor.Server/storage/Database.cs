@@ -1,0 +1,97 @@
+using Microsoft.Data.Sqlite;
+
+namespace Drevmoor.Server;
+
+/// <summary>The SQLite file of the saves: one connection, opened on first use, and one durable transaction at a time.</summary>
+/// <param name="path">The file, or null for a database in memory.</param>
+sealed class Database(string? path) : IDisposable
+{
+    const long SCHEMA_VERSION = 1;
+    const int SQLITE_CORRUPT = 11;
+    const int SQLITE_NOTADB = 26;
+    const string SCHEMA = """
+        CREATE TABLE players (uuid TEXT PRIMARY KEY NOT NULL, state BLOB NOT NULL) STRICT;
+        CREATE TABLE google_accounts (subject TEXT PRIMARY KEY NOT NULL, uuid TEXT NOT NULL UNIQUE) STRICT;
+        """;
+
+    readonly Lock m_lock = new();
+    SqliteConnection? m_connection;
+    bool m_isDisposed;
+
+    /// <summary>Runs <paramref name="work"/> alone. All of its writes are on disk when this returns, or none if it throws.</summary>
+    public T Transact<T>(Func<Transaction, T> work)
+    {
+        lock (m_lock)
+        {
+            ObjectDisposedException.ThrowIf(m_isDisposed, this);
+            try
+            {
+                m_connection ??= Open();
+                using var transaction = m_connection.BeginTransaction();
+                var result = work(new Transaction(m_connection));
+                transaction.Commit();
+                return result;
+            }
+            catch (SqliteException fault) when (fault.SqliteErrorCode is SQLITE_CORRUPT or SQLITE_NOTADB)
+            {
+                throw Damaged(fault.Message, fault);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (m_lock)
+        {
+            m_isDisposed = true;
+            m_connection?.Dispose();
+        }
+    }
+
+    SqliteConnection Open()
+    {
+        if (Path.GetDirectoryName(path) is { Length: > 0 } folder)
+            CreatePrivateFolder(folder);
+
+        var settings = new SqliteConnectionStringBuilder { DataSource = path ?? ":memory:", Pooling = false };
+        var connection = new SqliteConnection(settings.ConnectionString);
+        try
+        {
+            connection.Open();
+            var sql = new Transaction(connection);
+            var isNew = Inspect(sql);
+            sql.Run("PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL;");
+            if (isNew)
+                sql.Run($"BEGIN IMMEDIATE; {SCHEMA} PRAGMA user_version = {SCHEMA_VERSION}; COMMIT;");
+            return connection;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Checks the file before anything is written to it, and tells whether it is still empty.</summary>
+    bool Inspect(Transaction sql)
+    {
+        if (sql.Run("PRAGMA quick_check") is string verdict and not "ok")
+            throw Damaged(verdict);
+        if (sql.Run("SELECT count(*) FROM sqlite_schema") is 0L)
+            return true;
+        var version = sql.Run("PRAGMA user_version");
+        return version is SCHEMA_VERSION ? false : throw Damaged($"its schema version is {version}, not {SCHEMA_VERSION}");
+    }
+
+    DamagedSaveException Damaged(string reason, Exception? cause = null) =>
+        new($"The database {path} cannot be used, and was left as it is: {reason}", cause);
+
+    /// <summary>The saves hold every player's credential.</summary>
+    static void CreatePrivateFolder(string folder)
+    {
+        if (OperatingSystem.IsWindows())
+            Directory.CreateDirectory(folder);
+        else
+            Directory.CreateDirectory(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+    }
+}

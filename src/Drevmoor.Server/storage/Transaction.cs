@@ -1,0 +1,28 @@
+using Microsoft.Data.Sqlite;
+
+namespace Drevmoor.Server;
+
+/// <summary>The reads and writes that one request may make.</summary>
+readonly struct Transaction(SqliteConnection connection)
+{
+    public byte[]? ReadPlayer(string uuid) => (byte[]?)Run("SELECT state FROM players WHERE uuid = ?1", uuid);
+
+    public void WritePlayer(string uuid, byte[] state) =>
+        Run("INSERT INTO players VALUES (?1, ?2) ON CONFLICT (uuid) DO UPDATE SET state = ?2", uuid, state);
+
+    public string? FindGoogleUser(string subject) => (string?)Run("SELECT uuid FROM google_accounts WHERE subject = ?1", subject);
+
+    public bool IsLinkedToGoogle(string uuid) => Run("SELECT 1 FROM google_accounts WHERE uuid = ?1", uuid) is not null;
+
+    public void LinkToGoogle(string subject, string uuid) => Run("INSERT INTO google_accounts VALUES (?1, ?2)", subject, uuid);
+
+    /// <summary>Runs SQL with the parameters ?1, ?2 and so on, and returns the first value of its result.</summary>
+    public object? Run(string sql, params ReadOnlySpan<object> values)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        for (var i = 0; i < values.Length; i++)
+            command.Parameters.AddWithValue($"?{i + 1}", values[i]);
+        return command.ExecuteScalar();
+    }
+}

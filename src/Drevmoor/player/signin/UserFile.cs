@@ -1,0 +1,50 @@
+using System.Text.Json;
+
+namespace Drevmoor;
+
+/// <summary>The file that remembers the signed-in user. Only its owner may read it, and it is replaced in one step.</summary>
+sealed class UserFile(string folder)
+{
+    readonly string m_path = Path.Combine(folder, "user.json");
+
+    /// <summary>The remembered user. A damaged file is set aside, because it may hold the only copy of a guest's id.</summary>
+    public AuthUser? Read()
+    {
+        if (!File.Exists(m_path))
+            return null;
+        var user = Parse(File.ReadAllBytes(m_path));
+        if (user is null)
+            File.Move(m_path, Path.Combine(folder, $"user.damaged.{Path.GetRandomFileName()}"));
+        return user;
+    }
+
+    public void Write(AuthUser user)
+    {
+        Directory.CreateDirectory(folder);
+        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
+        if (!OperatingSystem.IsWindows())
+            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+
+        var draft = m_path + ".new";
+        using (var stream = new FileStream(draft, options))
+        {
+            JsonSerializer.Serialize(stream, user);
+            stream.Flush(flushToDisk: true);
+        }
+        File.Move(draft, m_path, overwrite: true);
+    }
+
+    public void Delete() => File.Delete(m_path);
+
+    static AuthUser? Parse(byte[] json)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<AuthUser>(json) is { UserId.Length: > 0, DisplayName: not null } user ? user : null;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+}
