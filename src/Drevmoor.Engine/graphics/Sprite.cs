@@ -1,0 +1,35 @@
+namespace Drevmoor.Engine;
+
+/// <summary>A picture that can be drawn: a frame on an SVG sheet, and its pixels once the host has made them.</summary>
+public sealed class Sprite : Asset
+{
+    internal Sprite(SpriteSheet sheet, string name, Rect frame, Margins border, IReadOnlyDictionary<string, string> data)
+        : base($"{sheet.Path}/{name}") => (Sheet, Frame, Border, Data) = (sheet, frame, border, data);
+
+    public SpriteSheet Sheet { get; }
+
+    /// <summary>Where it lies on the sheet, in SVG units with y pointing down.</summary>
+    public Rect Frame { get; }
+
+    public Vector2 Size => Frame.Size;
+
+    /// <summary>The edges that keep their size when it is stretched as nine slices.</summary>
+    public Margins Border { get; }
+
+    /// <summary>The "data-" attributes of its group, without that prefix.</summary>
+    public IReadOnlyDictionary<string, string> Data { get; }
+
+    /// <summary>Its pixels; null until the rasteriser has made them, and again after it has let them go.</summary>
+    public TextureRegion? Region { get; set; }
+}
+
+/// <summary>A page of pixels with premultiplied alpha. Only the host knows what is behind it.</summary>
+public abstract class Texture;
+
+/// <summary>A part of a texture, and what it stands for.</summary>
+/// <param name="Uv">The part, in fractions of the texture from its top left corner.</param>
+/// <param name="Bounds">
+/// What the part covers, with y pointing up: of a sprite, in units from the lower left corner of its frame, so that
+/// clear margins can be trimmed; of a glyph, in pixels from the pen's place on the baseline.
+/// </param>
+public sealed record TextureRegion(Texture Texture, Rect Uv, Rect Bounds);

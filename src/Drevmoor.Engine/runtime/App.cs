@@ -1,0 +1,46 @@
+using System.Runtime.InteropServices;
+
+namespace Drevmoor.Engine;
+
+/// <summary>The application and the device it runs on.</summary>
+public static class App
+{
+    public static string Version { get; } = typeof(App).Assembly.GetName().Version!.ToString(3);
+
+    public static bool IsDebugBuild => Runtime.Host.IsDebugBuild;
+
+    public static string DataFolder => Runtime.Host.DataFolder;
+
+    /// <summary>The name and version of the operating system.</summary>
+    public static string OperatingSystem { get; set; } = "";
+
+    /// <summary>The frames per second that the host aims at.</summary>
+    public static int TargetFrameRate { get; set; }
+
+    public static bool VerticalSync { get; set; }
+
+    /// <summary>Whether the screen is kept from going to sleep.</summary>
+    public static bool KeepAwake { get; set; }
+
+    /// <summary>Whether <see cref="Quit"/> was called. The host ends the run after the frame.</summary>
+    public static bool IsQuitting { get; private set; }
+
+    public static string Clipboard
+    {
+        get => Runtime.Host.Clipboard;
+        set => Runtime.Host.Clipboard = value;
+    }
+
+    /// <summary>Shows a web page in the player's browser.</summary>
+    public static void OpenUrl(string url) => Runtime.Host.OpenUrl(url);
+
+    /// <summary>Ends the run after this frame.</summary>
+    public static void Quit() => IsQuitting = true;
+
+    internal static void Reset()
+    {
+        OperatingSystem = RuntimeInformation.OSDescription;
+        TargetFrameRate = 50;
+        VerticalSync = KeepAwake = IsQuitting = false;
+    }
+}

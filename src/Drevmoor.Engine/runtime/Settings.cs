@@ -1,0 +1,87 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Drevmoor.Engine;
+
+/// <summary>Values kept on the device by key. They reach the disk on <see cref="Save"/>, soon after a change, and at quit.</summary>
+public static class Settings
+{
+    const double kSaveDelay = 3;
+
+    static readonly JsonSerializerOptions s_format = new() { WriteIndented = true };
+    static Dictionary<string, string> s_values = [];
+    static string s_path = "";
+    static double? s_changedAt;
+
+    public static bool Has(string key) => s_values.ContainsKey(key);
+
+    public static string GetString(string key, string fallback = "") => s_values.GetValueOrDefault(key) ?? fallback;
+
+    public static int GetInt(string key, int fallback = 0) =>
+        int.TryParse(GetString(key), CultureInfo.InvariantCulture, out int value) ? value : fallback;
+
+    public static float GetFloat(string key, float fallback = 0) =>
+        float.TryParse(GetString(key), CultureInfo.InvariantCulture, out float value) ? value : fallback;
+
+    public static void SetString(string key, string value)
+    {
+        s_values[key] = value;
+        s_changedAt ??= Clock.UnscaledTime;
+    }
+
+    public static void SetInt(string key, int value) => SetString(key, value.ToString(CultureInfo.InvariantCulture));
+
+    public static void SetFloat(string key, float value) => SetString(key, value.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>Forgets every value.</summary>
+    public static void DeleteAll()
+    {
+        s_values.Clear();
+        s_changedAt ??= Clock.UnscaledTime;
+    }
+
+    /// <summary>Writes the changes. The file is replaced whole, so a crash leaves either the old one or the new.</summary>
+    public static void Save()
+    {
+        if (s_changedAt is null)
+            return;
+        s_changedAt = null;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(s_path)!);
+            string draft = s_path + ".new";
+            using (var file = File.Create(draft))
+            {
+                JsonSerializer.Serialize(file, s_values, s_format);
+                file.Flush(flushToDisk: true);
+            }
+            File.Move(draft, s_path, overwrite: true);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not save the settings to {s_path}: {error.Message}");
+        }
+    }
+
+    internal static void SaveWhenDue()
+    {
+        if (Clock.UnscaledTime - s_changedAt >= kSaveDelay)
+            Save();
+    }
+
+    internal static void Open(string path)
+    {
+        (s_path, s_values, s_changedAt) = (path, [], null);
+        if (!File.Exists(path))
+            return;
+        try
+        {
+            s_values = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(path)) ?? [];
+        }
+        catch (JsonException)
+        {
+            File.Move(path, path + ".damaged", overwrite: true);
+            Log.Warning($"The settings could not be read and were set aside as {path}.damaged");
+        }
+    }
+}

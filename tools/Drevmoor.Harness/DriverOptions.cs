@@ -1,0 +1,18 @@
+namespace Drevmoor.Harness;
+
+/// <summary>How a headless run is set up.</summary>
+public sealed record DriverOptions
+{
+    public int Seed { get; init; } = 1;
+
+    public bool IsDebugBuild { get; init; }
+
+    /// <summary>Whether every frame is also drawn, into a list that nobody looks at.</summary>
+    public bool Draws { get; init; }
+
+    /// <summary>The date and time of the first frame.</summary>
+    public DateTimeOffset Start { get; init; } = new(2030, 3, 4, 12, 0, 0, TimeSpan.Zero);
+
+    /// <summary>Files that stand in for the shipped content, by name ("Tables/actor.json"); null hides one.</summary>
+    public Dictionary<string, string?> Files { get; init; } = [];
+}
