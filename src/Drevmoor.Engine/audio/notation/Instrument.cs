@@ -1,0 +1,36 @@
+namespace Drevmoor.Engine.Sounds;
+
+/// <summary>Layers that sound together for each note, and their place in a piece's mix.</summary>
+/// <param name="Level">Loudness while it plays, in decibels beside the other instruments.</param>
+/// <param name="Low">The key that its chords and patterns are built up from.</param>
+sealed record Instrument(Layer[] Layers, float Level = 0, Placement Placement = default, int Low = Pitch.MIDDLE_C)
+{
+    public static Instrument Parse(Block block) =>
+        block.Body.Count > 0
+            ? new Instrument([.. block.Body.Select(Layer.Parse)]).WithOptions(block.Head)
+            : throw block.Head.Error("an instrument needs a layer");
+
+    public Instrument WithOptions(Line line)
+    {
+        int low = Low;
+        if (line.Text("low") is { } name && !Pitch.TryParse(name, out low))
+            throw line.Error($"\"{name}\" is not a note");
+        var placement = new Placement(
+            line.Number("pan") ?? Placement.Pan, line.Number("reverb") ?? Placement.Reverb, line.Number("echo") ?? Placement.Echo);
+        float level = line.Number("level") ?? Level;
+        line.Finish();
+        return new Instrument(Layers, level, placement, low);
+    }
+
+    /// <summary>Seconds from the start of a note to its silence.</summary>
+    public float Duration(float held) => Layers.Max(layer => layer.End(held));
+
+    public Vector2[] Render(float hertz, float held)
+    {
+        var frames = new Vector2[Pcm.Frames(Duration(held)) + 1];
+        int seed = (int)hertz;
+        foreach (var layer in Layers)
+            LayerPlayer.Play(layer, hertz, held, seed += Layers.Length + layer.Repeat, frames);
+        return frames;
+    }
+}
