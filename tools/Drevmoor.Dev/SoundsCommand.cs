@@ -19,13 +19,14 @@ sealed class SoundsCommand : DevCommand
     {
         try
         {
-            var clips = AudioClip.All.OrderBy(clip => clip.Path, StringComparer.Ordinal).ToList();
+            var library = SoundLibrary.Of(new ContentFolder(ContentFolder.Locate() ?? "content"));
+            var clips = library.Clips.Values.OrderBy(clip => clip.Path, StringComparer.Ordinal).ToList();
             Console.WriteLine($"{"clip",-52} seconds  peak dB  whole dB  loudest dB   seam  render ms");
             int faults = clips.Count(clip => !Report(clip, args.FirstOrDefault()));
             Console.WriteLine($"{clips.Count} clips, {faults} with faults");
             return faults == 0 ? 0 : 1;
         }
-        catch (FormatException error)
+        catch (ContentException error)
         {
             Console.Error.WriteLine(error.Message);
             return 1;
@@ -55,7 +56,7 @@ sealed class SoundsCommand : DevCommand
         return fault == "";
     }
 
-    /// <summary>The step from the last frame to the first, as a share of the largest step nearby. A click is well above 1.</summary>
+    /// <summary>The step from the last frame to the first, against the largest step nearby. A click is well above 1.</summary>
     static double Seam(Vector2[] frames)
     {
         Vector2 At(int index) => frames[(index + frames.Length) % frames.Length];

@@ -3,17 +3,11 @@ using Drevmoor.Engine.Sounds;
 namespace Drevmoor.Engine;
 
 /// <summary>A sound effect or a piece of music. It is only a recipe until a host asks for its samples.</summary>
-public sealed class AudioClip
+public sealed class AudioClip : Asset
 {
     readonly Sound m_sound;
 
-    internal AudioClip(string path, Sound sound) => (Path, m_sound) = (path, sound);
-
-    /// <summary>The resource path, such as "Sounds/BGM/title_1".</summary>
-    public string Path { get; }
-
-    /// <summary>The last word of the path.</summary>
-    public string Name => Path[(Path.LastIndexOf('/') + 1)..];
+    internal AudioClip(string path, Sound sound) : base(path) => m_sound = sound;
 
     /// <summary>The length in seconds.</summary>
     public double Length => m_sound.Length;

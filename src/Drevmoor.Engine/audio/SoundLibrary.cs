@@ -3,13 +3,16 @@ using Drevmoor.Engine.Sounds;
 namespace Drevmoor.Engine;
 
 /// <summary>The clips that a set of sound files defines. docs/sound.md describes the format.</summary>
-public sealed class SoundLibrary
+public sealed class SoundLibrary : Asset
 {
+    const string FOLDER = "Sounds";
+    const string ENDING = ".sound";
+
     readonly Dictionary<string, AudioClip> m_clips = [];
 
     /// <summary>Reads sound files. A clip's path is its file's folder followed by its own name.</summary>
-    /// <exception cref="FormatException">A file is malformed; the message names it and the line.</exception>
-    public SoundLibrary(IEnumerable<(string Path, string Text)> files)
+    /// <exception cref="ContentException">A file is malformed; the message names it and the line.</exception>
+    public SoundLibrary(IEnumerable<(string Path, string Text)> files) : base(FOLDER)
     {
         var blocks = (
             from file in files
@@ -30,6 +33,12 @@ public sealed class SoundLibrary
 
     /// <summary>Every clip, by its path.</summary>
     public IReadOnlyDictionary<string, AudioClip> Clips => m_clips;
+
+    /// <summary>The sounds of a content folder, read on the first request.</summary>
+    public static SoundLibrary Of(ContentFolder content) => content.Load(FOLDER, Read)!;
+
+    static SoundLibrary Read(ContentFolder content, string folder) =>
+        new(content.List(folder, ENDING).Select(file => (file, content.Read(file)!)));
 
     void DefineClip(string folder, Block block, Sound sound) =>
         Define(m_clips, folder + block.Name, new AudioClip(folder + block.Name, sound), block);

@@ -41,6 +41,9 @@ public static class Runtime
     /// <summary>Turns the scene as it stands into quads.</summary>
     public static void Draw(DrawList list) => World.Painter.Paint(list);
 
+    /// <summary>What is sounding now. The span holds until the next call.</summary>
+    public static ReadOnlySpan<Voice> Listen() => World.Voices.Collect();
+
     /// <summary>Ends the run in good order: quit callbacks, then every object's end, then the settings.</summary>
     public static void Stop()
     {

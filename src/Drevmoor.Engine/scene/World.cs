@@ -13,6 +13,8 @@ sealed class World
 
     public ScenePainter Painter { get; } = new();
 
+    public VoiceSet Voices { get; } = new();
+
     public Camera? Camera { get; set; }
 
     public string SceneName { get; set; } = "";

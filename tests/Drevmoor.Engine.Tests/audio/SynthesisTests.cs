@@ -71,7 +71,7 @@ public class SynthesisTests
     [InlineData("music m tempo=90;section a;chords C;order b", 4, "no section")]
     public void MistakesNameTheirFileAndLine(string text, int line, string complaint)
     {
-        string message = Assert.Throws<FormatException>(() => Clip(text)).Message;
+        string message = Assert.Throws<ContentException>(() => Clip(text)).Message;
         Assert.StartsWith($"Sounds/test.sound:{line}: ", message);
         Assert.Contains(complaint, message);
     }

@@ -16,7 +16,9 @@ sealed record Instrument(Layer[] Layers, float Level = 0, Placement Placement = 
         if (line.Text("low") is { } name && !Pitch.TryParse(name, out low))
             throw line.Error($"\"{name}\" is not a note");
         var placement = new Placement(
-            line.Number("pan") ?? Placement.Pan, line.Number("reverb") ?? Placement.Reverb, line.Number("echo") ?? Placement.Echo);
+            line.Number("pan") ?? Placement.Pan,
+            line.Number("reverb") ?? Placement.Reverb,
+            line.Number("echo") ?? Placement.Echo);
         float level = line.Number("level") ?? Level;
         line.Finish();
         return new Instrument(Layers, level, placement, low);

@@ -37,7 +37,7 @@ sealed class Line
         where tokens.Length > 0
         select new Line($"{file}:{row.Index + 1}", tokens);
 
-    public FormatException Error(string message) => new($"{m_place}: {message}");
+    public ContentException Error(string message) => new(m_place, message);
 
     public string? Text(string option) => m_unreadOptions.Remove(option, out string? value) ? value : null;
 

@@ -5,7 +5,7 @@ sealed record Curve(float[] Points, float Span = 0)
 {
     public static readonly Curve One = new([1]);
 
-    /// <summary>The value at a time. Between positive points it moves by equal ratios, as the ear hears pitch and level.</summary>
+    /// <summary>The value at a time. Between positive points it moves by equal ratios, as the ear hears.</summary>
     public float At(float time, float duration)
     {
         var (from, to, progress) = Segment(time, duration);
