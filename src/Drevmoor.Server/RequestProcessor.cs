@@ -1,9 +1,45 @@
 namespace Drevmoor.Server;
 
-/// <summary>Runs one game request as one transaction.</summary>
+/// <summary>Runs one game request as one transaction: load the player, turn the day, apply the rule, save.</summary>
 sealed class RequestProcessor(ServerOptions options, Database database)
 {
-    public void Prepare() => database.Transact(_ => options);
+    readonly Lazy<GameTables> m_tables = new(() => new GameTables(options.TablesFolder));
+    readonly Dice m_dice = new(options.Seed);
 
-    public JsonObject Process(Form form) => throw Form.Bad(form.Id("request_type"));
+    public void Prepare() => database.Transact(_ => m_tables.Value);
+
+    public JsonObject Process(Form form)
+    {
+        var type = RequestType.All.GetValueOrDefault(form.Id("request_type")) ?? throw Form.Bad("request_type");
+        Refusal.Unless(options.IsTestEndpoint || !type.IsTestOnly, Messages.TEST_ENDPOINT_ONLY);
+        var uuid = form.Id("uuid");
+        type.Admit?.Invoke(form);
+
+        return database.Transact(saves =>
+        {
+            var saved = saves.ReadPlayer(uuid);
+            var request = Begin(type, form, saved);
+            var reply = type.Handle(request);
+            var state = request.Player.Save();
+            if (!state.AsSpan().SequenceEqual(saved))
+                saves.WritePlayer(uuid, state);
+            return reply;
+        });
+    }
+
+    Request Begin(RequestType type, Form form, byte[]? saved)
+    {
+        if (saved is null && !type.CreatesPlayer)
+            throw new Refusal(Messages.UNKNOWN_PLAYER, RefusalCode.UnknownPlayer);
+
+        var player = saved is null ? new Player { Nickname = AccountRequests.ReadNickname(form) } : Player.Load(saved);
+        var now = options.Time.GetLocalNow().DateTime;
+        now = now.AddTicks(-(now.Ticks % TimeSpan.TicksPerSecond));
+        var request = new Request(form, player, m_tables.Value, m_dice, now, options.IsTestEndpoint);
+        if (saved is null)
+            new AccountRequests(request).Furnish();
+        else
+            new Calendar(request).CatchUp();
+        return request;
+    }
 }

@@ -24,7 +24,8 @@ sealed class AccountService(ServerOptions options, Database database)
         catch (Exception fault)
         {
             options.LogError($"[AccountService] {fault}");
-            return Error(fault is HttpRequestException or TaskCanceledException ? "NetworkRequestFailed" : "Failure").ToJsonString();
+            var isUnreachable = fault is HttpRequestException or TaskCanceledException;
+            return Error(isUnreachable ? "NetworkRequestFailed" : "Failure").ToJsonString();
         }
     }
 

@@ -44,7 +44,8 @@ sealed class IdTokenValidator(ServerOptions options)
     async Task<(string Issuer, IList<SecurityKey> Keys)> FetchProviderAsync()
     {
         using var http = new HttpClient { Timeout = s_providerTimeout };
-        var discovery = await http.GetFromJsonAsync<JsonObject>(new Uri(options.GoogleAuthority, ".well-known/openid-configuration"));
+        var address = new Uri(options.GoogleAuthority, ".well-known/openid-configuration");
+        var discovery = await http.GetFromJsonAsync<JsonObject>(address);
         var keys = await http.GetStringAsync((string?)discovery!["jwks_uri"]);
         return ((string)discovery["issuer"]!, new JsonWebKeySet(keys).GetSigningKeys());
     }

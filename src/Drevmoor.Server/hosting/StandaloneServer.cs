@@ -51,7 +51,8 @@ static class StandaloneServer
 
     static async Task ServeAsync(Dictionary<string, string> settings, bool isTestEndpoint)
     {
-        using var server = new GameServer(new ServerOptions(settings["--data"], settings.GetValueOrDefault("--tables") ?? FindTables())
+        var tables = settings.GetValueOrDefault("--tables") ?? FindTables();
+        using var server = new GameServer(new ServerOptions(settings["--data"], tables)
         {
             IsTestEndpoint = isTestEndpoint,
             GoogleClientId = settings.GetValueOrDefault("--google-client-id"),

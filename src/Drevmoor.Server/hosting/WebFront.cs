@@ -13,7 +13,8 @@ static class WebFront
     const int kMaxBodyBytes = 256 * 1024;
 
     /// <param name="lifetime">Replaces the default one, which takes over the process's Ctrl+C and termination signals.</param>
-    public static WebApplication Create(GameServer server, string urls, X509Certificate2 certificate, IHostLifetime? lifetime = null)
+    public static WebApplication Create(
+        GameServer server, string urls, X509Certificate2 certificate, IHostLifetime? lifetime = null)
     {
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
         builder.WebHost.UseKestrelCore().UseKestrelHttpsConfiguration().UseUrls(urls).ConfigureKestrel(kestrel =>

@@ -32,13 +32,16 @@ sealed class Form(IReadOnlyDictionary<string, string> fields)
     /// <summary>A truth value sent as "true" or "false".</summary>
     public bool Word(string name) => bool.TryParse(Raw(name), out var value) ? value : throw Bad(name);
 
+    public Version Version(string name) => System.Version.TryParse(Raw(name), out var version) ? version : throw Bad(name);
+
     public string Id(string name) => Raw(name) is var id && Ids.IsWellFormed(id) ? id : throw Bad(name);
 
-    /// <summary>One or more different ids joined by ";".</summary>
+    /// <summary>One or more different equipment ids joined by ";".</summary>
     public string[] IdList(string name, int maxCount = int.MaxValue)
     {
         var ids = Raw(name).Split(';');
-        return ids.Length <= maxCount && ids.All(Ids.IsWellFormed) && ids.Distinct().Count() == ids.Length ? ids : throw Bad(name);
+        Refusal.Unless(ids.Distinct().Count() == ids.Length, Messages.EQUIP_NAMED_TWICE);
+        return ids.Length <= maxCount && ids.All(Ids.IsWellFormed) ? ids : throw Bad(name);
     }
 
     public static Refusal Bad(string name) => new($"{Messages.BAD_REQUEST} ({name})");

@@ -18,7 +18,7 @@ sealed class Database(string? path) : IDisposable
     SqliteConnection? m_connection;
     bool m_isDisposed;
 
-    /// <summary>Runs <paramref name="work"/> alone. All of its writes are on disk when this returns, or none if it throws.</summary>
+    /// <summary>Runs <paramref name="work"/> alone. Its writes are on disk on return; none are if it throws.</summary>
     public T Transact<T>(Func<Transaction, T> work)
     {
         lock (m_lock)

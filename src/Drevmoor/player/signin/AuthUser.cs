@@ -1,6 +1,6 @@
 namespace Drevmoor;
 
-/// <summary>A user of the account service. <paramref name="UserId"/> is the player's <c>uuid</c>, and their only credential.</summary>
+/// <summary>A user of the account service. The id is the player's <c>uuid</c>, and their only credential.</summary>
 public sealed record AuthUser(string UserId, string DisplayName, bool IsAnonymous)
 {
     public override string ToString() => IsAnonymous ? "guest" : DisplayName;

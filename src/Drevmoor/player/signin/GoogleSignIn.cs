@@ -31,7 +31,7 @@ public sealed class GoogleSignIn(Action<string> openUrl)
 
     /// <summary>Asks the player to pick an account. The task is cancelled when they decline or never answer.</summary>
     public Task<GoogleUser> SignInAsync() => string.IsNullOrEmpty(WebClientId)
-        ? Task.FromException<GoogleUser>(new GoogleSignInException(GoogleSignInStatus.DeveloperError, "No Google client id is set."))
+        ? Task.FromException<GoogleUser>(new GoogleSignInException(GoogleSignInStatus.DeveloperError, "No client id is set."))
         : Task.Run(async () => CurrentUser = await AskAsync());
 
     /// <summary>Forgets the account. The browser's own Google session is the player's, and is left alone.</summary>
