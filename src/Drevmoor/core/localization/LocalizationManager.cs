@@ -1,0 +1,36 @@
+namespace Drevmoor;
+
+/// <summary>Holds the texts that the player sees. A key without a text shows as itself, so that no label goes blank.</summary>
+public sealed class LocalizationManager : Singleton<LocalizationManager>
+{
+    const string FOLDER = "LocalizedTexts/";
+    const string LANGUAGE = "ko";
+
+    readonly Dictionary<string, string> m_localizedText = [];
+    bool m_isReady;
+
+    public LocalizationManager() => LoadLocalizedText(LANGUAGE);
+
+    public void LoadLocalizedText(string fileName)
+    {
+        m_localizedText.Clear();
+        string? json = Resources.LoadText(FOLDER + fileName);
+        if (json == "")
+        {
+            Log.Error("Cannot find file!");
+        }
+        else if (json != null)
+        {
+            foreach (var item in JsonRecords.Read<LocalizationData>(json).items)
+                m_localizedText.TryAdd(item.key, item.value.Replace("\\n", "\n"));
+            Log.Info($"Data loaded, dictionary contains: {m_localizedText.Count} entries");
+        }
+        m_isReady = true;
+    }
+
+    public string GetLocalizedValue(string key) => m_localizedText.GetValueOrDefault(key, key);
+
+    public bool ContainsKey(string key) => m_localizedText.ContainsKey(key);
+
+    public bool GetIsReady() => m_isReady;
+}

@@ -1,0 +1,10 @@
+namespace Drevmoor;
+
+/// <summary>The short way to a text of the language file.</summary>
+public static class Localized
+{
+    public static string Get(string key) => LocalizationManager.instance.GetLocalizedValue(key);
+
+    /// <summary>The text with its placeholders filled.</summary>
+    public static string Format(string key, params ReadOnlySpan<object?> values) => string.Format(Get(key), values);
+}
