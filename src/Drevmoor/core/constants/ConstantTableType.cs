@@ -3,6 +3,8 @@ namespace Drevmoor;
 /// <summary>The code of each balance number in the constant table.</summary>
 public enum ConstantTableType
 {
+    None = 0,
+
     HeroGrowthMaxGrade = 10000,
     HeroGrowthBaseStatusHp = 10001,
     HeroGrowthBaseStatusAttackPower = 10002,
