@@ -9,6 +9,8 @@ public sealed partial class PlayerDataManager : BehaviourSingleton<PlayerDataMan
     public readonly int[] m_highestStage = new int[(int)Chapter.Max];
     public readonly Dictionary<int, int> m_dicTreasureLevel = [];
 
+    protected override void OnCreate() => Object.KeepAcrossLoads();
+
     public int latestChapter { get; set; }
 
     public int highestStage => Math.Max(m_highestStage.Max(), 0);

@@ -28,6 +28,13 @@ public sealed class LocalizationManager : Singleton<LocalizationManager>
         m_isReady = true;
     }
 
+    /// <summary>Loads another language, and has every label that is shown follow it.</summary>
+    public void ReloadTexts(string fileName)
+    {
+        LoadLocalizedText(fileName);
+        Scenes.FindAll<LocalizedText>().ForEach(label => label.ReloadText());
+    }
+
     public string GetLocalizedValue(string key) => m_localizedText.GetValueOrDefault(key, key);
 
     public bool ContainsKey(string key) => m_localizedText.ContainsKey(key);

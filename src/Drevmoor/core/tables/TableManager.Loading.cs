@@ -15,15 +15,20 @@ public sealed partial class TableManager
         _ => JsonNamingPolicy.SnakeCaseLower.ConvertName(type.ToString()),
     };
 
+    /// <summary>A table's file, within the content folder.</summary>
+    public static string FileOf(string tableName) => $"{FOLDER}{tableName}.json";
+
     /// <summary>Turns a table's array of rows into an object with the single key <paramref name="typeName"/>.</summary>
     public static string GetJsonRootObjectType(string json, string typeName) => $"{{\n\"{typeName}\":\n{json}\n}}";
 
+    public void LoadAllTables() => Array.ForEach(Enum.GetValues<TableType>(), LoadTable);
+
     /// <summary>Loads a table from the resources.</summary>
-    /// <exception cref="InvalidDataException">The file is missing or malformed; the message names it.</exception>
+    /// <exception cref="ContentException">The file is missing or malformed.</exception>
     public void LoadTable(TableType type)
     {
         if (GetTableName(type) is { } name)
-            LoadTable(type, Resources.LoadText(FOLDER + name) ?? throw new InvalidDataException($"{FOLDER}{name}.json is missing."));
+            LoadTable(type, Resources.LoadText(FOLDER + name) ?? throw new ContentException(FileOf(name), "is missing"));
     }
 
     /// <summary>Loads a table from its text. A row replaces an earlier one of the same key, except in the skill table.</summary>
@@ -38,11 +43,11 @@ public sealed partial class TableManager
         catch (JsonException fault)
         {
             long? line = fault.LineNumber + 1 - WRAPPER_LINES;
-            throw new InvalidDataException($"{FOLDER}{name}.json is malformed at line {line} ({fault.Path}).", fault);
+            throw new ContentException(FileOf(name), $"is malformed at line {line} ({fault.Path})", fault);
         }
         catch (InvalidDataException fault)
         {
-            throw new InvalidDataException($"{FOLDER}{name}.json is malformed: {fault.Message}", fault);
+            throw new ContentException(FileOf(name), fault.Message, fault);
         }
     }
 

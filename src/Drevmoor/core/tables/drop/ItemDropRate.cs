@@ -88,5 +88,12 @@ public sealed class ItemDropRate
         ];
     }
 
+    /// <summary>Shows one of the filter's sets on a row of toggles.</summary>
+    public void RefreshToggles(IEnumerable<Toggle> toggles, DropOptionSet type)
+    {
+        foreach (var (toggle, flag) in toggles.Zip(content?.GetOptions(type) ?? []))
+            toggle.IsOn = flag;
+    }
+
     int[] Variations(DropOptionSet set) => content?.GetOptionVariations(set) is [_, ..] indices ? indices : [ANY];
 }

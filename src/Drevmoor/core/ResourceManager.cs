@@ -1,0 +1,45 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Drevmoor;
+
+/// <summary>Keeps the shared skeletons, fonts and atlases by name. A missing one is reported, and sought again, at every request.</summary>
+public sealed partial class ResourceManager : Singleton<ResourceManager>
+{
+    readonly Dictionary<string, Font> m_dicFont = [];
+    readonly Dictionary<string, SpriteAtlas> m_dicSpriteAtlas = [];
+
+    public Font? LoadFont(string resourceName) =>
+        Load(m_dicFont, resourceName, "font", static name => Resources.LoadFont($"UI/Fonts/{name}"));
+
+    public SpriteAtlas? LoadSpriteAtlas(string resourceName) =>
+        Load(m_dicSpriteAtlas, resourceName, "sprite atlas", static name => Resources.LoadAtlas($"UI/SpriteAtlas/{name}"));
+
+    public bool TryLoadSprite(string atlas, string sprite, [NotNullWhen(true)] out Sprite? result)
+    {
+        result = LoadSpriteAtlas(atlas)?.Find(sprite);
+        return result != null;
+    }
+
+    public bool TryLoadItemSprite(int id, [NotNullWhen(true)] out Sprite? result)
+    {
+        result = null;
+        return TableManager.instance.FindItemTable(id) is { } item && TryLoadSprite("ItemIcon", item.ui_resource, out result);
+    }
+
+    /// <summary>Finds the icon of a piece of the hero with the actor id <paramref name="id"/>.</summary>
+    public bool TryLoadPieceSprite(int id, bool italic, [NotNullWhen(true)] out Sprite? result) =>
+        TryLoadSprite("Common", $"character_{(italic ? "italic_" : "")}piece_{id - ConstantValue.ACTOR_TABLE_HERO_ID:D2}", out result);
+
+    static T? Load<T>(Dictionary<string, T> cache, string name, string kind, Func<string, T?> load) where T : Asset
+    {
+        if (cache.TryGetValue(name, out var asset))
+            return asset;
+        Log.Info($"not found {kind}. Load : {name}");
+        asset = load(name);
+        if (asset == null)
+            Log.Warning($"not found {kind} resource. resource name : {name}");
+        else
+            cache[name] = asset;
+        return asset;
+    }
+}

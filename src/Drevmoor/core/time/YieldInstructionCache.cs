@@ -1,0 +1,21 @@
+namespace Drevmoor;
+
+/// <summary>Shares one wait for each duration among all routines. The waits count frame time, not battle time.</summary>
+public static class YieldInstructionCache
+{
+    public static readonly Wait WaitForEndOfFrame = Wait.EndOfFrame;
+    public static readonly Wait WaitForFixedUpdate = Wait.FixedStep;
+
+    static readonly Dictionary<float, Wait> _timeInterval = new(new FloatComparer());
+
+    public static Wait WaitForSeconds(float seconds) =>
+        _timeInterval.TryGetValue(seconds, out var wait) ? wait : _timeInterval[seconds] = Wait.Seconds(seconds);
+
+    /// <summary>Compares durations.</summary>
+    public sealed class FloatComparer : IEqualityComparer<float>
+    {
+        public bool Equals(float x, float y) => UtilMath.IsEqual(x, y);
+
+        public int GetHashCode(float value) => value.GetHashCode();
+    }
+}
