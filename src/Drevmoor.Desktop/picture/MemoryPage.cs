@@ -1,0 +1,29 @@
+using System.Runtime.InteropServices;
+using SkiaSharp;
+
+namespace Drevmoor.Desktop;
+
+/// <summary>A page in main memory, for painting without a window.</summary>
+public sealed class MemoryPage(int width, int height) : Page(width, height)
+{
+    readonly uint[] m_pixels = new uint[width * height];
+    SKImage? m_image;
+
+    /// <summary>Its pixels as they are now. The page owns the image.</summary>
+    public SKImage Image => m_image ??= SKImage.FromPixelCopy(Patch.Format(Width, Height), MemoryMarshal.AsBytes(m_pixels.AsSpan()));
+
+    public static Page Make(int width, int height) => new MemoryPage(width, height);
+
+    public override void Write(int x, int y, Patch patch)
+    {
+        for (int row = 0; row < patch.Height; row++)
+            patch.Pixels.AsSpan(row * patch.Width, patch.Width).CopyTo(m_pixels.AsSpan((y + row) * Width + x));
+        Dispose();
+    }
+
+    public override void Dispose()
+    {
+        m_image?.Dispose();
+        m_image = null;
+    }
+}

@@ -1,0 +1,17 @@
+namespace Drevmoor.Desktop;
+
+/// <summary>A texture that is filled a patch at a time, on the graphics card or in memory. It starts clear.</summary>
+public abstract class Page(int width, int height) : Texture, IDisposable
+{
+    public int Width { get; } = width;
+
+    public int Height { get; } = height;
+
+    /// <summary>Copies a patch, with its rim, to a place measured from the top left corner.</summary>
+    public abstract void Write(int x, int y, Patch patch);
+
+    public abstract void Dispose();
+}
+
+/// <summary>Makes an empty page.</summary>
+public delegate Page PageMaker(int width, int height);

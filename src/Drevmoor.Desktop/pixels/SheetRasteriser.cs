@@ -1,0 +1,139 @@
+using System.Collections.Concurrent;
+
+namespace Drevmoor.Desktop;
+
+/// <summary>Paints sheets on worker threads and puts their sprites on pages. All its members are for the main thread.</summary>
+public sealed class SheetRasteriser(PageMaker makePage) : IRasteriser, IDisposable
+{
+    /// <summary>The seconds for which a large or outdated sprite is kept after its last use.</summary>
+    public const double KEEP_TIME = 60;
+
+    const int kPageSize = 2048;
+    const double kOnScreenTime = 0.5;
+
+    // Fewer than all the processors, which leaves the frame one of its own.
+    static readonly TaskFactory s_workers =
+        new(new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Math.Max(1, Environment.ProcessorCount - 2)).ConcurrentScheduler);
+
+    readonly PagePacker m_packer = new(makePage, kPageSize);
+    readonly Dictionary<SpriteSheet, Entry> m_entries = [];
+    readonly BlockingCollection<Delivery> m_painted = [];
+    int m_pending;
+
+    public bool IsBusy => m_pending > 0;
+
+    public int PageCount => m_packer.PageCount;
+
+    /// <summary>Pixels for one unit of a sheet of density 1. After a change, sprites keep their old pixels until new ones are made.</summary>
+    public float Scale
+    {
+        get;
+        set
+        {
+            if (field != value)
+                m_packer.Seal();
+            field = value;
+        }
+    } = 1;
+
+    public void Request(SpriteSheet sheet)
+    {
+        if (!m_entries.TryGetValue(sheet, out var entry))
+            m_entries[sheet] = entry = new Entry(sheet);
+        if (!entry.IsPending && (entry.Scale != Scale || entry.HasGaps))
+            Begin(entry);
+    }
+
+    /// <summary>Once a frame: takes in what has been painted, renews what is outdated, and lets go of what is long unused.</summary>
+    public void Update()
+    {
+        while (m_painted.TryTake(out var delivery))
+            Receive(delivery);
+        foreach (var entry in m_entries.Values)
+        {
+            double idle = Clock.UnscaledTime - entry.Sheet.LastUsed;
+            if (idle < kOnScreenTime)
+                Request(entry.Sheet);
+            else if (idle > KEEP_TIME && !entry.IsPending && (entry.HasOwnPages || entry.Scale != Scale))
+                LetGo(entry);
+        }
+    }
+
+    /// <summary>Waits until every sheet that was asked for has its pixels.</summary>
+    public void Finish()
+    {
+        while (IsBusy)
+            Receive(m_painted.Take());
+    }
+
+    public void Dispose()
+    {
+        foreach (var sprite in m_entries.Keys.SelectMany(sheet => sheet.Sprites))
+            sprite.Region = null;
+        m_entries.Clear();
+        m_packer.Dispose();
+    }
+
+    void Begin(Entry entry)
+    {
+        Sprite[] sprites = [.. entry.Sheet.Sprites.Where(sprite => entry.Scale != Scale || sprite.Region is null)];
+        (entry.IsPending, entry.HasGaps, entry.Scale) = (true, false, Scale);
+        m_pending++;
+
+        float scale = Scale * entry.Sheet.Density;
+        var painter = new Lazy<SheetPainter>(() => new SheetPainter(entry.Sheet));
+        Task.WhenAll(sprites.Select(sprite => s_workers.StartNew(() => (sprite, painter.Value.Paint(sprite, scale)))))
+            .ContinueWith(painting => m_painted.Add(new Delivery(entry, painting)), TaskScheduler.Default);
+    }
+
+    void Receive(Delivery delivery)
+    {
+        var entry = delivery.Entry;
+        entry.IsPending = false;
+        m_pending--;
+        if (delivery.Painting.Exception is { } error)
+        {
+            Log.Error($"{entry.Sheet.Path}.svg cannot be painted: {error.GetBaseException().Message}");
+            return;
+        }
+        foreach (var (sprite, patch) in delivery.Painting.Result.OrderByDescending(painted => painted.Patch?.Height))
+        {
+            Release(sprite);
+            sprite.Region = patch is null ? null : m_packer.Place(patch);
+            entry.HasOwnPages |= sprite.Region is { } region && m_packer.HasOwnPage(region);
+        }
+    }
+
+    void LetGo(Entry entry)
+    {
+        foreach (var sprite in entry.Sheet.Sprites)
+        {
+            if (sprite.Region is { } region && (entry.Scale != Scale || m_packer.HasOwnPage(region)))
+                Release(sprite);
+        }
+        (entry.Scale, entry.HasGaps, entry.HasOwnPages) = (Scale, true, false);
+    }
+
+    void Release(Sprite sprite)
+    {
+        if (sprite.Region is { } region)
+            m_packer.Release(region);
+        sprite.Region = null;
+    }
+
+    sealed class Entry(SpriteSheet sheet)
+    {
+        public SpriteSheet Sheet => sheet;
+
+        public float Scale { get; set; }
+
+        public bool IsPending { get; set; }
+
+        /// <summary>Whether some of its sprites were let go.</summary>
+        public bool HasGaps { get; set; }
+
+        public bool HasOwnPages { get; set; }
+    }
+
+    sealed record Delivery(Entry Entry, Task<(Sprite Sprite, Patch? Patch)[]> Painting);
+}
