@@ -8,6 +8,22 @@ public readonly record struct ClipKey(float Time, float Value, Ease Ease = Ease.
     public static implicit operator ClipKey((float Time, float Value, Ease Ease) key) => new(key.Time, key.Value, key.Ease);
 }
 
+/// <summary>Reads a row of keys, in the order of their times, as a curve.</summary>
+static class ClipKeys
+{
+    /// <summary>The value at a moment; before the first key and after the last it holds.</summary>
+    public static float ValueAt(this ClipKey[] keys, float time)
+    {
+        int next = 0;
+        while (next < keys.Length && keys[next].Time <= time)
+            next++;
+        if (next == 0 || next == keys.Length)
+            return keys[Math.Max(next - 1, 0)].Value;
+        var (from, to) = (keys[next - 1], keys[next]);
+        return float.Lerp(from.Value, to.Value, to.Ease.Apply((time - from.Time) / (to.Time - from.Time)));
+    }
+}
+
 /// <summary>
 /// A named animation of objects, written in C# beside the template that uses it and played by a <see cref="ClipPlayer"/>.
 /// Paths lead from the player's object; the empty one is that object itself.
@@ -62,17 +78,5 @@ public sealed class Clip(string name, float length, bool loops = false) : Asset(
             node.Require<Graphic>().Alpha = alpha;
     }
 
-    internal sealed record Track(string Path, Action<SceneObject, float> Apply, ClipKey[] Keys)
-    {
-        public float ValueAt(float time)
-        {
-            int next = 0;
-            while (next < Keys.Length && Keys[next].Time <= time)
-                next++;
-            if (next == 0 || next == Keys.Length)
-                return Keys[Math.Max(next - 1, 0)].Value;
-            var (from, to) = (Keys[next - 1], Keys[next]);
-            return float.Lerp(from.Value, to.Value, to.Ease.Apply((time - from.Time) / (to.Time - from.Time)));
-        }
-    }
+    internal sealed record Track(string Path, Action<SceneObject, float> Apply, ClipKey[] Keys);
 }

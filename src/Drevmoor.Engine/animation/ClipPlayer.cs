@@ -99,6 +99,6 @@ public sealed class ClipPlayer : Component
     void Pose(Clip clip)
     {
         foreach (var track in clip.Tracks)
-            track.Apply(Object.Child(track.Path), track.ValueAt(m_time));
+            track.Apply(Object.Child(track.Path), track.Keys.ValueAt(m_time));
     }
 }

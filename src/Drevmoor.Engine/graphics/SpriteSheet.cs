@@ -83,6 +83,7 @@ public sealed class SpriteSheet : Asset
         var data = element.Attributes()
             .Where(attribute => attribute.Name.LocalName.StartsWith(kDataPrefix, StringComparison.Ordinal))
             .ToDictionary(attribute => attribute.Name.LocalName[kDataPrefix.Length..], attribute => attribute.Value);
-        return new Sprite(this, name, ReadRect(element, "data-frame") ?? ViewBox, border, data);
+        Vector2? pivot = ReadNumbers(element, "data-pivot", 2) is { } point ? new Vector2(point) : null;
+        return new Sprite(this, name, ReadRect(element, "data-frame") ?? ViewBox, border, data) { Pivot = pivot };
     }
 }
