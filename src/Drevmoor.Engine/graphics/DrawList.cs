@@ -78,7 +78,7 @@ public sealed partial class DrawList
             CollectionsMarshal.AsSpan(m_batches)[^1].QuadCount++;
         else
             m_batches.Add(new Batch(texture, blend, Clip, m_vertices.Count / 4, 1));
-        m_vertices.AddRange([a, b, c, d]);
+        m_vertices.AddRange(a, b, c, d);
     }
 
     /// <summary>A colour as a <see cref="Vertex"/> holds it, with <see cref="Tint"/> applied.</summary>

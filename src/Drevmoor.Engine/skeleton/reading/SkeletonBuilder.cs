@@ -64,10 +64,10 @@ sealed class SkeletonBuilder
     int DepthOf(PartDraft part)
     {
         int depth = 0;
-        for (; part.Parent is not null; part = m_parts[ParentOf(part)])
+        for (var carrier = part; carrier.Parent is not null; carrier = m_parts[ParentOf(carrier)])
         {
             if (++depth > m_parts.Count)
-                throw part.Line.Fault("it hangs from itself");
+                throw part.Line.Fault("its parents go round in a circle");
         }
         return depth;
     }
