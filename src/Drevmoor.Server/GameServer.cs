@@ -8,17 +8,18 @@ public sealed class GameServer : IDisposable
     public const string ACCOUNT_PATH = "/account/google";
 
     readonly ServerOptions m_options;
-    readonly Database m_database;
     readonly RequestProcessor m_processor;
     readonly AccountService m_accounts;
 
     public GameServer(ServerOptions options)
     {
         m_options = options;
-        m_database = new Database(options.DatabasePath);
-        m_processor = new RequestProcessor(options, m_database);
-        m_accounts = new AccountService(options, m_database);
+        Saves = new Database(options.DatabasePath);
+        m_processor = new RequestProcessor(options, Saves);
+        m_accounts = new AccountService(options, Saves);
     }
+
+    internal Database Saves { get; }
 
     /// <summary>Opens the tables and the database now, and throws when either is unusable.</summary>
     public void Prepare() => m_processor.Prepare();
@@ -44,7 +45,7 @@ public sealed class GameServer : IDisposable
     /// <summary>A transport that hands an <see cref="HttpClient"/>'s requests straight to this server, with no sockets.</summary>
     public HttpMessageHandler CreateHandler() => new InProcessHandler(this);
 
-    public void Dispose() => m_database.Dispose();
+    public void Dispose() => Saves.Dispose();
 
     /// <summary>The reply to a form posted to <paramref name="path"/>, or null when nothing is served there.</summary>
     internal async Task<string?> RouteAsync(string path, IReadOnlyDictionary<string, string> fields) => path switch

@@ -68,7 +68,7 @@ static class StandaloneServer
         await app.WaitForShutdownAsync();
     }
 
-    static string FindTables()
+    internal static string FindTables()
     {
         for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
         {

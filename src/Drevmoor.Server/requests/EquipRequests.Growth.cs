@@ -67,7 +67,7 @@ sealed partial class EquipRequests
         return new() { ["gold"] = Player.Gold, ["inven"] = Wire.Items(Player.Items), ["equip_item"] = Wire.Equip(Player, equip) };
     }
 
-    /// <summary>The new piece takes after one of the two: it has that one's part, and is a relic if that one was.</summary>
+    /// <summary>The new piece takes after one of the two: the same part, for the same heroes, a relic if that one was.</summary>
     public JsonObject Combine()
     {
         string[] ids = [Form.Id("main_uuid"), Form.Id("sub_uuid")];
@@ -79,7 +79,8 @@ sealed partial class EquipRequests
         Player.SpendGold(Prices.EquipCombine(main.Grade));
 
         var parent = Row(Dice.Pick([main, sub]));
-        var child = Dice.Pick(Tables.Equipment.Values.Where(row => row.Shape == parent.Shape && row.IsRelic == parent.IsRelic));
+        var child = Dice.Pick(Tables.Equipment.Values
+            .Where(row => row.Shape == parent.Shape && row.OwnCharacter == parent.OwnCharacter && row.IsRelic == parent.IsRelic));
         return new()
         {
             ["reward"] = Wire.Equip(Player, new Loot(Request).Forge(child.Id, main.Grade + 1)),
