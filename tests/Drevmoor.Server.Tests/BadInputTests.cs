@@ -35,7 +35,8 @@ public sealed class BadInputTests
         using var rig = new ServerRig();
         var valid = ValidRequests.Arrange(rig, type);
         var start = rig.Save;
-        long[] numbers = [-1, 0, 1, 2, 3, 4, 5, 8, 9, 10, 11, 21, 100, 200, 400, 10008, 11004, 999_999_999, int.MaxValue, long.MaxValue];
+        long[] numbers =
+            [-1, 0, 1, 2, 3, 4, 5, 8, 9, 10, 11, 21, 100, 200, 400, 10008, 11004, 999_999_999, int.MaxValue, long.MaxValue];
         foreach (var (field, number) in valid.Keys.Skip(2).SelectMany(field => numbers.Select(number => (field, number))))
         {
             var code = rig.Post(new(valid) { [field] = $"{number}" }).Int("code");

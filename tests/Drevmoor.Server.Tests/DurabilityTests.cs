@@ -69,7 +69,8 @@ public sealed class DurabilityTests : IDisposable
         var damaged = File.ReadAllBytes(DatabaseFile);
 
         List<string> log = [];
-        using (var server = new GameServer(new(m_folder.Path, ServerRig.TablesFolder) { IsTestEndpoint = true, LogError = log.Add }))
+        var options = new ServerOptions(m_folder.Path, ServerRig.TablesFolder) { IsTestEndpoint = true, LogError = log.Add };
+        using (var server = new GameServer(options))
             Assert.Equal(Messages.DAMAGED_SAVE, (string?)JsonNode.Parse(server.Answer(s_create))!["msg"]);
         Assert.DoesNotContain(ServerRig.UUID, Assert.Single(log));
         Assert.Equal(damaged, File.ReadAllBytes(DatabaseFile));
@@ -92,12 +93,12 @@ public sealed class DurabilityTests : IDisposable
         return (await response.Content.ReadFromJsonAsync<JsonNode>())!;
     }
 
-    Process Launch(params string[] args) => Process.Start(
-        new ProcessStartInfo("dotnet", [typeof(GameServer).Assembly.Location, "--data", m_folder.Path, "--test-endpoint", .. args])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        })!;
+    Process Launch(params string[] args) => Process.Start(new ProcessStartInfo(
+        "dotnet", [typeof(GameServer).Assembly.Location, "--data", m_folder.Path, "--test-endpoint", .. args])
+    {
+        RedirectStandardOutput = true,
+        RedirectStandardError = true,
+    })!;
 
     void Damage(string how)
     {

@@ -44,7 +44,7 @@ public sealed class EmbeddedServerTests : IDisposable
         handler.ConnectCallback = toImpostor.ConnectCallback;
 
         using var http = new HttpClient(handler) { BaseAddress = EmbeddedServer.BaseAddress };
-        var fault = await Assert.ThrowsAsync<HttpRequestException>(() => http.PostAsync(GameServer.GAME_PATH, null, Cancellation));
+        var fault = await Assert.ThrowsAsync<HttpRequestException>(() => http.PostAsync("/", null, Cancellation));
         Assert.IsType<AuthenticationException>(fault.InnerException);
     }
 }

@@ -37,7 +37,8 @@ public sealed class GrowthTests : IDisposable
     [Fact]
     public void Nothing_rises_past_its_top()
     {
-        m_rig.Edit(player => (player.Heroes[0].Enhance, player.Heroes[0].SkillLevels[0], player.InventoryCapacity) = (30, 21, 400));
+        m_rig.Edit(player => (player.Heroes[0].Enhance, player.Heroes[0].SkillLevels[0]) = (30, 21));
+        m_rig.Edit(player => player.InventoryCapacity = 400);
         var best = m_rig.Give(grade: 4, level: 30, enhance: 30);
         var treasure = Tables.Treasures.Values.First();
         m_rig.Refused(Messages.TREASURE_NOT_OWNED, "TREASURE_LEVEL_UP", new { id = treasure.Id });
@@ -60,7 +61,8 @@ public sealed class GrowthTests : IDisposable
     [Fact]
     public void Equipment_is_worn_in_its_own_slot_by_its_own_hero()
     {
-        var (ring, sword, rifle) = (m_rig.Give(EquipPart.Ring1), m_rig.Give(EquipPart.Weapon, 2), m_rig.Give(EquipPart.Weapon, 1));
+        var ring = m_rig.Give(EquipPart.Ring1);
+        var (sword, rifle) = (m_rig.Give(EquipPart.Weapon, 2), m_rig.Give(EquipPart.Weapon, 1));
         m_rig.Refused(Messages.EQUIP_WRONG_PART, "EQUIP_WEAR", new { equip_item_uuid = ring, hero_id = ZUN, part = 7 });
         m_rig.Refused(Messages.EQUIP_OF_OTHER_HERO, "EQUIP_WEAR", new { equip_item_uuid = sword, hero_id = ZUN, part = 0 });
         m_rig.Ok("EQUIP_WEAR", new { equip_item_uuid = ring, hero_id = ZUN, part = 9 });
@@ -98,9 +100,10 @@ public sealed class GrowthTests : IDisposable
     {
         m_rig.Refused(Messages.NEEDS_MAX_LEVEL, "EQUIP_COMBINE", Pair(grade: 1, level: 29));
         m_rig.Refused(Messages.EQUIP_GRADES_DIFFER, "EQUIP_COMBINE", Pair(grade: 2, level: 30));
-        var children = Enumerable.Range(0, 20).Select(_ => m_rig.Ok("EQUIP_COMBINE", Pair(grade: 1, level: 30))["reward"]!).ToList();
+        var children = Enumerable.Range(0, 20).Select(_ => m_rig.Ok("EQUIP_COMBINE", Pair(1, 30))["reward"]!).ToList();
         Assert.All(children, child => Assert.Equal((2, 0), (child.Int("grade"), child.Int("exp"))));
-        Assert.Equal([EquipPart.Head, EquipPart.Shoes], children.Select(c => Tables.Equipment[c.Int("table_id")].Part).Distinct().Order());
+        Assert.Equal([EquipPart.Head, EquipPart.Shoes],
+            children.Select(child => Tables.Equipment[child.Int("table_id")].Part).Distinct().Order());
 
         object Pair(int grade, int level) => new
         {
@@ -118,12 +121,11 @@ public sealed class GrowthTests : IDisposable
     {
         var row = Tables.EquipEnhances.Values.First(row => row.FailedResult > 1);
         var id = m_rig.Give(enhance: row.Enhance - 1);
-        m_rig.Edit(player => player.Chests.Clear());
+        var attempt = new { equip_item_uuid = id, part = 1, is_protect = protect, use_booster = booster };
         var outcomes = Enumerable.Range(0, kTrials).Select(_ =>
         {
             m_rig.Edit(player => player.Equipment[^1].Enhance = row.Enhance - 1);
-            var reply = m_rig.Ok("EQUIP_ENHANCE", new { equip_item_uuid = id, part = 1, is_protect = protect, use_booster = booster });
-            return reply["equip_item"]!.Int("enhance") - (row.Enhance - 1);
+            return m_rig.Ok("EQUIP_ENHANCE", attempt)["equip_item"]!.Int("enhance") - (row.Enhance - 1);
         }).ToList();
 
         Assert.Equal([protect == 1 ? 0 : -row.FailedResult, 1], outcomes.Distinct().Order());

@@ -101,8 +101,8 @@ public sealed class QuestAndShopTests : IDisposable
         var entries = Tables.Box(DropSource.Gacha, 1).ItemList;
         foreach (var entry in entries)
         {
-            var hits = drawn.Count(equip =>
-                entry.Filter.Covers(Tables.Equipment[equip.Int("table_id")]) && entry.Filter.Grade[1 + equip.Int("grade")] == '1');
+            var hits = drawn.Count(equip => entry.Filter.Covers(Tables.Equipment[equip.Int("table_id")])
+                && entry.Filter.Grade[1 + equip.Int("grade")] == '1');
             Assert.Equal((double)entry.Rate / entries.Sum(other => other.Rate), hits / 2000.0, 0.035);
         }
         m_rig.Edit(player => player.InventoryCapacity = 10);

@@ -14,7 +14,8 @@ public sealed class StoryTests : IDisposable
         var player = m_rig.LogIn()["player"]!;
         var heroes = player.Each("hero_array");
         Assert.Equal(Enumerable.Range(10001, 8), heroes.Select(hero => hero.Int("table_id")));
-        Assert.All(heroes, (hero, i) => Assert.Equal((i < 3, i < 3), ((bool)hero["unlock"]!, hero["equip_uuid_array"]![0] != null)));
+        Assert.All(heroes, (hero, i) =>
+            Assert.Equal((i < 3, i < 3), ((bool)hero["unlock"]!, hero["equip_uuid_array"]![0] != null)));
         Assert.Equal([1, 0, 0, 0, 0, 0, 0, 0], player.Each("stage_array").Select(stage => (int)stage));
         Assert.Equal(32, player["rewind_info_array"]!.AsObject().Count);
     }
@@ -24,7 +25,8 @@ public sealed class StoryTests : IDisposable
     {
         var box = m_rig.Ok("TUTORIAL_USE_TICKET", new { box_kind = 1 });
         var weapon = Assert.Single(box["reward"]!.Each("equip"));
-        Assert.True(Tables.Equipment[weapon.Int("table_id")] is { Part: EquipPart.Weapon, OwnCharacter: 1 } && weapon.Int("grade") > 0);
+        Assert.True(Tables.Equipment[weapon.Int("table_id")] is { Part: EquipPart.Weapon, OwnCharacter: 1 });
+        Assert.InRange(weapon.Int("grade"), 1, 4);
         Assert.Equal((true, false, true), ((bool)box["equip_tuto"]!, (bool)box["etc_tuto"]!, (bool)box["free_equip"]!));
 
         m_rig.Ok("RECEIVE_ALL_MAIL");

@@ -46,7 +46,8 @@ sealed class Form(IReadOnlyDictionary<string, string> fields)
 
     public static Refusal Bad(string name) => new($"{Messages.BAD_REQUEST} ({name})");
 
-    string Raw(string name) => fields.GetValueOrDefault(name) ?? throw Bad(name);
+    /// <summary>The number parsers would let trailing null characters pass.</summary>
+    string Raw(string name) => fields.TryGetValue(name, out var text) && !text.Contains('\0') ? text : throw Bad(name);
 
     static bool IsPlain(char letter) => letter is not ('<' or '>') && char.GetUnicodeCategory(letter) is not (
         UnicodeCategory.Control or UnicodeCategory.Format or UnicodeCategory.Surrogate or UnicodeCategory.PrivateUse

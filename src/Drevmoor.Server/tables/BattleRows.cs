@@ -30,5 +30,5 @@ sealed record WaveRow(int Id, int Actor1Id, int Actor1Pick)
     public bool SpawnsMonsters => Actor1Id != 0 || Actor1Pick == PICK_CHAPTER_FAMILY;
 }
 
-/// <summary>A stat that equipment can raise; one with a value for the Hero grade can be a random option.</summary>
-sealed record BattleOptionRow(int Id, float ValueSr);
+/// <summary>A stat that equipment can raise; one that has values by grade can be a random option.</summary>
+sealed record BattleOptionRow(int Id, float ValueUr);

@@ -24,7 +24,7 @@ sealed class GameTables
         EquipEnhances = Index<EquipEnhanceRow>("equip_enhance", row => row.Enhance);
         EquipGradeups = Index<EquipGradeupRow>("equip_gradeup", row => row.Grade);
         HeroEnhances = Index<HeroEnhanceRow>("hero_enhance", row => row.Enhance);
-        RandomOptions = [.. Read<BattleOptionRow>("battle_option").Where(row => row.ValueSr != 0).Select(row => row.Id)];
+        RandomOptions = [.. Read<BattleOptionRow>("battle_option").Where(row => row.ValueUr != 0).Select(row => row.Id)];
         Stages = Read<StageRow>("stage").ToLookup(row => row.Area);
         Rounds = Index<RoundRow>("round", row => row.Id);
         Waves = Index<WaveRow>("wave", row => row.Id);
