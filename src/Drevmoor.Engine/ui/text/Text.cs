@@ -25,6 +25,9 @@ public sealed class Text : Graphic
     /// <summary>Where it sits in its rectangle: one of the <see cref="Anchor"/> points.</summary>
     public Vector2 Alignment { get; set; } = Anchor.Center;
 
+    /// <summary>The room that it leaves at the edges of its object's rectangle.</summary>
+    public Margins Padding { get; set; }
+
     /// <summary>Whether lines break at the rectangle's width.</summary>
     public bool Wraps { get; set; }
 
@@ -54,7 +57,9 @@ public sealed class Text : Graphic
     public float PreferredWidth => WidthOf(Value);
 
     /// <summary>Whether it is larger than its rectangle even so.</summary>
-    public bool Overflows => !Fits(Layout(), Object.Rect.Size);
+    public bool Overflows => !Fits(Layout(), Box.Size);
+
+    Rect Box => new(Object.Rect.Min + new Vector2(Padding.Left, Padding.Bottom), Object.Rect.Size - Padding.Size);
 
     float Scale => Font?.Scale ?? 1;
 
@@ -72,7 +77,7 @@ public sealed class Text : Graphic
         if (Value.Length == 0)
             return;
         var layout = Layout();
-        var brush = new TextBrush(list, layout, Object.Rect, Alignment, Object.WorldMatrix * list.View, PixelsPerUnit());
+        var brush = new TextBrush(list, layout, Box, Alignment, Object.WorldMatrix * list.View, PixelsPerUnit());
         float outline = layout.FontSize * (Font?.OutlineWidth ?? (HasOutline ? OutlineWidth : 0));
         var opacity = Color.White.WithAlpha(Maths.Clamp01(Alpha));
         if (HasShadow)
@@ -97,7 +102,7 @@ public sealed class Text : Graphic
 
     TextLayout Layout()
     {
-        var room = Wraps || MinFontSize > 0 ? Object.Rect.Size : default;
+        var room = Wraps || MinFontSize > 0 ? Box.Size : default;
         var recipe = new Recipe(Value, FontSize * Scale, MinFontSize * Scale, Font?.Weight ?? Weight, room, Wraps, ReadsTags, LineSpacing);
         if (recipe == m_laidOut)
             return m_layout;
