@@ -47,7 +47,7 @@ public class DrawingTests : EngineTest
         SpawnCanvas(Box("image", 100, 100).Set<Image>(image => (image.FillMode, image.Fill) = (mode, fill)));
 
         var triangles = Engine.Draw().Vertices.ToArray().Select(vertex => vertex.Position - Screen.Size / 2).Chunk(4)
-            .SelectMany(quad => new[] { (A: quad[0], B: quad[1], C: quad[2]), (quad[0], quad[2], quad[3]) })
+            .SelectMany(quad => new[] { (A: quad[0], B: quad[1], C: quad[2]), (A: quad[0], B: quad[2], C: quad[3]) })
             .Select(t => (Area: MathF.Abs(Vector2.Cross(t.B - t.A, t.C - t.A)) / 2, Middle: (t.A + t.B + t.C) / 3)).ToList();
         var middle = Vector2.Round(triangles.Aggregate(Vector2.Zero, (sum, t) => sum + t.Middle * t.Area) / (fill * 10000));
 
