@@ -17,6 +17,9 @@ public sealed class EmbeddedServer : IDisposable
     {
         m_server = new GameServer(options);
         m_listening = Task.Run(() => ListenAsync(options));
+
+        // Only a head start: whatever goes wrong here happens again in the first request, which reports it.
+        _ = Task.Run(m_server.Prepare);
     }
 
     /// <summary>The address to give a client that uses <see cref="CreateHandler"/>, which knows the real port.</summary>

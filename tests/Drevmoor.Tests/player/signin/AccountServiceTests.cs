@@ -1,0 +1,131 @@
+using Drevmoor.Server;
+using Microsoft.IdentityModel.Tokens;
+
+namespace Drevmoor.Tests;
+
+/// <summary>Both sign-in clients against the real account service and a local identity provider.</summary>
+public sealed class AccountServiceTests : IClassFixture<LocalProvider>, IDisposable
+{
+    readonly LocalProvider m_provider;
+    readonly string m_folder = Directory.CreateTempSubdirectory("drevmoor-").FullName;
+    readonly HttpClient m_browser = new();
+    readonly GameServer m_server;
+
+    public AccountServiceTests(LocalProvider provider)
+    {
+        m_provider = provider;
+        m_server = new GameServer(new ServerOptions(DataFolder: null, TablesFolder: "")
+        {
+            GoogleClientId = LocalProvider.CLIENT_ID,
+            GoogleAuthority = new Uri(provider.Address),
+        });
+    }
+
+    public void Dispose()
+    {
+        m_browser.Dispose();
+        m_server.Dispose();
+        Directory.Delete(m_folder, recursive: true);
+    }
+
+    [Fact]
+    public async Task A_guest_needs_no_server_and_is_remembered_until_signing_out()
+    {
+        m_server.Dispose();
+        var auth = Device(m_folder);
+        List<AuthUser?> reported = [];
+        auth.StateChanged += (_, _) => reported.Add(auth.CurrentUser);
+        var guest = await auth.SignInAnonymouslyAsync();
+        Assert.Matches("^[0-9a-f]{32}$", guest.UserId);
+        Assert.Equal(guest, Device(m_folder).CurrentUser);
+        Assert.Equal(guest, await Device(m_folder).SignInAnonymouslyAsync());
+
+        auth.SignOut();
+        Assert.Equal([guest, null], reported);
+        Assert.Null(Device(m_folder).CurrentUser);
+    }
+
+    [Fact]
+    public async Task A_damaged_user_file_is_kept_beside_the_new_one()
+    {
+        const string DAMAGED = "{\"UserId\":\"0123";
+        File.WriteAllText(Path.Combine(m_folder, "user.json"), DAMAGED);
+        await Device(m_folder).SignInAnonymouslyAsync();
+        Assert.Contains(DAMAGED, Directory.GetFiles(m_folder).Select(File.ReadAllText));
+    }
+
+    [Fact]
+    public async Task A_linked_guest_keeps_the_id_and_finds_it_on_another_device()
+    {
+        var home = Device(m_folder);
+        var guest = await home.SignInAnonymouslyAsync();
+        await home.LinkWithCredentialAsync(await CredentialOf("mina"));
+        var linked = new AuthUser(guest.UserId, "mina Kim", IsAnonymous: false);
+        Assert.Equal(linked, Device(m_folder).CurrentUser);
+        Assert.Equal(linked, await Device().SignInWithCredentialAsync(await CredentialOf("mina")));
+        Assert.NotEqual(guest.UserId, (await Device().SignInWithCredentialAsync(await CredentialOf("joon"))).UserId);
+
+        var other = Device();
+        var otherGuest = await other.SignInAnonymouslyAsync();
+        Assert.Equal(AuthError.CredentialAlreadyInUse, await ErrorOf(other.LinkWithCredentialAsync(await CredentialOf("mina"))));
+        Assert.Equal(AuthError.ProviderAlreadyLinked, await ErrorOf(home.LinkWithCredentialAsync(await CredentialOf("hana"))));
+        Assert.Same(otherGuest, other.CurrentUser);
+    }
+
+    [Fact]
+    public async Task A_token_that_is_forged_foreign_or_stale_signs_nobody_in()
+    {
+        Action<SecurityTokenDescriptor>[] forgeries =
+        [
+            token => token.SigningCredentials = new SigningCredentials(LocalProvider.NewKey(), SecurityAlgorithms.RsaSha256),
+            token => token.SigningCredentials = null,
+            token => token.Issuer = "https://elsewhere.example",
+            token => token.Audience = "another-game",
+            token => token.Expires = DateTime.UtcNow.AddMinutes(-10),
+            token => token.Claims.Remove("sub"),
+        ];
+        foreach (var token in forgeries.Select(forge => m_provider.IdToken("mina", forge)).Append("not a token"))
+            Assert.Equal(AuthError.InvalidCredential, await ErrorOf(Device().SignInWithCredentialAsync(new(token))));
+    }
+
+    [Fact]
+    public async Task Declining_or_never_answering_cancels_and_a_stranger_s_redirect_is_ignored()
+    {
+        var declined = Google(page => m_provider.Consent(page, subject: null)).SignInAsync();
+        await Assert.ThrowsAnyAsync<OperationCanceledException>(() => declined);
+        Assert.True(declined.IsCanceled);
+
+        var google = Google(page => m_provider.Consent(page, "mallory").Replace("state=", "state=x"));
+        google.Patience = TimeSpan.FromSeconds(0.5);
+        await Assert.ThrowsAnyAsync<OperationCanceledException>(google.SignInAsync);
+    }
+
+    [Fact]
+    public async Task Failures_of_the_Google_client_carry_a_status()
+    {
+        var unset = new GoogleSignIn(_ => Assert.Fail("No page is opened without a client id."));
+        var offline = new GoogleSignIn(_ => { }) { WebClientId = "id", Authority = "http://127.0.0.1:1" };
+        var wrongCode = Google(page => m_provider.Consent(page, "mina") + "x");
+        Assert.Equal(GoogleSignInStatus.DeveloperError, await StatusOf(unset));
+        Assert.Equal(GoogleSignInStatus.NetworkError, await StatusOf(offline));
+        Assert.Equal(GoogleSignInStatus.Error, await StatusOf(wrongCode));
+    }
+
+    static async Task<AuthError> ErrorOf(Task task) => (await Assert.ThrowsAsync<AuthException>(() => task)).ErrorCode;
+
+    static async Task<GoogleSignInStatus> StatusOf(GoogleSignIn google) =>
+        (await Assert.ThrowsAsync<GoogleSignInException>(google.SignInAsync)).Status;
+
+    AuthService Device(string? folder = null) =>
+        new(new HttpClient(m_server.CreateHandler()), EmbeddedServer.BaseAddress, folder);
+
+    GoogleSignIn Google(Func<string, string> redirectOf) => new(page => m_browser.GetAsync(redirectOf(page)))
+    {
+        WebClientId = LocalProvider.CLIENT_ID,
+        Authority = m_provider.Address,
+        Patience = TimeSpan.FromSeconds(30),
+    };
+
+    async Task<AuthCredential> CredentialOf(string subject) =>
+        new((await Google(page => m_provider.Consent(page, subject)).SignInAsync()).IdToken);
+}
