@@ -82,16 +82,8 @@ public sealed class PictureHost : Host, IDisposable
                 SKVertexMode.TriangleFan,
                 [.. corners.Select(corner => new SKPoint(corner.Position.X, corner.Position.Y))],
                 [.. corners.Select(corner => new SKPoint(corner.Uv.X * page.Width, corner.Uv.Y * page.Height))],
-                [.. corners.Select(corner => Straight(isAdditive ? corner.Color | 0xff000000 : corner.Color))]);
+                [.. corners.Select(corner => Patch.Straighten(isAdditive ? corner.Color | 0xff000000 : corner.Color))]);
             canvas.DrawVertices(quad, SKBlendMode.Modulate, paint);
         }
-    }
-
-    static SKColor Straight(uint premultiplied)
-    {
-        uint alpha = premultiplied >> 24;
-        return new SKColor(Channel(0), Channel(8), Channel(16), (byte)alpha);
-
-        byte Channel(int shift) => (byte)Math.Min(255, (premultiplied >> shift & 0xff) * 255 / Math.Max(alpha, 1));
     }
 }

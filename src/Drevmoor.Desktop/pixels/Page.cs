@@ -1,6 +1,6 @@
 namespace Drevmoor.Desktop;
 
-/// <summary>A texture that is filled a patch at a time, on the graphics card or in memory. It starts clear.</summary>
+/// <summary>A texture that is filled a patch at a time, on the graphics card or in memory.</summary>
 public abstract class Page(int width, int height) : Texture, IDisposable
 {
     public int Width { get; } = width;

@@ -15,6 +15,15 @@ public sealed record Patch(int Width, int Height, uint[] Pixels, Rect Bounds)
     /// <summary>The format of a bitmap that holds pixels as a patch does.</summary>
     public static SKImageInfo Format(int width, int height) => new(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
 
+    /// <summary>A premultiplied pixel as a colour with straight alpha.</summary>
+    public static SKColor Straighten(uint pixel)
+    {
+        uint alpha = pixel >> 24;
+        return new SKColor(Channel(0), Channel(8), Channel(16), (byte)alpha);
+
+        byte Channel(int shift) => (byte)Math.Min(255, (pixel >> shift & 0xff) * 255 / Math.Max(alpha, 1));
+    }
+
     /// <summary>Paints on a clear bitmap and keeps what is not clear; null when nothing is.</summary>
     /// <param name="covered">What the whole bitmap stands for, with y pointing up.</param>
     public static Patch? Paint(int width, int height, Rect covered, Action<SKCanvas> paint)

@@ -1,0 +1,159 @@
+using System.Runtime.InteropServices;
+using Microsoft.Xna.Framework.Graphics;
+using SkiaSharp;
+using Xna = Microsoft.Xna.Framework;
+
+namespace Drevmoor.Desktop;
+
+/// <summary>The native window and its graphics card. MonoGame opens both; the events and the loop are our own.</summary>
+public sealed class Window : IDisposable
+{
+    public const string TITLE = "Drevmoor";
+
+    // The seconds for which a size must hold before the sprites are painted anew for it.
+    const double kSettleTime = 0.25;
+
+    readonly Xna.Game m_shell;
+    readonly QuadRenderer m_renderer;
+    readonly WindowInput m_input = new();
+    readonly DrawList m_list = new();
+    double m_resizedAt;
+    bool? m_keepsAwake;
+    bool m_isSynced;
+
+    Window(Xna.Game shell, Typefaces typefaces)
+    {
+        m_shell = shell;
+        m_renderer = new QuadRenderer(Device);
+        Sdl.SetWindowMinimumSize(Handle, WindowSize.Smallest.Width, WindowSize.Smallest.Height);
+        Sdl.ShowWindow(Handle);
+        Measure();
+        Rasteriser = new SheetRasteriser(MakePage) { Scale = Screen.Scale };
+        Glyphs = new GlyphCache(typefaces, MakePage);
+
+        // The buffers take the window's size only with the first frame that is shown.
+        m_renderer.Draw(m_list, Size);
+        Device.Present();
+    }
+
+    public SheetRasteriser Rasteriser { get; }
+
+    public GlyphCache Glyphs { get; }
+
+    public WindowSize Size { get; private set; }
+
+    public bool IsMinimised => (Sdl.GetWindowFlags(Handle) & Sdl.WINDOW_MINIMIZED) != 0;
+
+    GraphicsDevice Device => m_shell.GraphicsDevice;
+
+    nint Handle => m_shell.Window.Handle;
+
+    /// <summary>Opens the window, and sizes the <see cref="Screen"/> by it.</summary>
+    /// <param name="display">An X display to open it on in place of the user's.</param>
+    public static Window Open(WindowSize size, string? display = null)
+    {
+        var typefaces = Typefaces.Find();
+        if (display is not null)
+            Sdl.SetEnvironment("DISPLAY", display, overwrite: 1);
+        Sdl.SetHint("SDL_APP_NAME", TITLE);
+        Sdl.SetHint("SDL_MOUSE_FOCUS_CLICKTHROUGH", "1");
+
+        // Without a display SDL may settle for a driver that shows nothing.
+        if (Sdl.Init(Sdl.INIT_VIDEO) != 0 || Sdl.VideoDriver is "offscreen" or "dummy")
+            throw new StartupException("There is no display to open a window on. Start the game from a desktop, or set DISPLAY.");
+        try
+        {
+            return new Window(OpenShell(size), typefaces);
+        }
+        catch (Exception error) when (error is NoSuitableGraphicsDeviceException or PlatformNotSupportedException)
+        {
+            throw new StartupException("OpenGL is not available. On Debian: sudo apt-get install libgl1 libgl1-mesa-dri", error);
+        }
+    }
+
+    /// <summary>Before a frame: posts the player's input, follows the window's size, and applies what <see cref="App"/> asks for.</summary>
+    public void Poll()
+    {
+        m_input.Poll(Size.View);
+        Measure();
+        if (Clock.UnscaledTime - m_resizedAt >= kSettleTime)
+            Rasteriser.Scale = Screen.Scale;
+        if (m_isSynced != App.VerticalSync)
+            Sdl.SetSwapInterval(App.VerticalSync ? 1 : 0);
+        if (m_keepsAwake != App.KeepAwake && App.KeepAwake)
+            Sdl.DisableScreenSaver();
+        else if (m_keepsAwake != App.KeepAwake)
+            Sdl.EnableScreenSaver();
+        (m_isSynced, m_keepsAwake) = (App.VerticalSync, App.KeepAwake);
+    }
+
+    /// <summary>Draws the scene as it stands, unseen until <see cref="Present"/>, and returns what it was made of.</summary>
+    public DrawList Draw()
+    {
+        Glyphs.Trim();
+        Runtime.Draw(m_list);
+        m_renderer.Draw(m_list, Size);
+        return m_list;
+    }
+
+    /// <summary>Shows what has been drawn.</summary>
+    public void Present() => Device.Present();
+
+    /// <summary>Reads back what has been drawn but not yet presented.</summary>
+    public SKBitmap Capture()
+    {
+        uint[] pixels = new uint[Size.Width * Size.Height];
+        Device.GetBackBufferData(pixels);
+        var bitmap = new SKBitmap(new SKImageInfo(Size.Width, Size.Height, SKColorType.Rgb888x, SKAlphaType.Opaque));
+        MemoryMarshal.AsBytes(pixels.AsSpan()).CopyTo(bitmap.GetPixelSpan());
+        return bitmap;
+    }
+
+    /// <summary>Makes a picture, at its own size, the window's icon.</summary>
+    public unsafe void SetIcon(Sprite picture)
+    {
+        if (new SheetPainter(picture.Sheet).Paint(picture, 1) is not { } patch)
+            return;
+        uint[] straight = [.. patch.Pixels.Select(pixel => (uint)Patch.Straighten(pixel))];
+        fixed (uint* pixels = straight)
+        {
+            nint surface = Sdl.CreateSurface((nint)pixels, patch.Width, patch.Height, 32, 4 * patch.Width, 0xff0000, 0xff00, 0xff, 0xff000000);
+            Sdl.SetWindowIcon(Handle, surface);
+            Sdl.FreeSurface(surface);
+        }
+    }
+
+    public void Dispose()
+    {
+        Rasteriser.Dispose();
+        Glyphs.Dispose();
+        m_renderer.Dispose();
+        m_shell.Dispose();
+    }
+
+    static Xna.Game OpenShell(WindowSize size)
+    {
+        var shell = new Xna.Game { IsMouseVisible = true, Window = { Title = TITLE, AllowUserResizing = true } };
+        var graphics = new Xna.GraphicsDeviceManager(shell)
+        {
+            PreferredBackBufferWidth = size.Width,
+            PreferredBackBufferHeight = size.Height,
+            PreferredDepthStencilFormat = DepthFormat.None,
+            GraphicsProfile = GraphicsProfile.HiDef,
+            SynchronizeWithVerticalRetrace = false,
+        };
+        graphics.ApplyChanges();
+        return shell;
+    }
+
+    GpuPage MakePage(int width, int height) => new(Device, width, height);
+
+    void Measure()
+    {
+        Sdl.GetWindowSize(Handle, out int width, out int height);
+        if (Size == new WindowSize(width, height))
+            return;
+        (Size, m_resizedAt) = (new WindowSize(width, height), Clock.UnscaledTime);
+        Screen.Resize((int)Size.View.Width, (int)Size.View.Height);
+    }
+}
