@@ -1,10 +1,6 @@
 using Drevmoor.Dev;
 
-var commands = typeof(DevCommand).Assembly.GetTypes()
-    .Where(type => type.IsSubclassOf(typeof(DevCommand)) && !type.IsAbstract)
-    .Select(type => (DevCommand)Activator.CreateInstance(type)!)
-    .OrderBy(command => command.Name)
-    .ToList();
+var commands = Subclasses.Of<DevCommand>().OrderBy(command => command.Name).ToList();
 
 if (commands.Find(command => command.Name == args.FirstOrDefault()) is { } chosen)
     return chosen.Run(args[1..]);

@@ -10,6 +10,15 @@ public sealed record DriverOptions
     /// <summary>Whether every frame is also drawn, into a list that nobody looks at.</summary>
     public bool Draws { get; init; }
 
+    /// <summary>The screen's size in pixels.</summary>
+    public Vector2 ScreenSize { get; init; } = new(1280, 720);
+
+    /// <summary>What makes real sprites in place of blanks.</summary>
+    public IRasteriser? Rasteriser { get; init; }
+
+    /// <summary>What makes real glyphs in place of blanks.</summary>
+    public IGlyphSource? Glyphs { get; init; }
+
     /// <summary>The date and time of the first frame.</summary>
     public DateTimeOffset Start { get; init; } = new(2030, 3, 4, 12, 0, 0, TimeSpan.Zero);
 

@@ -82,8 +82,8 @@ public class EngineDriver : Driver, IDisposable
     void StartEngine()
     {
         StaticState.Reset();
-        Screen.Resize(1280, 720);
-        Runtime.Start(Host = new HeadlessHost
+        Screen.Resize((int)m_options.ScreenSize.X, (int)m_options.ScreenSize.Y);
+        Runtime.Start(Host = new HeadlessHost(m_options.Rasteriser, m_options.Glyphs)
         {
             Content = Content,
             DataFolder = DataFolder,

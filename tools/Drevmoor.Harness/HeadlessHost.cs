@@ -1,7 +1,7 @@
 namespace Drevmoor.Harness;
 
-/// <summary>A host with no window. Every sprite and glyph is a blank of the right size, so drawing can still be run.</summary>
-public sealed class HeadlessHost : Host, IRasteriser, IGlyphSource
+/// <summary>A host with no window. Unless it is given sources for them, every sprite and glyph is a blank of the right size.</summary>
+public sealed class HeadlessHost(IRasteriser? rasteriser = null, IGlyphSource? glyphs = null) : Host, IRasteriser, IGlyphSource
 {
     static readonly BlankTexture s_texture = new();
     static readonly Rect s_wholeTexture = new(0, 0, 1, 1);
@@ -11,9 +11,9 @@ public sealed class HeadlessHost : Host, IRasteriser, IGlyphSource
     /// <summary>The pages that the game has asked a browser for.</summary>
     public List<string> OpenedUrls { get; } = [];
 
-    public override IRasteriser Rasteriser => this;
+    public override IRasteriser Rasteriser => rasteriser ?? this;
 
-    public override IGlyphSource Glyphs => this;
+    public override IGlyphSource Glyphs => glyphs ?? this;
 
     public override string Clipboard { get; set; } = "";
 

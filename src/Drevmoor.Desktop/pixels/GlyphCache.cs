@@ -12,7 +12,7 @@ public sealed class GlyphCache(Typefaces typefaces, PageMaker makePage) : IGlyph
     const float kShapeSize = 256;
 
     // As a fraction of the size: how far the strokes grow on each side for a weight that the family lacks.
-    const float kThickening = 0.012f;
+    const float kThickening = 0.016f;
 
     readonly PagePacker m_packer = new(makePage, kPageSize);
     readonly Dictionary<(char, FontWeight), Shape> m_shapes = [];

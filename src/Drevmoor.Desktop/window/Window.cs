@@ -134,7 +134,7 @@ public sealed class Window : IDisposable
     static Xna.Game OpenShell(WindowSize size)
     {
         var shell = new Xna.Game { IsMouseVisible = true, Window = { Title = TITLE, AllowUserResizing = true } };
-        var graphics = new Xna.GraphicsDeviceManager(shell)
+        _ = new Xna.GraphicsDeviceManager(shell)
         {
             PreferredBackBufferWidth = size.Width,
             PreferredBackBufferHeight = size.Height,
@@ -142,7 +142,7 @@ public sealed class Window : IDisposable
             GraphicsProfile = GraphicsProfile.HiDef,
             SynchronizeWithVerticalRetrace = false,
         };
-        graphics.ApplyChanges();
+        shell.RunOneFrame();
         return shell;
     }
 

@@ -7,9 +7,13 @@ public sealed class LocalizationManager : Singleton<LocalizationManager>
     const string LANGUAGE = "ko";
 
     readonly Dictionary<string, string> m_localizedText = [];
+    readonly HashSet<string> m_missingKeys = [];
     bool m_isReady;
 
     public LocalizationManager() => LoadLocalizedText(LANGUAGE);
+
+    /// <summary>The keys that were asked for in vain. On the screen nothing else tells them from numbers.</summary>
+    public IReadOnlySet<string> MissingKeys => m_missingKeys;
 
     public void LoadLocalizedText(string fileName)
     {
@@ -35,7 +39,13 @@ public sealed class LocalizationManager : Singleton<LocalizationManager>
         Scenes.FindAll<LocalizedText>().ForEach(label => label.ReloadText());
     }
 
-    public string GetLocalizedValue(string key) => m_localizedText.GetValueOrDefault(key, key);
+    public string GetLocalizedValue(string key)
+    {
+        if (m_localizedText.TryGetValue(key, out string? text))
+            return text;
+        m_missingKeys.Add(key);
+        return key;
+    }
 
     public bool ContainsKey(string key) => m_localizedText.ContainsKey(key);
 
