@@ -84,7 +84,7 @@ public sealed partial class DrawList
     /// <summary>A colour as a <see cref="Vertex"/> holds it, with <see cref="Tint"/> applied.</summary>
     public uint Pack(Color color, BlendMode blend = default)
     {
-        color *= Tint;
+        color = color.WithAlpha(Maths.Clamp01(color.A)) * Tint;
         float alpha = Maths.Clamp01(color.A);
         return Channel(color.R) | Channel(color.G) << 8 | Channel(color.B) << 16
             | (blend == BlendMode.Additive ? 0 : Color.ToByte(alpha) << 24);
