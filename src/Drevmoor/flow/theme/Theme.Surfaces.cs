@@ -38,6 +38,12 @@ public static partial class Theme
         new SceneObject(name).Sized(width, height ?? width)
             .With(new Image { Sprite = sprite is null ? null : Sprite(sprite), Fit = ImageFit.Contain, TakesClicks = false });
 
+    /// <summary>A skeleton of "Spines/" standing on the object's pivot; without a name, code gives it its data.</summary>
+    public static SceneObject Figure(string name, string? skeleton, string? animation = null) =>
+        new SceneObject(name).With(skeleton is null
+            ? new Skeleton { PixelsPerUnit = 1 }
+            : Skeleton.OnCanvas($"Spines/{skeleton}_SkeletonData", animation));
+
     /// <summary>One of the theme's white shapes in a colour: "white", "round", "capsule", "outline", "disc", "ring", "fade_down"…</summary>
     public static SceneObject Shape(string name, string shape, Color color, float width = 0, float height = 0) =>
         Surface(name, shape, width, height).Tinted(color).ClickThrough();
