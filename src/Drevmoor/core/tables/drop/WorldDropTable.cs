@@ -6,7 +6,7 @@ public sealed class WorldDropTable
     public const int BOX_TYPE_STAGE = 0;
     public const int BOX_TYPE_REWIND = 1;
     public const int BOX_TYPE_NESTED = 2;
-    public const int BOX_TYPE_RANGED = 3;
+    public const int BOX_TYPE_TREASURE = 3;
     public const int BOX_TYPE_GACHA = 4;
 
     /// <summary>In <see cref="stage_min"/> or <see cref="stage_max"/>: the range has no bound on that side.</summary>
@@ -53,7 +53,7 @@ public sealed class WorldDropTable
         string source = Util.Pick(box_type, ["171", "172", "173", "174", "175"], null) is { } key ? Localized.Get(key) + " " : "";
         string detail = box_type switch
         {
-            BOX_TYPE_STAGE or BOX_TYPE_RANGED => $" ({Bound(stage_min)} ~ {Bound(stage_max)})",
+            BOX_TYPE_STAGE or BOX_TYPE_TREASURE => $" ({Bound(stage_min)} ~ {Bound(stage_max)})",
             BOX_TYPE_REWIND => $" ({Util.Pick(rarity - 1, s_rewindStages, 0):#})",
             _ => "",
         };

@@ -1,0 +1,86 @@
+namespace Drevmoor.Harness;
+
+/// <summary>The quests and goals have no missing step, every chapter can be opened, and the red dots form a tree.</summary>
+sealed class ProgressCheck : ContentCheck
+{
+    // The one thing that quests count and achievements do not.
+    const int STAGES_WON = 100;
+
+    protected override void Run()
+    {
+        CheckMainQuests();
+        CheckGoals();
+        CheckUnlocks();
+        foreach (var (quest, at) in Tables.Quests)
+        {
+            at.Known(quest.type);
+            at.Format(quest.description, quest.type == QuestType.Side ? 1 : 0);
+            at.Format(quest.content, 2);
+            at.Positive(quest.condition1_value1);
+            at.Positive(quest.reward_count);
+            if (quest.type == QuestType.Side || quest.condition1_type != STAGES_WON)
+                at.Known((AchievementType)quest.condition1_type);
+        }
+
+        HashSet<int> earlier = [0];
+        foreach (var (dot, at) in Tables.UINotis)
+        {
+            at.Require(earlier.Contains(dot.parent_id), "parent_id", $"{dot.parent_id} is no earlier row");
+            earlier.Add(dot.id);
+        }
+    }
+
+    void CheckMainQuests()
+    {
+        foreach (var (quest, at) in Tables.MainQuests)
+            at.Positive(quest.goal_stage);
+        for (int step = 1; step <= ConstantValue.MAIN_QUEST_MAX_STEP; step++)
+        {
+            foreach (int chapter in ContentTables.Chapters)
+            {
+                int rows = Tables.MainQuests.Rows.Count(quest => quest.step == step && quest.goal_chapter == chapter);
+                Tables.MainQuests.Whole.Require(rows == 1, "step", $"quest {step}-{chapter} has {rows} rows");
+            }
+        }
+    }
+
+    void CheckGoals()
+    {
+        foreach (var type in new[] { GoalType.StageClear, GoalType.KillZombie })
+        {
+            var ladder = Tables.Goals.Where(entry => entry.Row.type == type).ToList();
+            Tables.Goals.Whole.Require(ladder.Count > 0, "type", $"there is no {type} ladder");
+            foreach (var (i, (goal, at)) in ladder.Index())
+            {
+                at.Require(goal.step == i + 1, "step", $"should be {i + 1}");
+                at.Require(i == 0 || goal.number > ladder[i - 1].Row.number, "number", "is not above the step before");
+                at.Format(goal.text_format, 1);
+            }
+        }
+    }
+
+    void CheckUnlocks()
+    {
+        foreach (var (unlock, at) in Tables.Unlocks)
+        {
+            at.Known(unlock.type);
+            at.Known(unlock.condition1_type);
+            at.Known(unlock.condition2_type);
+            if (unlock.type == UnlockContentType.Hero)
+                at.Refers(unlock.target_id, Tables.Actors);
+        }
+
+        // The main quest waits on each chapter in turn, so each must open from one that the quest has visited.
+        var order = ContentTables.Chapters.Select(place => (int)new MainQuestTable { goal_chapter = place }.GoalChapter + 1).ToList();
+        foreach (var (visited, chapter) in order.Index().Skip(1))
+        {
+            var locks = Tables.Unlocks.Where(entry => entry.Row.type == UnlockContentType.World && entry.Row.target_id == chapter).ToList();
+            Tables.Unlocks.Whole.Require(locks.Count > 0, "target_id", $"chapter {chapter} can never be opened");
+            foreach (var (unlock, at) in locks)
+            {
+                at.Require(unlock.condition1_type == UnlockConditionType.ClearStage, "condition1_type", "only a stage opens a chapter");
+                at.Require(order[..visited].Contains(unlock.condition1_value1), "condition1_value1", "comes later in the main quest");
+            }
+        }
+    }
+}

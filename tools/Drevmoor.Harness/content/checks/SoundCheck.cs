@@ -1,0 +1,28 @@
+using System.Text.RegularExpressions;
+
+namespace Drevmoor.Harness;
+
+/// <summary>The music and the effects that the source names are there.</summary>
+sealed partial class SoundCheck : ContentCheck
+{
+    protected override void Run()
+    {
+        Need(NamedEffect(), AudioManager.kSFXPath);
+        Need(NamedMusic(), AudioManager.kBGMPath);
+    }
+
+    void Need(Regex pattern, string folder)
+    {
+        foreach (var (match, file, line) in Source.Find(pattern))
+            NeedSound(folder + match.Groups["name"].Value, At(file, line), "");
+    }
+
+    // Effects are passed around as plain texts, and are known by their folders.
+    [GeneratedRegex("""
+        "(?<name>(?:UI|Battle(?:/\w+)?)/[a-z]\w*[^\W_])"(?! \+)
+        """)]
+    private static partial Regex NamedEffect();
+
+    [GeneratedRegex("""PlayBGM\("(?<name>\w+)",""")]
+    private static partial Regex NamedMusic();
+}
