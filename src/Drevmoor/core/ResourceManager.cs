@@ -3,10 +3,17 @@ using System.Diagnostics.CodeAnalysis;
 namespace Drevmoor;
 
 /// <summary>Keeps the shared skeletons, fonts and atlases by name. A missing one is reported, and sought again, at every request.</summary>
-public sealed partial class ResourceManager : Singleton<ResourceManager>
+public sealed class ResourceManager : Singleton<ResourceManager>
 {
+    readonly Dictionary<string, SkeletonData> m_dicSpineResource = [];
     readonly Dictionary<string, Font> m_dicFont = [];
     readonly Dictionary<string, SpriteAtlas> m_dicSpriteAtlas = [];
+
+    /// <summary>The resource path of a skeleton that the tables know by its name.</summary>
+    public static string SpinePathOf(string resourceName) => $"Spines/{resourceName}_SkeletonData";
+
+    public SkeletonData? LoadSpine(string resourceName) =>
+        Load(m_dicSpineResource, resourceName, "spine", static name => Resources.LoadSkeleton(SpinePathOf(name)));
 
     public Font? LoadFont(string resourceName) =>
         Load(m_dicFont, resourceName, "font", static name => Resources.LoadFont($"UI/Fonts/{name}"));
