@@ -34,7 +34,7 @@ public sealed class ContentCheckTests
     [InlineData("monster_family", 101, """{"normal_list": [{"id": 20001, "rate": 90}]}""", "row 101: normal_list: the rates total 90")]
     [InlineData("round", 111, """{"portal_point": "3"}""", "row 111: portal_point")]
     [InlineData("equip_item", 30011, """{"set_option": 99}""", "row 30011: set_option")]
-    [InlineData("world_drop", 1012, """{"stage_min": 60}""", "chapter 1 drops nothing at stage 50")]
+    [InlineData("world_drop", 1012, """{"stage_min": 60}""", "stage_min: chapter 1 drops nothing at stage 50")]
     [InlineData("world_drop", 201, """{"item_list": [{"kind": 2, "content": "{}"}]}""", "row 201: item_list[0]: the drop filter")]
     [InlineData("treasure", 1001, """{"content1": "{2}"}""", "row 1001: content1")]
     [InlineData("attendance", 2, """{"item_kind": 1, "item_id": 7}""", "row 2: item_id")]

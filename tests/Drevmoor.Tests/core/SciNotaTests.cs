@@ -35,7 +35,7 @@ public sealed class SciNotaTests
         Assert.Equal([x + y, x - y, x * y, x * 7, Math.Abs(x)], new[] { a + b, a - b, a * b, a * 7, a.Abs() }.Select(ValueOf));
         Assert.Equal((x < y, x > y), (a < b, a > y));
         Assert.Equal(x, ValueOf(a));
-    }, seed: "0000000000aa", iter: 2000, threads: 1);
+    }, iter: 2000);
 
     [Fact]
     public void UnionsDivideBeyondTheRangeOfOrdinaryNumbers()
