@@ -48,6 +48,8 @@ sealed class Speaker : IDisposable
         m_sinceFed.Restart();
         int wanted = Pcm.Frames(m_recentGap + kMarginSeconds) / kBufferFrames + 1;
 
+        // Without this the stream still counts the buffers that were played since the last frame.
+        Microsoft.Xna.Framework.FrameworkDispatcher.Update();
         m_mixer.Update(voices);
         for (int queued = m_stream.PendingBufferCount; queued < wanted; queued++)
         {
