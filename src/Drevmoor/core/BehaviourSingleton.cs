@@ -5,7 +5,9 @@ public abstract class BehaviourSingleton<T> : Component where T : Component, new
     static T? _instance;
     static bool appIsClosing;
 
-    /// <summary>The one instance. It is null once the application quits, so code that runs on the way out must use "?.".</summary>
+    /// <summary>
+    /// The one instance. It is null once the application quits, so code that runs on the way out must use "?.".
+    /// </summary>
     public static T Instance
     {
         get

@@ -2,7 +2,9 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Drevmoor;
 
-/// <summary>Keeps the shared skeletons, fonts and atlases by name. A missing one is reported, and sought again, at every request.</summary>
+/// <summary>
+/// Keeps the shared skeletons, fonts and atlases by name. A missing one is reported, and sought again, at every request.
+/// </summary>
 public sealed class ResourceManager : Singleton<ResourceManager>
 {
     readonly Dictionary<string, SkeletonData> m_dicSpineResource = [];
@@ -35,7 +37,8 @@ public sealed class ResourceManager : Singleton<ResourceManager>
 
     /// <summary>Finds the icon of a piece of the hero with the actor id <paramref name="id"/>.</summary>
     public bool TryLoadPieceSprite(int id, bool italic, [NotNullWhen(true)] out Sprite? result) =>
-        TryLoadSprite("Common", $"character_{(italic ? "italic_" : "")}piece_{id - ConstantValue.ACTOR_TABLE_HERO_ID:D2}", out result);
+        TryLoadSprite(
+            "Common", $"character_{(italic ? "italic_" : "")}piece_{id - ConstantValue.ACTOR_TABLE_HERO_ID:D2}", out result);
 
     static T? Load<T>(Dictionary<string, T> cache, string name, string kind, Func<string, T?> load) where T : Asset
     {

@@ -31,7 +31,8 @@ public sealed class ContentCheckTests
     [InlineData("buff", 400101, """{"value": 7}""", "row 400101: value")]
     [InlineData("hero_skill", 1000100, """{"content": "{0"}""", "row 1000100: content")]
     [InlineData("hero_skill", 1000100, """{"skill_id": "1000101"}""", "row 1000100: skill_id")]
-    [InlineData("monster_family", 101, """{"normal_list": [{"id": 20001, "rate": 90}]}""", "row 101: normal_list: the rates total 90")]
+    [InlineData(
+        "monster_family", 101, """{"normal_list": [{"id": 20001, "rate": 90}]}""", "row 101: normal_list: the rates total 90")]
     [InlineData("round", 111, """{"portal_point": "3"}""", "row 111: portal_point")]
     [InlineData("equip_item", 30011, """{"set_option": 99}""", "row 30011: set_option")]
     [InlineData("world_drop", 1012, """{"stage_min": 60}""", "stage_min: chapter 1 drops nothing at stage 50")]
@@ -73,7 +74,8 @@ public sealed class ContentCheckTests
     [InlineData("Spines/character01_main_SkeletonData.json", null, "row 10001: spine_name: no skeleton")]
     [InlineData("Spines/character01_main_SkeletonData.json", "{}", "row 10001: skill_0: no animation \"attack\"")]
     [InlineData("Spines/character01_main_SkeletonData.json", """{"animations": {"attack": {"length": 1}}}""", "no event \"hit\"")]
-    [InlineData("Spines/x_SkeletonData.json", """{"animations": {"a": {"length": 1, "events": "sound/nil 0"}}}""", "a: events: no sound")]
+    [InlineData(
+        "Spines/x_SkeletonData.json", """{"animations": {"a": {"length": 1, "events": "sound/nil 0"}}}""", "a: events: no sound")]
     [InlineData("Spines/x_SkeletonData.json", "{", "Spines/x_SkeletonData.json: ")]
     [InlineData("Images/BackGround/korea_1.svg", null, "row 111: resource_name: no picture")]
     public void ABrokenFileIsFound(string file, string? text, string expected) => AssertFound(new() { [file] = text }, expected);
@@ -93,11 +95,13 @@ public sealed class ContentCheckTests
         });
         string[] expected =
         [
-            "line 1: key 987654", "line 2: key 371", "line 4: no sound \"Sounds/BGM/nil\"", "line 4: no sound \"Sounds/SFX/UI/nil\"",
+            "line 1: key 987654", "line 2: key 371", "line 4: no sound \"Sounds/BGM/nil\"",
+            "line 4: no sound \"Sounds/SFX/UI/nil\"",
             "line 5: no picture", "line 5: no skeleton", "line 5: no sprite", "line 5: no template",
         ];
 
-        var found = ContentCheck.RunAll(s_shipped, source).Where(finding => finding.File == "A.cs").Select(finding => $"{finding}");
+        var found =
+            ContentCheck.RunAll(s_shipped, source).Where(finding => finding.File == "A.cs").Select(finding => $"{finding}");
 
         Assert.Equal(expected, found.Order(StringComparer.Ordinal), (start, line) => line.StartsWith($"A.cs: {start}"));
     }

@@ -45,7 +45,8 @@ public sealed class BattleTableTests : CoreTest
     {
         Load(TableType.Actor, "{'id': 1, 'width': 45, 'base_cri_damage': 755, 'skill_all': '1;2'}");
         var copy = new ActorTable(Tables.FindActorTable(1)!) { TargetAngle = 1.25f };
-        Assert.Equal((0.45f, 0.6f, 75.5f, "1;2", 12), (copy.Width, copy.Height, copy.BaseCriDamage, copy.skill_all, copy.target_angle));
+        Assert.Equal(
+            (0.45f, 0.6f, 75.5f, "1;2", 12), (copy.Width, copy.Height, copy.BaseCriDamage, copy.skill_all, copy.target_angle));
         Assert.Equal(30, Tables.FindActorTable(1)!.TargetAngle);
 
         var boss = new ActorTable("monster_B002_main");
@@ -57,7 +58,8 @@ public sealed class BattleTableTests : CoreTest
     public void BaseStatsGrowWithLevelsGradesAndStages()
     {
         Load(TableType.Constant, """
-            {'type': 10002, 'value': 100}, {'type': 11001, 'value': 3}, {'type': 12012, 'value': 10}, {'type': 12022, 'value': 20},
+            {'type': 10002, 'value': 100}, {'type': 11001, 'value': 3}, {'type': 12012, 'value': 10},
+            {'type': 12022, 'value': 20},
             {'type': 20002, 'value': 50}, {'type': 21002, 'value': 4}
             """);
         const ActorGrowthStatusType ATTACK = ActorGrowthStatusType.Attack;

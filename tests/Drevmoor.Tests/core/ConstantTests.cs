@@ -27,10 +27,12 @@ public sealed class ConstantTests : CoreTest
     public void WholeCellsAreCutAndPercentagesScaled()
     {
         Load(TableType.Constant, """
-            {'type': 11003, 'value': 49.7}, {'type': 22002, 'value': -3.7}, {'type': 12013, 'value': 3.5}, {'type': 24032, 'value': 55}
+            {'type': 11003, 'value': 49.7}, {'type': 22002, 'value': -3.7}, {'type': 12013, 'value': 3.5},
+            {'type': 24032, 'value': 55}
             """);
         var store = ConstantTableValue.instance;
-        Assert.Equal((49, -3, 3.5f), (store.hero_growth_max_level[2], store.monster_growth_stage_section[1], store.hero_growth_add_status[0, 2]));
+        Assert.Equal((49, -3), (store.hero_growth_max_level[2], store.monster_growth_stage_section[1]));
+        Assert.Equal(3.5f, store.hero_growth_add_status[0, 2]);
         Assert.Equal(0.55f, store.monster_growth_percentage[2, 1], 1e-6f);
     }
 

@@ -12,9 +12,11 @@ public sealed class DropTableTests : CoreTest
     [InlineData(1, 0, "00000", "01", "101", "11", "equip -1 -1 1 0 0, equip -1 -1 1 0 1, equip -1 -1 1 2 0, equip -1 -1 1 2 1")]
     [InlineData(4, 0, "", "", "", "", "gold -1 -1")]
     [InlineData(6, 404, "", "", "", "", "")]
-    public void AnEntryExpandsIntoWhatItCanGive(int kind, int id, string grade, string owner, string part, string relic, string drops)
+    public void AnEntryExpandsIntoWhatItCanGive(
+        int kind, int id, string grade, string owner, string part, string relic, string drops)
     {
-        string filter = $$"""{"id": {{id}}, "grade": "_{{grade}}", "owner": "_{{owner}}", "part": "_{{part}}", "relic": "_{{relic}}"}""";
+        string filter =
+            $$"""{"id": {{id}}, "grade": "_{{grade}}", "owner": "_{{owner}}", "part": "_{{part}}", "relic": "_{{relic}}"}""";
         Assert.Equal(drops, Describe(new ItemDropRate(new ItemDropRateJSON { kind = kind, content = filter })));
     }
 
@@ -33,7 +35,8 @@ public sealed class DropTableTests : CoreTest
     {
         const string FILTER = """{"id": 0, "grade": "_10","owner": "_0","part": "_1","relic": "_01"}""";
         var row = new WorldDropJSON { id = 3, box_type = 1, from_kind = 2, stage_min = -1, rarity = 3 };
-        row.item_list = [new() { kind = 1, rate = 125, content = FILTER, amount_min = 2, amount_max = 4 }, new() { kind = 4, rate = 7 }];
+        row.item_list =
+            [new() { kind = 1, rate = 125, content = FILTER, amount_min = 2, amount_max = 4 }, new() { kind = 4, rate = 7 }];
 
         var table = new WorldDropTable(row);
 

@@ -13,7 +13,8 @@ public sealed class ProgressionTableTests : CoreTest
     {
         var quest = new MainQuestTable { goal_chapter = 4, goal_stage = 10 };
         Player.SetStage((int)Chapter.Taiwan, stage);
-        Assert.Equal((isClear, isClearInFive, rate), (quest.GetQuestClear(), quest.GetVirtualQuestClear(5), quest.GetQuestRate()));
+        Assert.Equal(
+            (isClear, isClearInFive, rate), (quest.GetQuestClear(), quest.GetVirtualQuestClear(5), quest.GetQuestRate()));
         Assert.Equal($"대만 10 스테이지 돌파 ({stage}/10)", quest.GetQuestContent());
     }
 
@@ -44,12 +45,14 @@ public sealed class ProgressionTableTests : CoreTest
     public void EachSlotOfATreasureReachesItsOwnTarget()
     {
         Load(TableType.Actor, """
-            {'id': 1, 'actor_type': 1, 'actor_kind': 1, 'actor_gender': 1}, {'id': 2, 'actor_type': 1, 'actor_kind': 2, 'actor_gender': 2},
+            {'id': 1, 'actor_type': 1, 'actor_kind': 1, 'actor_gender': 1},
+            {'id': 2, 'actor_type': 1, 'actor_kind': 2, 'actor_gender': 2},
             {'id': 3, 'actor_type': 1, 'actor_kind': 3, 'actor_gender': 3}
             """);
         Load(TableType.Treasure, """
             {'id': 1, 'content1': '{0} +{1}', 'target_type1': 2, 'target_id1': 1, 'buff_type1': 100, 'option_type1': 1000,
-             'buff_value1': 2, 'increase_value1': 0.5, 'target_type3': 1, 'target_id3': 3, 'buff_type3': 100, 'option_type3': 1000,
+             'buff_value1': 2, 'increase_value1': 0.5, 'target_type3': 1, 'target_id3': 3, 'buff_type3': 100,
+             'option_type3': 1000,
              'buff_value3': 10},
             {'id': 2, 'target_type1': 4, 'buff_type1': 2, 'buff_value1': 5, 'increase_value1': 2}
             """);

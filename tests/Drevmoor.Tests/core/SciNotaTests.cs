@@ -6,7 +6,9 @@ namespace Drevmoor.Tests;
 public sealed class SciNotaTests
 {
     static readonly Gen<decimal> s_numbers =
-        Gen.Select(Gen.Long[-9_999_999_999_999, 9_999_999_999_999], Gen.Int[0, 6], (whole, point) => whole / (decimal)Math.Pow(10, point));
+        from whole in Gen.Long[-9_999_999_999_999, 9_999_999_999_999]
+        from point in Gen.Int[0, 6]
+        select whole / (decimal)Math.Pow(10, point);
 
     [Theory]
     [InlineData(0, 5, "0", "0.000E-3")]

@@ -14,10 +14,12 @@ public sealed class SkillTableTests : CoreTest
         Load(TableType.SkillConstant, "{'id': 11, 'l3': 1.9}, {'id': 12, 'l5': 10.9}, {'id': 13, 'l3': 100, 'l5': 0.5}");
         Load(TableType.Skill, """
             {'id': 1, 'skill_type': 1, 'text_values': [{'type': 4001, 'value': 'plain'}], 'options': [
-              {'type': 1002, 'value': 100, 'growValues': [11]}, {'type': 1007, 'value': 1}, {'type': 2007, 'value': 150, 'digit': -2},
+              {'type': 1002, 'value': 100, 'growValues': [11]}, {'type': 1007, 'value': 1},
+              {'type': 2007, 'value': 150, 'digit': -2},
               {'type': 3002, 'value': 2}, {'type': 5102, 'growValues': [301, 302]}, {'type': 1011, 'value': 3}, {'type': 999}]},
             {'id': 2, 'skill_type': 20, 'text_values': [{'type': 4001, 'value': 'fancy'}], 'options': [
-              {'type': 1012, 'value': 1}, {'type': 1002, 'value': 20, 'growValues': [12]}, {'type': 2005, 'value': 2, 'growValues': [13]},
+              {'type': 1012, 'value': 1}, {'type': 1002, 'value': 20, 'growValues': [12]},
+              {'type': 2005, 'value': 2, 'growValues': [13]},
               {'type': 3002, 'value': 1}, {'type': 5102, 'growValues': [302, 303]}, {'type': 1011, 'value': 2}]},
             {'id': 3, 'skill_type': 20, 'options': [{'type': 1012, 'value': 2}, {'type': 1007, 'value': 2, 'growValues': [13]}]}
             """);
@@ -34,7 +36,8 @@ public sealed class SkillTableTests : CoreTest
         Assert.Equal((false, ""), (m_skill.TryGetOptionString(SkillOptionStringType.resource_ani, out string name), name));
         Assert.Equal([302, 0, 0], [m_skill.GetBuff(false, 1, 1), m_skill.GetBuff(false, 1, 2), m_skill.GetBuff(true, 1, 0)]);
         Assert.True(m_skill.ContainsOptionArray(SkillOptionArrayType.buffs_id));
-        Assert.Equal([101, 100, 100, 100], new[] { [3], [0], [22], (int[]?)null }.Select(levels => Int(m_skill, physics_damage, levels)));
+        Assert.Equal(
+            [101, 100, 100, 100], new[] { [3], [0], [22], (int[]?)null }.Select(levels => Int(m_skill, physics_damage, levels)));
     }
 
     [Fact]
@@ -70,9 +73,11 @@ public sealed class SkillTableTests : CoreTest
             skill.SetOption(code, text);
         skill.DeleteOption(5102);
 
-        Assert.Equal([(physics_damage, 0), (missile_count, 1)], skill.options_int!.Select(entry => (entry.Key, entry.Value.value)));
+        Assert.Equal(
+            [(physics_damage, 0), (missile_count, 1)], skill.options_int!.Select(entry => (entry.Key, entry.Value.value)));
         Assert.All<object?>([skill.options_float, skill.options_bool, skill.options_string, skill.options_array], Assert.Null);
-        Assert.Equal(["투사체 개수", "cool_time", "buffs_id_g1", ""], new[] { 1007, 2001, 5102, 2000 }.Select(SkillTable.GetStringTypeName));
+        Assert.Equal(
+            ["투사체 개수", "cool_time", "buffs_id_g1", ""], new[] { 1007, 2001, 5102, 2000 }.Select(SkillTable.GetStringTypeName));
     }
 
     [Fact]
@@ -113,7 +118,8 @@ public sealed class SkillTableTests : CoreTest
         }
     }
 
-    static int Int(SkillTable skill, SkillOptionIntType type, int[]? levels) => skill.TryGetOptionInt(type, levels, out int value) ? value : -1;
+    static int Int(SkillTable skill, SkillOptionIntType type, int[]? levels) =>
+        skill.TryGetOptionInt(type, levels, out int value) ? value : -1;
 
     static string Written(SkillTable skill) => JsonRecords.Write(new SkillJSON(skill));
 }

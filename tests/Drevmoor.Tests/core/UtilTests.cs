@@ -65,8 +65,10 @@ public sealed class UtilTests : CoreTest
     public void RepliesMayHoldNumbersAndFlagsAsText()
     {
         var reply = JsonElement.Parse("""{"a": "12", "b": 5000000000, "c": true, "d": "TRUE", "e": [1], "f": 1.5}""");
-        Assert.Equal((12, 5000000000, "[1]"), (UtilJson.GetInt(reply, "a"), UtilJson.GetLong(reply, "b"), UtilJson.GetJson(reply, "e")));
+        Assert.Equal(
+            (12, 5000000000, "[1]"), (UtilJson.GetInt(reply, "a"), UtilJson.GetLong(reply, "b"), UtilJson.GetJson(reply, "e")));
         Assert.True(UtilJson.GetBoolean(reply, "c") && UtilJson.GetBoolean(reply, "d"));
-        Assert.All(["b", "f", "absent"], key => Assert.Contains(key, Assert.Throws<JsonException>(() => UtilJson.GetInt(reply, key)).Message));
+        foreach (string key in new[] { "b", "f", "absent" })
+            Assert.Contains($"\"{key}\"", Assert.Throws<JsonException>(() => UtilJson.GetInt(reply, key)).Message);
     }
 }

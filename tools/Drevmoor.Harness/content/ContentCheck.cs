@@ -31,7 +31,8 @@ public abstract class ContentCheck
     protected Place At(string file, string row = "") => new(m_findings, file, row);
 
     /// <summary>Loads a resource; null when it is absent, or cannot be understood, which is reported.</summary>
-    protected T? Load<T>(string path, Func<ContentFolder, string, T?> read) where T : Asset => Try(() => Content.Load(path, read));
+    protected T? Load<T>(string path, Func<ContentFolder, string, T?> read) where T : Asset =>
+        Try(() => Content.Load(path, read));
 
     protected void NeedSound(string path, Place at, string field)
     {

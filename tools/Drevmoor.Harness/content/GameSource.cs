@@ -24,5 +24,6 @@ public sealed class GameSource(IReadOnlyDictionary<string, string> files)
         where !IsInComment(file.Value, match.Index)
         select (match, file.Key, $"line {file.Value.AsSpan(0, match.Index).Count('\n') + 1}");
 
-    static bool IsInComment(string text, int index) => text.AsSpan(text.LastIndexOf('\n', index) + 1).TrimStart().StartsWith("//");
+    static bool IsInComment(string text, int index) =>
+        text.AsSpan(text.LastIndexOf('\n', index) + 1).TrimStart().StartsWith("//");
 }

@@ -70,7 +70,8 @@ public sealed class Loadout
             at.Report("skill_id", $"skill {addOn.id} is not the add-on of generation {generation} that slot {slot} takes next");
             return;
         }
-        bool stillShoots = combined.missile_shoot_type != MissileShootType.None || skill.missile_shoot_type == MissileShootType.None;
+        bool stillShoots =
+            combined.missile_shoot_type != MissileShootType.None || skill.missile_shoot_type == MissileShootType.None;
         at.Require(stillShoots, "skill_id", $"add-on {addOn.id} must repeat option 1011, or the skill fires nothing");
         Put(slot, combined);
     }

@@ -9,7 +9,8 @@ public sealed class Place(List<Finding> findings, string file, string row)
     public void Report(string field, string problem) => findings.Add(new Finding(file, row, ColumnOf(field), problem));
 
     /// <summary>Reports a picture, skeleton or sound that is not there.</summary>
-    public void Lacks(string field, string what) => findings.Add(new Finding(file, row, ColumnOf(field), $"no {what}", IsMedia: true));
+    public void Lacks(string field, string what) =>
+        findings.Add(new Finding(file, row, ColumnOf(field), $"no {what}", IsMedia: true));
 
     public void Require(bool holds, string field, string problem)
     {
@@ -33,7 +34,8 @@ public sealed class Place(List<Finding> findings, string file, string row)
     public void Within(double value, double min, double max, [CallerArgumentExpression(nameof(value))] string field = "") =>
         Require(value >= min && value <= max, field, $"{value} is not within {min} to {max}");
 
-    public void Filled(string text, [CallerArgumentExpression(nameof(text))] string field = "") => Require(text != "", field, "is empty");
+    public void Filled(string text, [CallerArgumentExpression(nameof(text))] string field = "") =>
+        Require(text != "", field, "is empty");
 
     public void Known<T>(T value, [CallerArgumentExpression(nameof(value))] string field = "") where T : struct, Enum =>
         Require(Enum.IsDefined(value), field, $"{value} is no {typeof(T).Name}");

@@ -65,7 +65,9 @@ public sealed class Table<TRow> : ITable, IEnumerable<(TRow Row, Place At)> wher
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
     static int KeyOf(JsonElement row, string keyField) =>
-        row.ValueKind == JsonValueKind.Object && row.TryGetProperty(keyField, out var key) && int.TryParse(key.ToString(), out int number)
+        row.ValueKind == JsonValueKind.Object
+        && row.TryGetProperty(keyField, out var key)
+        && int.TryParse(key.ToString(), out int number)
             ? number
             : 0;
 

@@ -144,6 +144,7 @@ public sealed class SNUnion
     {
         var terms = values.ConvertAll(term => (Whole: term.ToInt(out int exponent), Exponent: exponent));
         int unit = terms.Count > 0 ? terms.Min(term => term.Exponent) : 0;
-        return (terms.Aggregate(BigInteger.Zero, (sum, term) => sum + term.Whole * BigInteger.Pow(10, term.Exponent - unit)), unit);
+        var scaled = terms.Select(term => term.Whole * BigInteger.Pow(10, term.Exponent - unit));
+        return (scaled.Aggregate(BigInteger.Zero, BigInteger.Add), unit);
     }
 }

@@ -1,6 +1,8 @@
 namespace Drevmoor;
 
-/// <summary>The game's view of the frame clock. Its scale stays at 1: battles pause and speed up through <see cref="Battle"/>.</summary>
+/// <summary>
+/// The game's view of the frame clock. Its scale stays at 1: battles pause and speed up through <see cref="Battle"/>.
+/// </summary>
 public static class Time
 {
     public static float deltaTime => Clock.DeltaTime;

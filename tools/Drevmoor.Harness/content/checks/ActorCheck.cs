@@ -12,7 +12,8 @@ sealed class ActorCheck : ContentCheck
     {
         Tables.Actors.Needs(Enumerable.Range(ConstantValue.ACTOR_TABLE_HERO_ID + 1, ConstantValue.HERO_KIND_MAX));
         foreach (int kind in s_bossKindsInCode)
-            Tables.Actors.Whole.Require(Tables.Actors.Rows.Any(row => row.actor_kind == kind), "actor_kind", $"no boss is of kind {kind}");
+            Tables.Actors.Whole.Require(
+                Tables.Actors.Rows.Any(row => row.actor_kind == kind), "actor_kind", $"no boss is of kind {kind}");
 
         foreach (var (actor, at) in Tables.Actors)
         {
@@ -46,7 +47,8 @@ sealed class ActorCheck : ContentCheck
             // An add-on's link_id is added to its skill's, so only the sum can be followed.
             SkillCheck.CheckLink(Tables, skill, at, field);
             if (skill.skill_type == SkillType.ChangeForm)
-                at.Require(TurnsBack(skill, actor.id), field, $"the ultimate of the form that skill {skill.id} takes must turn it back");
+                at.Require(
+                    TurnsBack(skill, actor.id), field, $"the ultimate of the form that skill {skill.id} takes must turn it back");
         }
     }
 

@@ -34,7 +34,8 @@ sealed partial class DropCheck : ContentCheck
         var bands = rows.FindAll(row => row.box_type == BOX_TYPE_STAGE);
         foreach (int stage in bands.Where(band => band.stage_max != OPEN_BOUND).Select(band => band.stage_max + 1).Append(1))
         {
-            bool isCovered = bands.Exists(band => band.stage_min <= stage && (band.stage_max == OPEN_BOUND || band.stage_max >= stage));
+            bool isCovered =
+                bands.Exists(band => band.stage_min <= stage && (band.stage_max == OPEN_BOUND || band.stage_max >= stage));
             Tables.WorldDrops.Whole.Require(isCovered, "stage_min", $"chapter {chapter} drops nothing at stage {stage}");
         }
     }
@@ -63,11 +64,12 @@ sealed partial class DropCheck : ContentCheck
         {
             case ItemDropRateKind.EQUIP:
                 foreach (var drop in entry.ToEquipDropInfoList())
-                    at.Require(Tables.EquipItems.Rows.Any(equip => Matches(equip, drop)), field, "no equipment passes its filter");
+                    at.Require(
+                        Tables.EquipItems.Rows.Any(equip => Matches(equip, drop)), field, "no equipment passes its filter");
                 break;
             case ItemDropRateKind.ITEM when source.box_type == BOX_TYPE_TREASURE && filter.id == 0:
                 foreach (int grade in filter.GetOptionVariations(DropOptionSet.Grade)!)
-                    at.Require(Tables.Treasures.Rows.Any(treasure => treasure.grade == grade), field, $"no treasure is of grade {grade}");
+                    at.Require(Tables.Treasures.Rows.Any(row => row.grade == grade), field, $"no treasure is of grade {grade}");
                 break;
             case ItemDropRateKind.ITEM:
                 at.Refers(filter.id, Tables.Items, field);
@@ -77,7 +79,8 @@ sealed partial class DropCheck : ContentCheck
                 break;
             case ItemDropRateKind.BOX:
                 at.Refers(filter.id, Tables.WorldDrops, field);
-                bool nests = Tables.WorldDrops.Find(filter.id)?.item_list.Exists(inner => inner.kind == (int)ItemDropRateKind.BOX) ?? false;
+                var inside = Tables.WorldDrops.Find(filter.id)?.item_list ?? [];
+                bool nests = inside.Exists(inner => inner.kind == (int)ItemDropRateKind.BOX);
                 at.Require(!nests, field, $"box {filter.id} holds boxes itself");
                 break;
         }

@@ -17,7 +17,8 @@ sealed class EquipmentCheck : ContentCheck
         {
             foreach (var part in Enum.GetValues<EquipItemPart>().Where(part => part != EquipItemPart.Ring2))
             {
-                bool canWear = Tables.EquipItems.Rows.Any(row => row.part == part && (row.own_character == hero || row.own_character == 0));
+                bool canWear =
+                    Tables.EquipItems.Rows.Any(row => row.part == part && (row.own_character == hero || row.own_character == 0));
                 Tables.EquipItems.Whole.Require(canWear, "part", $"hero {hero} has no {part} to wear");
             }
         }
@@ -39,7 +40,8 @@ sealed class EquipmentCheck : ContentCheck
     {
         Tables.Items.Needs(
             GOLD_ID, CASH_ID, ConstantValue.BATTLE_BOOST_ITEM_ID, ConstantValue.HERO_ENHANCE_MATERIAL_ID,
-            ConstantValue.HERO_ENHANCE_BOOSTER_ID, ConstantValue.EQUIP_ENHANCE_BOOSTER_ID, ConstantValue.SKILL_LEVELUP_MATERIAL_ID,
+            ConstantValue.HERO_ENHANCE_BOOSTER_ID, ConstantValue.EQUIP_ENHANCE_BOOSTER_ID,
+            ConstantValue.SKILL_LEVELUP_MATERIAL_ID,
             ConstantValue.EQUIP_BOX_TICKET_ID, ConstantValue.ETC_BOX_TICKET_ID, ConstantValue.TREASURE_SHARD_ID);
         Tables.Items.Whole.Require(Tables.Items.Count() <= MOST_ITEMS, "", $"holds more than {MOST_ITEMS} items");
         foreach (var (item, at) in Tables.Items)

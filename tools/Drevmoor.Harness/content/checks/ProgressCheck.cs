@@ -71,15 +71,19 @@ sealed class ProgressCheck : ContentCheck
         }
 
         // The main quest waits on each chapter in turn, so each must open from one that the quest has visited.
-        var order = ContentTables.Chapters.Select(place => (int)new MainQuestTable { goal_chapter = place }.GoalChapter + 1).ToList();
+        var order =
+            ContentTables.Chapters.Select(place => (int)new MainQuestTable { goal_chapter = place }.GoalChapter + 1).ToList();
+        var chapterLocks = Tables.Unlocks.Where(entry => entry.Row.type == UnlockContentType.World).ToList();
         foreach (var (visited, chapter) in order.Index().Skip(1))
         {
-            var locks = Tables.Unlocks.Where(entry => entry.Row.type == UnlockContentType.World && entry.Row.target_id == chapter).ToList();
+            var locks = chapterLocks.FindAll(entry => entry.Row.target_id == chapter);
             Tables.Unlocks.Whole.Require(locks.Count > 0, "target_id", $"chapter {chapter} can never be opened");
             foreach (var (unlock, at) in locks)
             {
-                at.Require(unlock.condition1_type == UnlockConditionType.ClearStage, "condition1_type", "only a stage opens a chapter");
-                at.Require(order[..visited].Contains(unlock.condition1_value1), "condition1_value1", "comes later in the main quest");
+                at.Require(
+                    unlock.condition1_type == UnlockConditionType.ClearStage, "condition1_type", "only a stage opens a chapter");
+                at.Require(
+                    order[..visited].Contains(unlock.condition1_value1), "condition1_value1", "comes later in the main quest");
             }
         }
     }

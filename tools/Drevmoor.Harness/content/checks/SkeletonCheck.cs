@@ -3,10 +3,13 @@ using static Drevmoor.SkillOptionStringType;
 
 namespace Drevmoor.Harness;
 
-/// <summary>The skeletons that the tables and the source name are there, with the animations and events that drive a battle.</summary>
+/// <summary>
+/// The skeletons that the tables and the source name are there, with the animations and events that drive a battle.
+/// </summary>
 sealed partial class SkeletonCheck : ContentCheck
 {
     const string SOUND_EVENT = "sound/";
+    const string SOUND_FOLDER = AudioManager.kSFXPath + "Battle/Spine/";
     const int PERFORM = 2, FIX_TARGET = 4;
 
     static readonly string[] s_everyActorsAnimations = ["idle", "move", "damage", "dead"];
@@ -36,7 +39,7 @@ sealed partial class SkeletonCheck : ContentCheck
         foreach (var animation in Load(Path.ChangeExtension(file, null), SkeletonData.Read)?.Animations.Values ?? [])
         {
             foreach (var cue in animation.Events.Where(cue => cue.Name.Contains(SOUND_EVENT)))
-                NeedSound($"{AudioManager.kSFXPath}Battle/Spine/{cue.Name.Replace(SOUND_EVENT, "")}", At(file, animation.Name), "events");
+                NeedSound(SOUND_FOLDER + cue.Name.Replace(SOUND_EVENT, ""), At(file, animation.Name), "events");
         }
     }
 
@@ -65,7 +68,8 @@ sealed partial class SkeletonCheck : ContentCheck
     void CheckEffects(SkillTable skill, Place at)
     {
         NeedEffect(skill, resource_floor, resource_f_ani, at);
-        bool actsOnEvents = (skill.skill_type, skill.skill_kind) is (SkillType.Support, _) or (SkillType.Missile, >= PERFORM and <= FIX_TARGET);
+        bool actsOnEvents =
+            (skill.skill_type, skill.skill_kind) is (SkillType.Support, _) or (SkillType.Missile, >= PERFORM and <= FIX_TARGET);
         if (NeedEffect(skill, resource_name, resource_ani, at) is { } effect && actsOnEvents && Count(effect, "hit", "link") == 0)
             at.Lacks($"{resource_ani}", $"event \"hit\" or \"link\" in \"{effect.Name}\"");
     }
@@ -94,7 +98,8 @@ sealed partial class SkeletonCheck : ContentCheck
         return data?.Find(name);
     }
 
-    static int Count(SkeletonAnimation animation, params string[] names) => animation.Events.Count(cue => names.Contains(cue.Name));
+    static int Count(SkeletonAnimation animation, params string[] names) =>
+        animation.Events.Count(cue => names.Contains(cue.Name));
 
     [GeneratedRegex("""
         LoadSpine\("(?<name>\w+)"\)|"Spines/(?<name>\w+)_SkeletonData"(?:, "(?<animation>\w+)"\))?

@@ -11,7 +11,8 @@ sealed class StageCheck : ContentCheck
     {
         Tables.Families.Needs(ContentTables.Chapters.Select(chapter => chapter * 100 + 1));
         foreach (int chapter in ContentTables.Chapters)
-            Tables.Stages.Whole.Require(Tables.Stages.Rows.Any(stage => stage.area == chapter), "area", $"chapter {chapter} has no stage");
+            Tables.Stages.Whole.Require(
+                Tables.Stages.Rows.Any(stage => stage.area == chapter), "area", $"chapter {chapter} has no stage");
 
         foreach (var (stage, at) in Tables.Stages)
             CheckStage(stage, at);
@@ -54,7 +55,8 @@ sealed class StageCheck : ContentCheck
             at.MayRefer(round.GetWave(i), Tables.Waves, $"wave{i + 1}");
         }
 
-        void RequirePosition(string text, string field) => at.Require(RoundTable.TryParsePos(text, out _), field, $"\"{text}\" is no position");
+        void RequirePosition(string text, string field) =>
+            at.Require(RoundTable.TryParsePos(text, out _), field, $"\"{text}\" is no position");
     }
 
     void CheckMonsters(List<MonsterRate> monsters, ActorClass rank, Place at, string field)
@@ -64,9 +66,10 @@ sealed class StageCheck : ContentCheck
         {
             at.Refers(monster.id, Tables.Actors, field);
             if (Tables.Actors.Find(monster.id) is { } actor)
-                at.Require(actor.actor_type == ActorType.Monster && actor.actor_class == rank, field, $"{actor.id} is no {rank} monster");
+                at.Require((actor.actor_type, actor.actor_class) == (ActorType.Monster, rank), field, $"{actor.id} is no {rank}");
         }
     }
 
-    static void RequireTotal(int total, Place at, string field) => at.Require(total == CERTAIN, field, $"the rates total {total}, not {CERTAIN}");
+    static void RequireTotal(int total, Place at, string field) =>
+        at.Require(total == CERTAIN, field, $"the rates total {total}, not {CERTAIN}");
 }

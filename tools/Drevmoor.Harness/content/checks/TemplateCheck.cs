@@ -13,7 +13,8 @@ sealed partial class TemplateCheck : ContentCheck
             foreach (var text in skill.text_values ?? [])
             {
                 var code = (SkillOptionStringType)text.type;
-                bool isParticles = code is SkillOptionStringType.resource_particle_ef or SkillOptionStringType.resource_missile_particle_ef;
+                bool isParticles =
+                    code is SkillOptionStringType.resource_particle_ef or SkillOptionStringType.resource_missile_particle_ef;
                 if (isParticles && !Template.All.Any(template => template.Name == text.value))
                     at.Lacks($"{code}", $"particle template \"{text.value}\"");
             }

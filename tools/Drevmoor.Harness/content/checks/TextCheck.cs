@@ -3,7 +3,9 @@ using System.Text.RegularExpressions;
 
 namespace Drevmoor.Harness;
 
-/// <summary>The language file has each key that the source names, once, and its formats take the values that they are given.</summary>
+/// <summary>
+/// The language file has each key that the source names, once, and its formats take the values that they are given.
+/// </summary>
 sealed partial class TextCheck : ContentCheck
 {
     const string FILE = "LocalizedTexts/ko.json";
@@ -19,7 +21,8 @@ sealed partial class TextCheck : ContentCheck
         }
 
         foreach (var (match, file, line) in Source.Find(Key()))
-            At(file, line).Require(texts.ContainsKey(match.Groups["key"].Value), "", $"key {match.Groups["key"]} is not in {FILE}");
+            At(file, line).Require(
+                texts.ContainsKey(match.Groups["key"].Value), "", $"key {match.Groups["key"]} is not in {FILE}");
         foreach (var (match, file, line) in Source.Find(FormatCall()))
         {
             if (texts.TryGetValue(match.Groups["key"].Value, out string? text))

@@ -3,7 +3,9 @@ namespace Drevmoor;
 /// <summary>Whether a buff helps or harms.</summary>
 public enum BuffType { None, Buff, Debuff }
 
-/// <summary>A buff. Each <c>_const</c> column names the <see cref="SkillConstantTable"/> that grows its value; 0 for none.</summary>
+/// <summary>
+/// A buff. Each <c>_const</c> column names the <see cref="SkillConstantTable"/> that grows its value; 0 for none.
+/// </summary>
 public sealed class BuffTable
 {
     public int id;

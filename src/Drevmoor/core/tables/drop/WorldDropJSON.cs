@@ -16,7 +16,9 @@ public sealed class WorldDropJSON
     }
 }
 
-/// <summary>An entry of a world-drop row as the file holds it: the chance in tenths of a percent, the filter as JSON text.</summary>
+/// <summary>
+/// An entry of a world-drop row as the file holds it: the chance in tenths of a percent, the filter as JSON text.
+/// </summary>
 public sealed class ItemDropRateJSON
 {
     public const float RATE_SCALE = 10;

@@ -6,7 +6,10 @@ public sealed class MainQuestTable
     const int ENDLESS_REWARD_ID = 4;
 
     static readonly Chapter[] s_questOrder =
-        [Chapter.SouthKorea, Chapter.Japan, Chapter.USA, Chapter.Taiwan, Chapter.Germany, Chapter.Russia, Chapter.Canada, Chapter.UK];
+    [
+        Chapter.SouthKorea, Chapter.Japan, Chapter.USA, Chapter.Taiwan,
+        Chapter.Germany, Chapter.Russia, Chapter.Canada, Chapter.UK,
+    ];
 
     public int id;
     public int step;

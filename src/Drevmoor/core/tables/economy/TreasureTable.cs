@@ -64,7 +64,8 @@ public sealed class TreasureTable
     public bool IsEffectToHero(int heroIdx) => Slots.Any(slot => Reaches(slot, heroIdx));
 
     /// <param name="optionIdx">The slot, counted from 1.</param>
-    public bool IsEffectToHeroByOptionIdx(int heroIdx, int optionIdx) => Reaches(Util.Pick(optionIdx - 1, Slots, default), heroIdx);
+    public bool IsEffectToHeroByOptionIdx(int heroIdx, int optionIdx) =>
+        Reaches(Util.Pick(optionIdx - 1, Slots, default), heroIdx);
 
     public bool HasGlobalOption() => Slots.Any(slot => slot.IsAccountWide);
 

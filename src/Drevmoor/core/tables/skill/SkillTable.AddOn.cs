@@ -34,7 +34,8 @@ public sealed partial class SkillTable
         DropShared(ref addOn.options_float, origin.options_float, Subtract);
         DropShared(ref addOn.options_bool, origin.options_bool, (own, other) => own == other);
         DropShared(ref addOn.options_string, origin.options_string, (own, other) => own == other);
-        DropShared(ref addOn.options_array, origin.options_array, (own, other) => (own.values ?? []).SequenceEqual(other.values ?? []));
+        DropShared(
+            ref addOn.options_array, origin.options_array, (own, other) => (own.values ?? []).SequenceEqual(other.values ?? []));
         return addOn;
     }
 
@@ -77,7 +78,8 @@ public sealed partial class SkillTable
         return own.value <= T.Zero && !own.Grows;
     }
 
-    static void DropShared<TKey, T>(ref OrderedDictionary<TKey, T>? own, OrderedDictionary<TKey, T>? other, Func<T, T, bool> isSpent)
+    static void DropShared<TKey, T>(
+        ref OrderedDictionary<TKey, T>? own, OrderedDictionary<TKey, T>? other, Func<T, T, bool> isSpent)
         where TKey : notnull
     {
         foreach (var (code, theirs) in other ?? [])
