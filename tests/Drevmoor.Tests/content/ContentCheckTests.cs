@@ -91,6 +91,7 @@ public sealed class ContentCheckTests
                 // Show("987655");
                 PlaySFX("UI/common_error", "UI/nil", "UI/common_" + name); PlayBGM("nil", true);
                 TryLoadSprite("Common", "nil", out _); LoadSpine("nil"); Load("Images/nil", "Images/black", "Prefabs/nil");
+                Theme.Icon("A", "check", 9); Theme.Icon("B", "Common/nil", 9); Theme.Backdrop("nil");
                 """,
         });
         string[] expected =
@@ -98,6 +99,7 @@ public sealed class ContentCheckTests
             "line 1: key 987654", "line 2: key 371", "line 4: no sound \"Sounds/BGM/nil\"",
             "line 4: no sound \"Sounds/SFX/UI/nil\"",
             "line 5: no picture", "line 5: no skeleton", "line 5: no sprite", "line 5: no template",
+            "line 6: no picture", "line 6: no sprite \"nil\" in the atlas Common",
         ];
 
         var found =

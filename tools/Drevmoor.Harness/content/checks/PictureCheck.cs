@@ -22,7 +22,12 @@ sealed partial class PictureCheck : ContentCheck
             Array.ForEach(stage.resource_names, name => NeedPicture($"Images/BackGround/{name}", at, "resource_names"));
 
         foreach (var (match, file, line) in Source.Find(NamedSprite()))
-            NeedSprite(match.Groups["atlas"].Value, match.Groups["name"].Value, At(file, line), "");
+        {
+            string atlas = match.Groups["atlas"] is { Success: true } named ? named.Value : Theme.ATLAS;
+            NeedSprite(atlas, match.Groups["name"].Value, At(file, line), "");
+        }
+        foreach (var (match, file, line) in Source.Find(NamedBackdrop()))
+            NeedPicture($"Images/Backdrop/{match.Groups["name"]}", At(file, line), "");
         foreach (var (match, file, line) in Source.Find(NamedPicture()))
             NeedPicture(match.Groups["path"].Value, At(file, line), "");
         foreach (var (match, file, line) in Source.Find(NamedFont()))
@@ -52,8 +57,15 @@ sealed partial class PictureCheck : ContentCheck
             at.Lacks(field, $"picture \"{path}\"");
     }
 
-    [GeneratedRegex("""Sprite\("(?<atlas>[A-Z]\w*)", "(?<name>\w+)"[,)]""")]
+    // The atlas and the sprite as two arguments, or as the theme's builders take them: "Atlas/sprite", or one of its own.
+    [GeneratedRegex("""
+        Sprite\("(?<atlas>[A-Z]\w*)",\s"(?<name>\w+)"[,)]
+        | (?:Theme\.Sprite\( | \b(?:Icon|Surface|Shape|Price|RoundButton)\("\w+",\s) "(?:(?<atlas>\w+)/)?(?<name>\w+)"[,)]
+        """, RegexOptions.IgnorePatternWhitespace)]
     private static partial Regex NamedSprite();
+
+    [GeneratedRegex("""Theme\.Backdrop\("(?<name>\w+)"\)""")]
+    private static partial Regex NamedBackdrop();
 
     [GeneratedRegex("""
         "(?<path>Images/[\w/]*[^\W_])"(?! \+)
