@@ -66,7 +66,7 @@ public abstract partial class Component : IDestroyable
     internal void RunQuit()
     {
         if (m_isCreated)
-            Call(static self => self.OnQuit());
+            Call(static self => self.OnAppQuit());
     }
 
     internal void End()

@@ -68,5 +68,5 @@ public abstract partial class Component
     protected virtual void OnDestroy() { }
 
     /// <summary>When the application quits, before anything is destroyed.</summary>
-    protected virtual void OnQuit() { }
+    protected virtual void OnAppQuit() { }
 }

@@ -19,7 +19,7 @@ public abstract class BehaviourSingleton<T> : Component where T : Component, new
         }
     }
 
-    protected override void OnQuit() => appIsClosing = true;
+    protected override void OnAppQuit() => appIsClosing = true;
 
     static T FindOrCreate()
     {

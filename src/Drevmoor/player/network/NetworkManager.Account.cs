@@ -1,0 +1,130 @@
+using System.Text.Json;
+
+namespace Drevmoor;
+
+// Creating the player, loading all of them, and the change of day.
+public sealed partial class NetworkManager
+{
+    const string DAY_CHANGE_MARK = "day_change";
+
+    public ServerRequest RequestCreatePlayer(string nickName, string uuid) =>
+        Send("CREATE_PLAYER", ResponseCreatePlayer, null, ("nick_name", nickName), ("uuid", uuid));
+
+    public void ResponseCreatePlayer(string result)
+    {
+        Settings.SetString(PlayerDataManager.UUID_SETTING, Read(result).Member("player").Text("uuid"));
+        var decks = DeckDataManager.instance;
+        for (int i = 0; i < ConstantValue.deckCountSingleDeck; i++)
+            decks.SetDeckData(DeckType.Single, DeckData.FirstHeroAlone(), i);
+        decks.SaveDeckData();
+        decks.SetDeckIndex(DeckType.Single, 0);
+    }
+
+    public ServerRequest RequestLogin(string uuid) => Send("LOG_IN", ResponseLogin, null, ("version", App.Version), ("uuid", uuid));
+
+    /// <summary>Replaces every store: nothing of an earlier account is left.</summary>
+    public void ResponseLogin(string result)
+    {
+        var reply = Read(result);
+        Player.m_timeGapWithServer = reply.Date("server_time") - Clock.Now;
+        var player = reply.Member("player");
+        Player.nickName = player.Text("nick_name");
+        Player.AuthStateChanged(this, EventArgs.Empty);
+        Player.gold = player.Long("gold");
+        Player.cash = player.Long("cash");
+        Player.mileage = player.OptionalLong("mileage") ?? 0;
+
+        LoadHeroes(player);
+        LoadProgress(player);
+        ReadDailyValues(player);
+        LoadTreasures(player);
+        LoadInventory(player);
+        NotiDataManager.instance.Init();
+        if (reply.Has("day_changed") && reply.Flag("day_changed"))
+            Player.AttendancePopOn = true;
+    }
+
+    public ServerRequest RequestDailyCheck(ResultFunction? dailyCheckCallback = null) =>
+        Send("DAILY_CHECK", ResponseDailyCheck, dailyCheckCallback, Uuid);
+
+    public void ResponseDailyCheck(string result)
+    {
+        DayChangeCheck(Read(result));
+        RefreshScene();
+    }
+
+    /// <summary>Starts a new day if the reply says that one has begun.</summary>
+    public bool DayChangeCheck(JsonElement reply)
+    {
+        if (MessageOf(reply) != DAY_CHANGE_MARK)
+            return false;
+        ReadDailyValues(reply);
+        Player.AttendancePopOn = true;
+        return true;
+    }
+
+    public void OnDayChange() => Global.sceneManager.ChangeScene(SceneType.Title);
+
+    static void ReadDailyValues(JsonElement data)
+    {
+        Player.SetDailyRewind(data.Int("daily_rewind"));
+        Player.m_dailyChanceNormalTreasure = data.Int("daily_chance_normal_treasure");
+        Player.m_dailyChanceSpecialTreasure = data.Int("daily_chance_special_treasure");
+        Player.m_dailyFreeChanceEquip = data.Flag("daily_chance_equip_box");
+        Player.m_dailyFreeChanceEtc = data.Flag("daily_chance_etc_box");
+        Player.m_cashSupplyRemainDays = data.OptionalInt("cash_supply_remain_days") ?? 0;
+        Player.m_goldSupplyRemainDays = data.OptionalInt("gold_supply_remain_days") ?? 0;
+        Quests.InitDailyQuestDic(data.Member("daily_quest_array"));
+        RewindDataManager.instance.InitRewindDic(data.Member("rewind_info_array"));
+        Player.m_attendanceCount = data.Int("attendance_count");
+    }
+
+    static void LoadHeroes(JsonElement player)
+    {
+        Heroes.ClearUnitData();
+        foreach (var (idx, hero) in player.Items("hero_array").Index())
+            Heroes.AddUnitData(new UnitData(hero, idx, Player.uuid));
+        DeckDataManager.instance.LoadDeckData();
+    }
+
+    static void LoadProgress(JsonElement player)
+    {
+        ReadStages(player);
+        Player.latestChapter = player.Int("last_chapter");
+        foreach (var (chapter, stage) in player.Ints("highest_stage").Index())
+            Player.SetHighStage(chapter, stage);
+
+        Player.m_equipBoxTutorialComplete = player.Flag("tutorial_equip_open");
+        Player.m_etcBoxTutorialComplete = player.Flag("tutorial_etc_open");
+        Global.tutorialManager.nowStep = (TutorialManager.TutorialStep)player.Int("tutorial_step");
+        Global.tutorialManager.nowStepId = 0;
+
+        Player.m_boostTimeRemainMinutes = player.Long("boost_speed_minutes");
+        Player.m_boostTimeRemainSeconds = Settings.GetFloat(BOOST_SECONDS_SETTING);
+        ReadMainQuest(player);
+        Quests.InitAchieveDic(player.Member("achievement_array"));
+        Quests.InitSideQuestDic(player.Member("side_quest_array"));
+        Player.m_goals = [.. player.Ints("goal_array")];
+    }
+
+    static void LoadTreasures(JsonElement player)
+    {
+        Player.m_dicTreasureLevel.Clear();
+        if (player.Has("treasure_array"))
+        {
+            foreach (var (id, level) in player.Member("treasure_array").ById())
+                Player.m_dicTreasureLevel[id] = level.AsInt();
+        }
+        GlobalOptionManager.instance.RefreshInformation();
+        ReadLastNormalOpening(player, "last_normal_treasure_open_time");
+    }
+
+    static void LoadInventory(JsonElement player)
+    {
+        Inventory.ClearEquipItemData();
+        AddEquipment(player.Items("equip_array"));
+        Player.equipInventory = player.Int("equip_inven_capacity");
+        ReplaceItems(player.Items("inven_array"));
+        ReadMailbox(player);
+    }
+}

@@ -1,0 +1,6 @@
+namespace Drevmoor;
+
+/// <summary>Tells of a lost stage.</summary>
+public sealed partial class UIPopupStageFail : UIPopupBase
+{
+}
