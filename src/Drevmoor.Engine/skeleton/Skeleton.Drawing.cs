@@ -6,6 +6,7 @@ namespace Drevmoor.Engine;
 public sealed partial class Skeleton
 {
     const int CHANNELS = (int)Channel.Count;
+    const float WORLD_PIXELS = 100;
 
     readonly List<float> m_pose = [];
     readonly List<float> m_blendFrom = [];
@@ -13,7 +14,7 @@ public sealed partial class Skeleton
     bool m_hasPose;
 
     /// <summary>How many of the skeleton's pixels make one of its object's units: 100 in the world, 1 on a canvas.</summary>
-    public float PixelsPerUnit { get; set; } = 100;
+    public float PixelsPerUnit { get; set; } = WORLD_PIXELS;
 
     /// <summary>Whether it is mirrored, to face left.</summary>
     public bool FlipX { get; set; }
@@ -26,7 +27,8 @@ public sealed partial class Skeleton
         if (Data is not { } data)
             return;
         var pose = WorkOutPose(data);
-        var toWorld = data.Placement * Matrix3x2.CreateScale(new Vector2(FlipX ? -1 : 1, 1) / PixelsPerUnit) * Object.WorldMatrix;
+        var fromPixels = Matrix3x2.CreateScale(new Vector2(FlipX ? -1 : 1, 1) / PixelsPerUnit) * Object.WorldMatrix;
+        var toWorld = data.Placement * fromPixels;
         Span<(Matrix3x2 World, Color Color)> placed = stackalloc (Matrix3x2, Color)[data.Parts.Length];
         foreach (int index in data.ParentsFirst)
         {
@@ -46,6 +48,19 @@ public sealed partial class Skeleton
             var area = cutout.IsLoose ? new Rect(cutout.Area.Min + part.Pivot, cutout.Area.Size) : cutout.Area;
             list.AddSprite(cutout.Sprite, area, world, color, part.Blend);
         }
+        DrawLayers(list, Matrix3x2.CreateScale(WORLD_PIXELS) * fromPixels);
+    }
+
+    void DrawLayers(DrawList list, in Matrix3x2 toWorld)
+    {
+        var outerTint = list.Tint;
+        list.Tint *= Color;
+        foreach (var track in m_tracks)
+        {
+            if (track.Entry is var (_, animation, loops))
+                EffectLayer.Draw(list, animation.Layers, new(track.Time, animation.Length, loops, toWorld, Color.White));
+        }
+        list.Tint = outerTint;
     }
 
     Span<float> WorkOutPose(SkeletonData data)

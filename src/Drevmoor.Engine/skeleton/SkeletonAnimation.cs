@@ -23,6 +23,9 @@ public sealed class SkeletonAnimation
     /// <summary>In the order of their times.</summary>
     public IReadOnlyList<SkeletonEvent> Events { get; }
 
+    /// <summary>What it shows over the skeleton's parts, back to front.</summary>
+    internal EffectLayer[] Layers { get; init; } = [];
+
     public override string ToString() => Name;
 
     /// <summary>Writes the channels that it moves into a pose, and leaves the others.</summary>

@@ -19,14 +19,15 @@ sealed class AnimationBuilder(SkeletonBuilder skeleton, string name, OrderedDict
         ReadPoses();
         foreach (var (key, line) in lines)
         {
-            if (SourceLine.IsNumber(key) || key is "length" or "like" or "events" or "shows")
+            if (SourceLine.IsNumber(key) || key is "length" or "like" or "events" or "shows" or "layers")
                 continue;
             foreach (string target in SourceLine.WordsOf(key))
                 ReadRow(target, line);
         }
         RevealHiddenParts();
         var curves = m_curves.Select(curve => (curve.Key.Part * (int)Channel.Count + (int)curve.Key.Channel, curve.Value.ToArray()));
-        return new SkeletonAnimation(name, m_length, ReadEvents(), [.. curves]);
+        var layers = lines.TryGetValue("layers", out var listed) ? skeleton.ReadLayers(listed) : [];
+        return new SkeletonAnimation(name, m_length, ReadEvents(), [.. curves]) { Layers = layers };
     }
 
     SkeletonEvent[] ReadEvents()

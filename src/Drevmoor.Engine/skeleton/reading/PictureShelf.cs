@@ -31,6 +31,14 @@ sealed class PictureShelf
         return [.. m_numbered.Select(sprite => sprite is null ? null : Cut(worn.GetValueOrDefault(sprite, sprite)))];
     }
 
+    /// <summary>A picture that must exist, held by its pivot and scaled so that its "data-radius" is 1.</summary>
+    public Cutout UnitCutout(string name, SourceLine line)
+    {
+        var cutout = Cut(Require(name, line));
+        float radius = line.Number(cutout.Sprite.Data.GetValueOrDefault("radius") ?? throw line.Fault($"\"{name}\" has no data-radius"));
+        return cutout with { Area = new Rect(cutout.Area.Min / radius, cutout.Area.Size / radius) };
+    }
+
     static Cutout Cut(Sprite sprite)
     {
         var frame = sprite.Frame;

@@ -10,6 +10,7 @@ sealed class SkeletonBuilder
     readonly SkeletonSource m_source;
     readonly PictureShelf m_shelf;
     readonly List<PartDraft> m_parts;
+    readonly Dictionary<string, EffectLayer[]> m_motifs = [];
 
     public SkeletonBuilder(ContentFolder content, SkeletonSource source)
     {
@@ -23,6 +24,10 @@ sealed class SkeletonBuilder
             m_parts.Remove(part);
             m_parts.Insert(IndexOf(neighbour, part.Line) + (isOver ? 1 : 0), part);
         }
+
+        // A motif can show only those above it, so none can show itself.
+        foreach (var (name, line) in source.Motifs)
+            m_motifs[name] = ReadLayers(line);
     }
 
     public IReadOnlyList<PartDraft> Parts => m_parts;
@@ -50,6 +55,8 @@ sealed class SkeletonBuilder
             Placement = Matrix3x2.CreateTranslation(-origin * s_turnUp) * Matrix3x2.CreateScale(Setting("scale") ?? 1),
         };
     }
+
+    public EffectLayer[] ReadLayers(SourceLine line) => EffectLayer.ReadAll(line, m_shelf, m_motifs);
 
     public int IndexOf(string part, SourceLine line) =>
         m_parts.FindIndex(draft => draft.Name == part) is >= 0 and var index ? index : throw line.Fault($"there is no part \"{part}\"");

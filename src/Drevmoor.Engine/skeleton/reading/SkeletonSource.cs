@@ -23,6 +23,8 @@ sealed class SkeletonSource
     /// <summary>What each file says of a part, the furthest base first.</summary>
     public OrderedDictionary<string, List<SourceLine>> Parts { get; } = [];
 
+    public OrderedDictionary<string, SourceLine> Motifs { get; } = [];
+
     public OrderedDictionary<string, OrderedDictionary<string, SourceLine>> Skins { get; } = [];
 
     public OrderedDictionary<string, OrderedDictionary<string, SourceLine>> Animations { get; } = [];
@@ -37,7 +39,7 @@ sealed class SkeletonSource
     static SourceLine LineOf(string file, string place, JsonElement value) => new(file, place, value.ValueKind switch
     {
         JsonValueKind.String or JsonValueKind.Number => value.ToString(),
-        JsonValueKind.Array => string.Join(' ', value.EnumerateArray()),
+        JsonValueKind.Array => string.Join('\n', value.EnumerateArray()),
         _ => throw new ContentException(file, $"{place}: text was expected"),
     });
 
@@ -102,6 +104,10 @@ sealed class SkeletonSource
                     Parts.TryAdd(part.Name, []);
                     Parts[part.Name].Add(LineOf(file, $"parts/{part.Name}", part.Value));
                 }
+                break;
+            case "motifs":
+                foreach (var motif in Members(file, section.Name, section.Value))
+                    Motifs[motif.Name] = LineOf(file, $"motifs/{motif.Name}", motif.Value);
                 break;
             case "skins" or "animations":
                 AddGroups(section.Name == "skins" ? Skins : Animations, file, section);

@@ -12,7 +12,10 @@ sealed record SourceLine(string File, string Place, string Text)
     /// <summary>The words of each stretch between commas.</summary>
     public IEnumerable<string[]> Phrases => Text.Split(',', kTidy).Select(WordsOf);
 
-    public static string[] WordsOf(string text) => text.Split(' ', kTidy);
+    /// <summary>The words of each item, of a value that was written as a list.</summary>
+    public IEnumerable<string[]> Rows => Text.Split('\n', kTidy).Select(WordsOf);
+
+    public static string[] WordsOf(string text) => text.Split([' ', '\n'], kTidy);
 
     public static bool IsNumber(string word) => word is [>= '0' and <= '9' or '.', ..] or ['-', _, ..];
 
