@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.ComponentModel;
 using System.Diagnostics;
 
@@ -7,11 +8,13 @@ namespace Drevmoor.Harness;
 public sealed class VirtualDisplay : IDisposable
 {
     readonly Process m_server;
+    readonly string m_folder = Directory.CreateTempSubdirectory("drevmoor-").FullName;
 
     public VirtualDisplay(int width, int height)
     {
-        var start = new ProcessStartInfo("Xvfb", $"-displayfd 1 -screen 0 {width}x{height}x24 -nolisten tcp -noreset")
+        var start = new ProcessStartInfo("Xvfb", $"-displayfd 1 -screen 0 {width}x{height}x24 -nolisten tcp -noreset -nocursor -fbdir .")
         {
+            WorkingDirectory = m_folder,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
@@ -32,6 +35,31 @@ public sealed class VirtualDisplay : IDisposable
     /// <summary>The value for DISPLAY.</summary>
     public string Name { get; }
 
+    /// <summary>What a person would see at a point of the screen, as 0xRRGGBB.</summary>
+    public uint PixelAt(int x, int y)
+    {
+        // The server keeps its screen in this file, as an X window dump: a header, a colour table, then the rows.
+        using var dump = File.OpenHandle(Path.Combine(m_folder, "Xvfb_screen0"), share: FileShare.ReadWrite);
+        var (headerSize, rowSize, colors) = (Header(0), Header(12), Header(19));
+        return WordAt(headerSize + 12 * colors + y * rowSize + 4 * x) & 0xffffff;
+
+        uint Header(int field) => BinaryPrimitives.ReverseEndianness(WordAt(4 * field));
+
+        uint WordAt(long offset)
+        {
+            Span<byte> word = stackalloc byte[4];
+            RandomAccess.Read(dump, word, offset);
+            return BinaryPrimitives.ReadUInt32LittleEndian(word);
+        }
+    }
+
+    /// <summary>Starts xdotool on it, to move the mouse, press keys or resize a window.</summary>
+    public Process Operate(string commands) => Process.Start(new ProcessStartInfo("xdotool", commands)
+    {
+        Environment = { ["DISPLAY"] = Name, ["LC_ALL"] = "C.UTF-8" },
+        RedirectStandardOutput = true,
+    })!;
+
     public void Dispose()
     {
         // Asked to stop, and not killed, it takes its socket away with it.
@@ -39,5 +67,6 @@ public sealed class VirtualDisplay : IDisposable
             stop.WaitForExit();
         m_server.WaitForExit();
         m_server.Dispose();
+        Directory.Delete(m_folder, recursive: true);
     }
 }

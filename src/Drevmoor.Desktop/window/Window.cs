@@ -56,6 +56,7 @@ public sealed class Window : IDisposable
         if (display is not null)
             Sdl.SetEnvironment("DISPLAY", display, overwrite: 1);
         Sdl.SetHint("SDL_APP_NAME", TITLE);
+        Sdl.SetHint("SDL_NO_SIGNAL_HANDLERS", "1");
         Sdl.SetHint("SDL_MOUSE_FOCUS_CLICKTHROUGH", "1");
 
         // Without a display SDL may settle for a driver that shows nothing.

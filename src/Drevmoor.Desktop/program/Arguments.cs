@@ -1,0 +1,26 @@
+namespace Drevmoor.Desktop;
+
+/// <summary>What the command line asks for.</summary>
+sealed record Arguments(string DataFolder, WindowSize Size, bool WantsHelp = false)
+{
+    public static string Usage => $"""
+        usage: ./run [--debug] [--data DIR] [--size WxH]
+
+          --debug       play the debug build: the editor, on a test server with saves of its own
+          --data DIR    where saves, settings, logs and {ConfigFile.NAME} live (default {DefaultDataFolder})
+          --size WxH    the window's first size (default {WindowSize.Default})
+        """;
+
+    static string DefaultDataFolder => Path.Combine(
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), Window.TITLE);
+
+    public static Arguments Parse(string[] args) => args switch
+    {
+        [] => new Arguments(DefaultDataFolder, WindowSize.Default),
+        ["--help" or "-h", .. var rest] => Parse(rest) with { WantsHelp = true },
+        ["--data", not "" and var folder, .. var rest] => Parse(rest) with { DataFolder = Path.GetFullPath(folder) },
+        ["--size", var size, .. var rest] => Parse(rest) with { Size = WindowSize.Parse(size) },
+        ["--data" or "--size", ..] => throw new StartupException($"{args[0]} needs a value. --help lists the options."),
+        _ => throw new StartupException($"There is no option \"{args[0]}\". --help lists the options."),
+    };
+}

@@ -1,0 +1,24 @@
+namespace Drevmoor.Desktop;
+
+/// <summary>Keeps a second copy of the game out of a data folder. The system frees the lock however the process ends.</summary>
+static class FolderLock
+{
+    /// <summary>Makes the folder if need be, and holds it until the result is disposed.</summary>
+    public static IDisposable Take(string folder)
+    {
+        string path = Path.Combine(folder, "lock");
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (IOException error) when (File.Exists(path))
+        {
+            throw new StartupException($"The game is already running on {folder}. Close it, or choose another folder with --data.", error);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            throw new StartupException($"Cannot write to {folder}. Choose another folder with --data.", error);
+        }
+    }
+}

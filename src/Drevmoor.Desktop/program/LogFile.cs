@@ -1,0 +1,80 @@
+namespace Drevmoor.Desktop;
+
+/// <summary>Writes the log to "logs/game.log", keeping the file before it. Warnings and errors also go to the terminal.</summary>
+sealed class LogFile : IDisposable
+{
+    const long kLargestSize = 8 << 20;
+
+    readonly Lock m_lock = new();
+    readonly string m_folder;
+    StreamWriter m_writer;
+    string m_lastProblem = "";
+
+    public LogFile(string dataFolder)
+    {
+        m_folder = Directory.CreateDirectory(Path.Combine(dataFolder, "logs")).FullName;
+        m_writer = Begin();
+        Log.Written += Write;
+    }
+
+    /// <summary>Writes a crash to a file of its own, which no later run replaces, and returns the line that says where.</summary>
+    public string ReportCrash(object error)
+    {
+        string path = Path.Combine(m_folder, $"crash-{DateTime.Now:yyyyMMdd-HHmmss}.log");
+        try
+        {
+            File.WriteAllText(path, $"{Window.TITLE} {App.Version} on {App.OperatingSystem}\n{error}\n");
+            return $"The game has crashed. What happened is in {path}";
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            return $"The game has crashed, and cannot write {path}:\n{error}";
+        }
+    }
+
+    public void Dispose()
+    {
+        Log.Written -= Write;
+        lock (m_lock)
+        {
+            m_writer.Dispose();
+            m_writer = StreamWriter.Null;
+        }
+    }
+
+    StreamWriter Begin()
+    {
+        string path = Path.Combine(m_folder, "game.log");
+        if (File.Exists(path))
+            File.Move(path, Path.Combine(m_folder, "previous.log"), overwrite: true);
+        return new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0)) { AutoFlush = true };
+    }
+
+    void Write(LogLevel level, string message)
+    {
+        lock (m_lock)
+        {
+            if (level != LogLevel.Info)
+            {
+                // A fault in a callback comes back with every frame.
+                if (message == m_lastProblem)
+                    return;
+                m_lastProblem = message;
+                Console.Error.WriteLine($"{level}: {message}");
+            }
+            try
+            {
+                m_writer.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {level,-7} {message}");
+                if (m_writer.BaseStream.Length <= kLargestSize)
+                    return;
+                m_writer.Dispose();
+                m_writer = Begin();
+            }
+            catch (IOException error)
+            {
+                m_writer = StreamWriter.Null;
+                Console.Error.WriteLine($"The game goes on without a log: {error.Message}");
+            }
+        }
+    }
+}

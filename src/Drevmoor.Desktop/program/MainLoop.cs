@@ -1,0 +1,44 @@
+using System.Diagnostics;
+
+namespace Drevmoor.Desktop;
+
+/// <summary>Turns the engine in a window by the real clock, and sleeps between frames.</summary>
+sealed class MainLoop(Window window, Speaker? speaker)
+{
+    const int kHighestFrameRate = 240;
+
+    readonly Stopwatch m_clock = Stopwatch.StartNew();
+    TimeSpan m_lastFrame;
+    TimeSpan m_due;
+
+    public void RunFrame()
+    {
+        var now = m_clock.Elapsed;
+        window.Poll();
+        window.Rasteriser.Update();
+        Runtime.Step((float)(now - m_lastFrame).TotalSeconds);
+        m_lastFrame = now;
+        if (speaker is not null)
+        {
+            speaker.Play(Runtime.Listen());
+            Microsoft.Xna.Framework.FrameworkDispatcher.Update();
+        }
+        if (!window.IsMinimised)
+        {
+            window.Draw();
+            window.Present();
+        }
+        Rest();
+    }
+
+    void Rest()
+    {
+        // Deadlines follow one another, so that oversleeping does not add up; but time lost in a slow frame is not chased.
+        var now = m_clock.Elapsed;
+        m_due += TimeSpan.FromSeconds(1.0 / (App.TargetFrameRate > 0 ? App.TargetFrameRate : kHighestFrameRate));
+        if (m_due > now)
+            Thread.Sleep(m_due - now);
+        else
+            m_due = now;
+    }
+}

@@ -1,0 +1,124 @@
+using System.Diagnostics;
+
+namespace Drevmoor.Desktop.Tests;
+
+/// <summary>The program, started as a player starts it.</summary>
+public sealed class ProgramTests : IDisposable
+{
+    static readonly TimeSpan s_patience = TimeSpan.FromSeconds(60);
+
+    readonly string m_folder = Directory.CreateTempSubdirectory("drevmoor-").FullName;
+    readonly List<Process> m_started = [];
+    readonly Dictionary<string, string> m_environment = new() { ["DISPLAY"] = "", ["WAYLAND_DISPLAY"] = "none", ["ALSOFT_DRIVERS"] = "none" };
+    string m_programFolder = AppContext.BaseDirectory;
+
+    string Data => Path.Combine(m_folder, "data");
+
+    public void Dispose()
+    {
+        foreach (var game in m_started)
+        {
+            game.Kill();
+            game.WaitForExit();
+            game.Dispose();
+        }
+        Directory.Delete(m_folder, recursive: true);
+    }
+
+    [Theory]
+    [InlineData("", "no display")]
+    [InlineData("--size 12", "not a window size")]
+    [InlineData("--size", "needs a value")]
+    [InlineData("--fast", "no option \"--fast\"")]
+    public void WhatCannotStartSaysWhyInOneLine(string arguments, string expected) => Assert.Contains(expected, Complaint(arguments));
+
+    [Theory]
+    [InlineData("{ \"storePage\": ")]
+    [InlineData("{ \"livesrever\": \"https://example.com\" }")]
+    [InlineData("{ \"liveServer\": \"http://example.com\" }")]
+    public void ABadConfigurationIsNamed(string json)
+    {
+        Directory.CreateDirectory(Data);
+        File.WriteAllText(Path.Combine(Data, "config.json"), json);
+
+        Assert.Contains(Path.Combine(Data, "config.json"), Complaint());
+    }
+
+    [Fact]
+    public void WithoutAHangulFontItNamesThePackage()
+    {
+        File.WriteAllText(m_environment["FONTCONFIG_FILE"] = Path.Combine(m_folder, "fonts.conf"), "<fontconfig/>");
+
+        Assert.Contains("fonts-nanum", Complaint());
+    }
+
+    [Fact]
+    public void WithoutItsContentItSaysWhereThatBelongs()
+    {
+        MoveAwayFromContent();
+
+        Assert.Contains(m_programFolder, Complaint());
+    }
+
+    [Fact]
+    public void ACrashIsWrittenToAFileThatItNames()
+    {
+        using var display = new VirtualDisplay(1280, 720);
+        m_environment["DISPLAY"] = display.Name;
+        MoveAwayFromContent();
+        Directory.CreateDirectory(Path.Combine(m_programFolder, "content", "LocalizedTexts"));
+        Directory.CreateDirectory(Path.Combine(m_programFolder, "content", "Images"));
+        File.WriteAllText(Path.Combine(m_programFolder, "content", "Images", "icon.svg"), "<svg");
+
+        string complaint = Complaint();
+
+        string report = Assert.Single(Directory.GetFiles(Path.Combine(Data, "logs"), "crash-*"));
+        Assert.Contains(report, complaint);
+        Assert.Contains("Images/icon.svg", File.ReadAllText(report));
+    }
+
+    [Fact]
+    public void ItShowsTheGameKeepsASecondCopyOutAndQuitsInGoodOrder()
+    {
+        using var display = new VirtualDisplay(1280, 720);
+        m_environment["DISPLAY"] = display.Name;
+        var game = Start();
+
+        Assert.True(SpinWait.SpinUntil(() => game.HasExited || ShowsAPicture(display), s_patience), "The window stays blank.");
+        Assert.Contains("already running", Complaint());
+        Process.Start("sh", ["-c", $"kill {game.Id}"]).Dispose();
+
+        Assert.True(game.WaitForExit(s_patience));
+        Assert.Equal(("", 0), (game.StandardError.ReadToEnd(), game.ExitCode));
+        Assert.Contains(App.Version, File.ReadAllText(Path.Combine(Data, "logs", "game.log")));
+    }
+
+    static bool ShowsAPicture(VirtualDisplay display) =>
+        Enumerable.Range(0, 720).Select(step => display.PixelAt(280 + step, step)).Distinct().Count() > 4;
+
+    void MoveAwayFromContent()
+    {
+        m_programFolder = Directory.CreateDirectory(Path.Combine(m_folder, "program")).FullName;
+        foreach (string file in Directory.GetFiles(AppContext.BaseDirectory))
+            File.Copy(file, Path.Combine(m_programFolder, Path.GetFileName(file)));
+    }
+
+    Process Start(string arguments = "")
+    {
+        string[] words = [Path.Combine(m_programFolder, "Drevmoor.Desktop.dll"), "--data", Data, .. arguments.Split(' ', StringSplitOptions.RemoveEmptyEntries)];
+        var start = new ProcessStartInfo("dotnet", words) { RedirectStandardError = true };
+        foreach (var (name, value) in m_environment)
+            start.Environment[name] = value;
+        m_started.Add(Process.Start(start)!);
+        return m_started[^1];
+    }
+
+    /// <summary>Runs a game that must fail, and returns the one line that it prints.</summary>
+    string Complaint(string arguments = "")
+    {
+        var game = Start(arguments);
+        Assert.True(game.WaitForExit(s_patience));
+        Assert.NotEqual(0, game.ExitCode);
+        return Assert.Single(game.StandardError.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+}

@@ -1,0 +1,128 @@
+using SkiaSharp;
+
+namespace Drevmoor.Desktop.Tests;
+
+/// <summary>Sheets as pixels, seen through the windowless host.</summary>
+public sealed class RasteriserTests
+{
+    [Fact]
+    public void ASpriteIsItsOwnGroupWithWhatItRefersToClippedAndTrimmed()
+    {
+        using var host = Start("""
+            <defs><linearGradient id="blue"><stop stop-color="#00f"/></linearGradient><style>.half { opacity: .5 }</style></defs>
+            <g id="other"><rect width="100" height="100" fill="red"/><rect id="bar" width="80" height="10" fill="url(#blue)"/></g>
+            <g id="sprite" data-frame="20 20 40 40"><use href="#bar" x="30" y="25" class="half"/></g>
+            """);
+        using var picture = Paint(host, "sprite", new Rect(0, 0, 40, 40));
+
+        Assert.Equal(new Rect(9, 24, 31, 12), Sheets.Sprite("sprite").Region!.Bounds);
+        Assert.InRange(picture.GetPixel(20, 10).Blue, 126, 129);
+        Assert.All([picture.GetPixel(9, 10), picture.GetPixel(20, 15), picture.GetPixel(41, 10)], pixel => Assert.Equal(SKColors.Black, pixel));
+    }
+
+    [Fact]
+    public void AStretchedTileIsSolidToItsEdgesAndTakesNothingFromItsNeighbours()
+    {
+        using var host = Start(Sheets.Solid("left", "red") + Sheets.Solid("tile", "lime") + Sheets.Solid("right", "blue"), scale: 0.667f);
+        using var picture = Paint(host, "tile", new Rect(0, 0, 64, 64));
+
+        Assert.Equal([SKColors.Lime], picture.Pixels.Distinct());
+    }
+
+    [Fact]
+    public void SmallSpritesSharePagesWithoutOverlapping()
+    {
+        using var host = Start(string.Concat(Enumerable.Range(1, 200).Select(size => Sheets.Solid($"s{size}", "red", size))));
+        var sheet = Load(host);
+
+        var regions = sheet.Sprites.Select(sprite => sprite.Region!).ToList();
+        Assert.Equal(1, host.Rasteriser.PageCount);
+        Assert.All(regions, region => Assert.Single(regions, other => !other.Uv.Intersect(region.Uv).IsEmpty));
+    }
+
+    [Fact]
+    public void ALargeSpriteIsLetGoWhenUnusedAndComesBackWhenDrawn()
+    {
+        using var host = Start(Sheets.Solid("large", "red", 1000) + Sheets.Solid("small", "blue"));
+        Load(host);
+        var small = Sheets.Sprite("small").Region;
+
+        Idle(host, SheetRasteriser.KEEP_TIME - 1);
+        Assert.Equal(2, host.Rasteriser.PageCount);
+        Idle(host, 2);
+        Assert.Equal(1, host.Rasteriser.PageCount);
+
+        using var picture = Paint(host, "large", new Rect(0, 0, 64, 64));
+        Assert.Equal(SKColors.Red, picture.GetPixel(30, 30));
+        Assert.Same(small, Sheets.Sprite("small").Region);
+    }
+
+    [Fact]
+    public void AfterAResizeASpriteKeepsItsPixelsUntilSharperOnesAreThere()
+    {
+        using var host = Start(Sheets.Solid("tile", "red"));
+        var sprite = Load(host).Sprites[0];
+        var blurred = sprite.Region;
+
+        host.Rasteriser.Scale = 3;
+        host.Rasteriser.Update();
+        Assert.Same(blurred, sprite.Region);
+        host.Rasteriser.Finish();
+
+        Assert.Equal(30, sprite.Region!.Uv.Width * ((Page)sprite.Region.Texture).Width);
+        Assert.Equal(1, host.Rasteriser.PageCount);
+    }
+
+    [Fact]
+    public void ABrokenSpriteIsReportedOnceAndSparesTheRest()
+    {
+        using var log = new LogWatch();
+        using var host = Start("""<g id="broken"><use href="#gone"/></g>""" + Sheets.Solid("sound", "red"));
+        var sheet = Load(host);
+        sheet.Prepare();
+
+        Assert.False(host.Rasteriser.IsBusy);
+        Assert.StartsWith("sheet.svg: \"broken\"", Assert.Single(log.Unexpected));
+        Assert.NotNull(sheet.Find("sound")!.Region);
+    }
+
+    [Fact]
+    public void EveryShippedDrawingCanBePainted()
+    {
+        using var log = new LogWatch();
+        var content = new ContentFolder(ContentFolder.Locate()!);
+        Parallel.ForEach(content.List("", ".svg"), file =>
+        {
+            string path = Path.ChangeExtension(file, null);
+            var sheet = (file.StartsWith("Images/") ? SpriteSheet.ReadPicture(content, path) : SpriteSheet.Read(content, path))!;
+            var painter = new SheetPainter(sheet);
+            foreach (var sprite in sheet.Sprites)
+                painter.Paint(sprite, scale: 0.1f);
+        });
+
+        Assert.Empty(log.Unexpected);
+    }
+
+    static PictureHost Start(string sheet, float scale = 1) => PictureHost.Start(Sheets.Holding(sheet), 64, 64, scale);
+
+    static SpriteSheet Load(PictureHost host)
+    {
+        var sheet = Resources.LoadSheet("sheet")!;
+        sheet.Prepare();
+        host.Rasteriser.Finish();
+        return sheet;
+    }
+
+    static void Idle(PictureHost host, double seconds)
+    {
+        for (double until = Clock.UnscaledTime + seconds; Clock.UnscaledTime < until; host.Rasteriser.Update())
+            Runtime.Step(Clock.LONGEST_STEP);
+    }
+
+    /// <summary>A sprite on black, over pixels measured from the top left corner.</summary>
+    static SKBitmap Paint(PictureHost host, string sprite, Rect area) => host.Paint(Color.Black, list =>
+    {
+        list.Begin(Matrix3x2.CreateScale(1, -1));
+        list.AddSprite(Sheets.Sprite(sprite), area.Transform(list.View), Matrix3x2.Identity, Color.White);
+    });
+}

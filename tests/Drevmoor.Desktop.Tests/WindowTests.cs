@@ -1,0 +1,126 @@
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
+
+namespace Drevmoor.Desktop.Tests;
+
+/// <summary>The real window on an X server of its own: real mouse and key events in, the server's pixels out.</summary>
+public sealed class WindowTests : IDisposable
+{
+    readonly VirtualDisplay m_display = new(1400, 900);
+    readonly string m_data = Directory.CreateTempSubdirectory("drevmoor-").FullName;
+    readonly LogWatch m_log = new();
+    readonly Window m_window;
+    readonly MainLoop m_loop;
+
+    public WindowTests()
+    {
+        m_window = Window.Open(new WindowSize(960, 540), m_display.Name);
+        m_loop = new MainLoop(m_window, speaker: null);
+        Runtime.Start(new DesktopHost(m_window) { Content = Sheets.Holding(Sheets.Solid("white", "white")), DataFolder = m_data });
+    }
+
+    public void Dispose()
+    {
+        Runtime.Stop();
+        m_window.Dispose();
+        m_display.Dispose();
+        m_log.Dispose();
+        Directory.Delete(m_data, recursive: true);
+    }
+
+    // One test, since a process opens one window in its life. The window is 960 pixels wide: half a pixel to a canvas unit.
+    [Fact]
+    public void ItDrawsTheSceneAndAnswersMouseKeysAndResizing()
+    {
+        var probe = new Probe();
+        var field = new InputField();
+        new SceneObject(
+            "Canvas",
+            Block(0x808080, 0, 0).Stretched(),
+            Block(0xff0000, -600, 300).With<Button>().As(out var button),
+            Block(0x400000, -300, 300, BlendMode.Additive),
+            Block(0x00ff00, 0, 300, BlendMode.Multiply),
+            Block(0x0000ff, 300, 300, BlendMode.Screen),
+            new SceneObject("Clip", Block(0xffff00, 100, 0)).At(600, 300).Sized(200, 200).With<Clipper>(),
+            Block(0xffffff, 0, -300).With(field)).With(new Canvas(), probe).Spawn();
+        button.Require<Button>().Clicked.Add(() => button.Require<Image>().Color = Color.Green);
+        Operate($"search --name {Window.TITLE} windowmove 0 0 windowfocus");
+
+        RunUntil(() => m_display.PixelAt(180, 120) == 0xff0000);
+        Assert.Equal([0xc08080u, 0x008000u, 0x8080ffu, 0xffff00u, 0x808080u], ((int[])[330, 480, 630, 820, 840]).Select(x => m_display.PixelAt(x, 120)));
+
+        // Down and up within one frame.
+        Operate("mousemove 180 120 click 1 mousemove 180 300");
+        RunUntil(() => m_display.PixelAt(180, 120) == 0x00ff00);
+
+        Operate("key Escape");
+        RunUntil(() => probe.Escapes == 1);
+        Operate("click 4 click 4 click 5");
+        RunUntil(() => probe.Notches is [1, 1, -1]);
+
+        App.Clipboard = "붙임";
+        Operate("type x");
+        Operate("mousemove 480 420 click 1");
+        RunUntil(() => field.IsEditing);
+        Operate("type --delay 300 한글ab");
+        Operate("key BackSpace Home ctrl+v Return");
+        RunUntil(() => !field.IsEditing);
+        Assert.Equal("붙임한글a", field.Value);
+
+        // Taller than 16:9: bars above and below, and clicks still land where things are drawn.
+        button.Require<Image>().Color = Color.Red;
+        Operate($"search --name {Window.TITLE} windowsize 1280 900");
+        RunUntil(() => m_display.PixelAt(1279, 809) == 0x808080);
+        Assert.Equal([0u, 0x808080u, 0u], ((int[])[89, 90, 810]).Select(y => m_display.PixelAt(10, y)));
+        Operate("mousemove 240 310 click 1");
+        RunUntil(() => m_display.PixelAt(240, 250) == 0x00ff00 && m_window.Rasteriser.Scale == 720 / 1080f);
+
+        // Wider than 20:9: bars at the sides.
+        Operate($"search --name {Window.TITLE} windowsize 1400 540");
+        RunUntil(() => (m_display.PixelAt(99, 10), m_display.PixelAt(100, 10), m_display.PixelAt(1300, 10)) == (0, 0x808080, 0));
+        Assert.Equal(new Vector2(1200, 540), Screen.Size);
+
+        RunUntil(() => AllocatedByFrames(10) == 0);
+        Assert.Empty(m_log.Unexpected);
+    }
+
+    static SceneObject Block(uint rgb, float x, float y, BlendMode blend = default) =>
+        new SceneObject("Block").At(x, y).Sized(200, 200).With(new Image { Sprite = Sheets.Sprite("white"), Color = Color.Rgb(rgb), Blend = blend });
+
+    long AllocatedByFrames(int count)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < count; i++)
+            m_loop.RunFrame();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    void Operate(string commands)
+    {
+        using var tool = m_display.Operate(commands);
+        RunUntil(() => tool.HasExited);
+        Assert.Equal(0, tool.ExitCode);
+    }
+
+    void RunUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        var clock = Stopwatch.StartNew();
+        do
+        {
+            Assert.True(clock.Elapsed.TotalSeconds < 30, $"Never true: {what}{m_log.Report()}");
+            m_loop.RunFrame();
+        }
+        while (!condition());
+    }
+
+    sealed class Probe : Component, IWheelHandler
+    {
+        public int Escapes { get; private set; }
+
+        public List<float> Notches { get; } = [];
+
+        public void OnWheel(float notches) => Notches.Add(notches);
+
+        protected override void OnUpdate() => Escapes += Input.WasKeyPressed(Key.Escape) ? 1 : 0;
+    }
+}
