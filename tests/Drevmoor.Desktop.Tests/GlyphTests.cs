@@ -13,7 +13,7 @@ public sealed class GlyphTests : IDisposable
         var plain = m_glyphs.Glyph('H', FontWeight.Bold, 100, 0)!.Bounds;
         var outlined = m_glyphs.Glyph('H', FontWeight.Bold, 100, 5)!.Bounds;
 
-        Assert.InRange(plain.Y, -4, 0);
+        Assert.InRange(plain.Y, -5, 0);
         Assert.InRange(plain.Max.X, 0, 100 * m_glyphs.Advance('H', FontWeight.Bold));
         Assert.InRange(Vector2.Distance(plain.Min - outlined.Min, new Vector2(5)), 0, 1.5);
         Assert.InRange(Vector2.Distance(outlined.Max - plain.Max, new Vector2(5)), 0, 1.5);

@@ -9,7 +9,7 @@ public sealed class ProgramTests : IDisposable
 
     readonly string m_folder = Directory.CreateTempSubdirectory("drevmoor-").FullName;
     readonly List<Process> m_started = [];
-    readonly Dictionary<string, string> m_environment = new() { ["DISPLAY"] = "", ["WAYLAND_DISPLAY"] = "none", ["ALSOFT_DRIVERS"] = "none" };
+    readonly Dictionary<string, string> m_environment = new() { ["DISPLAY"] = "", ["WAYLAND_DISPLAY"] = "", ["ALSOFT_DRIVERS"] = "none" };
     string m_programFolder = AppContext.BaseDirectory;
 
     string Data => Path.Combine(m_folder, "data");

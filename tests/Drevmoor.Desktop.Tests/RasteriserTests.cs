@@ -15,7 +15,7 @@ public sealed class RasteriserTests
             """);
         using var picture = Paint(host, "sprite", new Rect(0, 0, 40, 40));
 
-        Assert.Equal(new Rect(9, 24, 31, 12), Sheets.Sprite("sprite").Region!.Bounds);
+        Assert.Equal(new Rect(8, 23, 32, 14), Sheets.Sprite("sprite").Region!.Bounds);
         Assert.InRange(picture.GetPixel(20, 10).Blue, 126, 129);
         Assert.All([picture.GetPixel(9, 10), picture.GetPixel(20, 15), picture.GetPixel(41, 10)], pixel => Assert.Equal(SKColors.Black, pixel));
     }

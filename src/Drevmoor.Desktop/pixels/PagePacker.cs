@@ -27,9 +27,8 @@ sealed class PagePacker(PageMaker makePage, int pageSize) : IDisposable
 
         var size = new Vector2(page.Width, page.Height);
         var corner = new Vector2(shelf.Filled + Patch.RIM, shelf.Top + Patch.RIM);
-        var inside = new Vector2(patch.Width - 2 * Patch.RIM, patch.Height - 2 * Patch.RIM);
         shelf.Filled += patch.Width;
-        return new TextureRegion(page, new Rect(corner / size, inside / size), patch.Bounds);
+        return new TextureRegion(page, new Rect(corner / size, patch.Inside / size), patch.Bounds);
     }
 
     /// <summary>Whether releasing a region gives its memory back at once.</summary>

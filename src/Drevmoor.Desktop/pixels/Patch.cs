@@ -7,10 +7,42 @@ namespace Drevmoor.Desktop;
 /// The pixels of one sprite or glyph: premultiplied, red in the lowest byte, top row first. Around them runs a rim that
 /// repeats their edge, so that smooth sampling neither reaches a neighbour on the page nor fades where two tiles meet.
 /// </summary>
-/// <param name="Bounds">What the pixels inside the rim cover, as <see cref="TextureRegion.Bounds"/> has it.</param>
-public sealed record Patch(int Width, int Height, uint[] Pixels, Rect Bounds)
+public sealed class Patch
 {
-    public const int RIM = 1;
+    /// <summary>How many ever smaller copies it has. They keep a sprite smooth that is drawn far below its size.</summary>
+    public const int HALVINGS = 2;
+
+    /// <summary>One pixel of the smallest copy. The patch's width and height are multiples of it.</summary>
+    public const int RIM = 1 << HALVINGS;
+
+    // The clear pixels that stay on every side, for an edge that is smooth when the quad is turned.
+    const int kMargin = 2;
+
+    Patch(ReadOnlySpan<uint> pixels, int stride, SKRectI ink, Rect bounds)
+    {
+        (Inside, Bounds) = (new Vector2(ink.Width, ink.Height), bounds);
+        (Width, Height) = (WithRim(ink.Width), WithRim(ink.Height));
+        Levels[0] = Cut(pixels, stride, ink);
+        for (int level = 0; level < HALVINGS; level++)
+            Levels[level + 1] = Halve(Levels[level], Width >> level);
+
+        static int WithRim(int length) => ((length + RIM - 1) / RIM + 2) * RIM;
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    /// <summary>The size in pixels without the rim.</summary>
+    public Vector2 Inside { get; }
+
+    /// <summary>What the inside covers, as <see cref="TextureRegion.Bounds"/> has it.</summary>
+    public Rect Bounds { get; }
+
+    /// <summary>The pixels, followed by their smaller copies.</summary>
+    public uint[][] Levels { get; } = new uint[HALVINGS + 1][];
+
+    public uint[] Pixels => Levels[0];
 
     /// <summary>The format of a bitmap that holds pixels as a patch does.</summary>
     public static SKImageInfo Format(int width, int height) => new(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
@@ -37,13 +69,10 @@ public sealed record Patch(int Width, int Height, uint[] Pixels, Rect Bounds)
         var pixels = MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan());
         if (InkOf(pixels, width) is not { } ink)
             return null;
-
-        // One clear pixel stays on every side, for an edge that is smooth when the quad is turned.
-        ink = SKRectI.Intersect(SKRectI.Inflate(ink, 1, 1), SKRectI.Create(width, height));
+        ink = SKRectI.Intersect(SKRectI.Inflate(ink, kMargin, kMargin), SKRectI.Create(width, height));
         var pixelSize = covered.Size / new Vector2(width, height);
         var corner = covered.Min + new Vector2(ink.Left, height - ink.Bottom) * pixelSize;
-        var bounds = new Rect(corner, new Vector2(ink.Width, ink.Height) * pixelSize);
-        return new Patch(ink.Width + 2 * RIM, ink.Height + 2 * RIM, CutWithRim(pixels, width, ink), bounds);
+        return new Patch(pixels, width, ink, new Rect(corner, new Vector2(ink.Width, ink.Height) * pixelSize));
     }
 
     static SKRectI? InkOf(ReadOnlySpan<uint> pixels, int width)
@@ -61,17 +90,36 @@ public sealed record Patch(int Width, int Height, uint[] Pixels, Rect Bounds)
         return ink;
     }
 
-    static uint[] CutWithRim(ReadOnlySpan<uint> pixels, int width, SKRectI area)
+    static uint[] Halve(uint[] pixels, int width)
     {
-        int stride = area.Width + 2 * RIM;
-        uint[] cut = new uint[stride * (area.Height + 2 * RIM)];
-        for (int y = 0; y < area.Height + 2 * RIM; y++)
+        const uint kEveryOtherByte = 0x00ff00ff;
+        const uint kRounding = 0x00020002;
+        uint[] half = new uint[pixels.Length / 4];
+        for (int row = 0, to = 0; row < pixels.Length; row += 2 * width)
         {
-            var from = pixels.Slice(Math.Clamp(area.Top + y - RIM, area.Top, area.Bottom - 1) * width + area.Left, area.Width);
-            var to = cut.AsSpan(y * stride, stride);
-            from.CopyTo(to[RIM..]);
+            for (int from = row; from < row + width; from += 2)
+            {
+                var (a, b, c, d) = (pixels[from], pixels[from + 1], pixels[from + width], pixels[from + width + 1]);
+                half[to++] = Mean(a, b, c, d) | Mean(a >> 8, b >> 8, c >> 8, d >> 8) << 8;
+            }
+        }
+        return half;
+
+        // Two channels at once, each with a spare byte above it for the carry.
+        static uint Mean(uint a, uint b, uint c, uint d) =>
+            ((a & kEveryOtherByte) + (b & kEveryOtherByte) + (c & kEveryOtherByte) + (d & kEveryOtherByte) + kRounding) / 4 & kEveryOtherByte;
+    }
+
+    uint[] Cut(ReadOnlySpan<uint> pixels, int stride, SKRectI area)
+    {
+        uint[] cut = new uint[Width * Height];
+        for (int y = 0; y < Height; y++)
+        {
+            var from = pixels.Slice(Math.Clamp(area.Top + y - RIM, area.Top, area.Bottom - 1) * stride + area.Left, area.Width);
+            var to = cut.AsSpan(y * Width, Width);
             to[..RIM].Fill(from[0]);
-            to[^RIM..].Fill(from[^1]);
+            from.CopyTo(to[RIM..]);
+            to[(RIM + area.Width)..].Fill(from[^1]);
         }
         return cut;
     }

@@ -22,6 +22,17 @@ sealed class QuadRenderer(GraphicsDevice device) : IDisposable
     readonly RasterizerState m_clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     readonly BlendState m_multiply = Blending(Blend.DestinationColor, Blend.InverseSourceAlpha);
     readonly BlendState m_screen = Blending(Blend.One, Blend.InverseSourceColor);
+
+    // With OpenGL, MonoGame takes MaxMipLevel for the smallest copy to use. The bias leans towards the sharper one.
+    readonly SamplerState m_sampler = new()
+    {
+        Filter = TextureFilter.Linear,
+        AddressU = TextureAddressMode.Clamp,
+        AddressV = TextureAddressMode.Clamp,
+        MaxMipLevel = Patch.HALVINGS,
+        MipMapLevelOfDetailBias = -0.5f,
+    };
+
     Vertex[] m_vertices = [];
 
     /// <summary>Blackens the window and draws a list in a part of it.</summary>
@@ -36,7 +47,7 @@ sealed class QuadRenderer(GraphicsDevice device) : IDisposable
         device.Viewport = new Viewport((int)view.X, (int)view.Y, (int)view.Width, (int)view.Height);
         device.RasterizerState = m_clipped;
         device.DepthStencilState = DepthStencilState.None;
-        device.SamplerStates[0] = SamplerState.LinearClamp;
+        device.SamplerStates[0] = m_sampler;
         m_effect.CurrentTechnique.Passes[0].Apply();
 
         if (m_vertices.Length < list.Vertices.Length)
@@ -51,7 +62,7 @@ sealed class QuadRenderer(GraphicsDevice device) : IDisposable
 
     public void Dispose()
     {
-        foreach (var resource in (GraphicsResource[])[m_layout, m_effect, m_clipped, m_multiply, m_screen])
+        foreach (var resource in (GraphicsResource[])[m_layout, m_effect, m_clipped, m_sampler, m_multiply, m_screen])
             resource.Dispose();
     }
 

@@ -59,6 +59,10 @@ public sealed class Window : IDisposable
         Sdl.SetHint("SDL_NO_SIGNAL_HANDLERS", "1");
         Sdl.SetHint("SDL_MOUSE_FOCUS_CLICKTHROUGH", "1");
 
+        // Else SDL goes on to look for Wayland, which adds a complaint of its own.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            Sdl.SetHint("SDL_VIDEODRIVER", "x11");
+
         // Without a display SDL may settle for a driver that shows nothing.
         if (Sdl.Init(Sdl.INIT_VIDEO) != 0 || Sdl.VideoDriver is "offscreen" or "dummy")
             throw new StartupException("There is no display to open a window on. Start the game from a desktop, or set DISPLAY.");
