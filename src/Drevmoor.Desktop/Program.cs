@@ -57,7 +57,8 @@ static class Program
     static void Play(Arguments arguments)
     {
         var content = new ContentFolder(ContentFolder.Locate()
-            ?? throw new StartupException($"The folder \"content\" is missing. Copy it from the game's sources to {AppContext.BaseDirectory}"));
+            ?? throw new StartupException(
+                $"The folder \"content\" is missing. Copy it from the game's sources to {AppContext.BaseDirectory}"));
         var config = ConfigFile.Read(arguments.DataFolder);
 
         using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInGoodOrder);

@@ -9,7 +9,8 @@ public sealed class ProgramTests : IDisposable
 
     readonly string m_folder = Directory.CreateTempSubdirectory("drevmoor-").FullName;
     readonly List<Process> m_started = [];
-    readonly Dictionary<string, string> m_environment = new() { ["DISPLAY"] = "", ["WAYLAND_DISPLAY"] = "", ["ALSOFT_DRIVERS"] = "none" };
+    readonly Dictionary<string, string> m_environment =
+        new() { ["DISPLAY"] = "", ["WAYLAND_DISPLAY"] = "", ["ALSOFT_DRIVERS"] = "null" };
     string m_programFolder = AppContext.BaseDirectory;
 
     string Data => Path.Combine(m_folder, "data");
@@ -30,7 +31,8 @@ public sealed class ProgramTests : IDisposable
     [InlineData("--size 12", "not a window size")]
     [InlineData("--size", "needs a value")]
     [InlineData("--fast", "no option \"--fast\"")]
-    public void WhatCannotStartSaysWhyInOneLine(string arguments, string expected) => Assert.Contains(expected, Complaint(arguments));
+    public void WhatCannotStartSaysWhyInOneLine(string arguments, string expected) =>
+        Assert.Contains(expected, Complaint(arguments));
 
     [Theory]
     [InlineData("{ \"storePage\": ")]
@@ -105,8 +107,11 @@ public sealed class ProgramTests : IDisposable
 
     Process Start(string arguments = "")
     {
-        string[] words = [Path.Combine(m_programFolder, "Drevmoor.Desktop.dll"), "--data", Data, .. arguments.Split(' ', StringSplitOptions.RemoveEmptyEntries)];
-        var start = new ProcessStartInfo("dotnet", words) { RedirectStandardError = true };
+        string program = Path.Combine(m_programFolder, "Drevmoor.Desktop.dll");
+        var start = new ProcessStartInfo("dotnet", $"\"{program}\" --data \"{Data}\" {arguments}")
+        {
+            RedirectStandardError = true,
+        };
         foreach (var (name, value) in m_environment)
             start.Environment[name] = value;
         m_started.Add(Process.Start(start)!);

@@ -17,13 +17,15 @@ public sealed class RasteriserTests
 
         Assert.Equal(new Rect(8, 23, 32, 14), Sheets.Sprite("sprite").Region!.Bounds);
         Assert.InRange(picture.GetPixel(20, 10).Blue, 126, 129);
-        Assert.All([picture.GetPixel(9, 10), picture.GetPixel(20, 15), picture.GetPixel(41, 10)], pixel => Assert.Equal(SKColors.Black, pixel));
+        SKColor[] around = [picture.GetPixel(9, 10), picture.GetPixel(20, 15), picture.GetPixel(41, 10)];
+        Assert.All(around, pixel => Assert.Equal(SKColors.Black, pixel));
     }
 
     [Fact]
     public void AStretchedTileIsSolidToItsEdgesAndTakesNothingFromItsNeighbours()
     {
-        using var host = Start(Sheets.Solid("left", "red") + Sheets.Solid("tile", "lime") + Sheets.Solid("right", "blue"), scale: 0.667f);
+        string tiles = Sheets.Solid("left", "red") + Sheets.Solid("tile", "lime") + Sheets.Solid("right", "blue");
+        using var host = Start(tiles, scale: 0.667f);
         using var picture = Paint(host, "tile", new Rect(0, 0, 64, 64));
 
         Assert.Equal([SKColors.Lime], picture.Pixels.Distinct());

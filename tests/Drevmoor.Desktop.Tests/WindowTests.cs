@@ -16,7 +16,8 @@ public sealed class WindowTests : IDisposable
     {
         m_window = Window.Open(new WindowSize(960, 540), m_display.Name);
         m_loop = new MainLoop(m_window, speaker: null);
-        Runtime.Start(new DesktopHost(m_window) { Content = Sheets.Holding(Sheets.Solid("white", "white")), DataFolder = m_data });
+        var content = Sheets.Holding(Sheets.Solid("white", "white"));
+        Runtime.Start(new DesktopHost(m_window) { Content = content, DataFolder = m_data });
     }
 
     public void Dispose()
@@ -47,7 +48,8 @@ public sealed class WindowTests : IDisposable
         Operate($"search --name {Window.TITLE} windowmove 0 0 windowfocus");
 
         RunUntil(() => m_display.PixelAt(180, 120) == 0xff0000);
-        Assert.Equal([0xc08080u, 0x008000u, 0x8080ffu, 0xffff00u, 0x808080u], ((int[])[330, 480, 630, 820, 840]).Select(x => m_display.PixelAt(x, 120)));
+        int[] columns = [330, 480, 630, 820, 840];
+        Assert.Equal([0xc08080u, 0x008000u, 0x8080ffu, 0xffff00u, 0x808080u], columns.Select(x => m_display.PixelAt(x, 120)));
 
         // Down and up within one frame.
         Operate("mousemove 180 120 click 1 mousemove 180 300");
@@ -85,7 +87,8 @@ public sealed class WindowTests : IDisposable
     }
 
     static SceneObject Block(uint rgb, float x, float y, BlendMode blend = default) =>
-        new SceneObject("Block").At(x, y).Sized(200, 200).With(new Image { Sprite = Sheets.Sprite("white"), Color = Color.Rgb(rgb), Blend = blend });
+        new SceneObject("Block").At(x, y).Sized(200, 200)
+            .With(new Image { Sprite = Sheets.Sprite("white"), Color = Color.Rgb(rgb), Blend = blend });
 
     long AllocatedByFrames(int count)
     {

@@ -15,7 +15,8 @@ sealed class PictureCommand : DevCommand
 
     public override string Usage => "picture FILE.svg... OUT.png [--scale N] [--only PREFIX] [--whole]";
 
-    public override string Summary => "Paints pictures (files under Images, or all with --whole) and the sprites of sheets in a labelled grid.";
+    public override string Summary =>
+        "Paints pictures (files under Images, or all with --whole) and the sprites of sheets in a labelled grid.";
 
     public override int Run(string[] args)
     {
@@ -35,10 +36,12 @@ sealed class PictureCommand : DevCommand
         // Pictures shrink to stand two or three in a row.
         int columns = Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(sheets.Count)), 1, 3);
         float room = (kWidth - kGap) / columns - kGap;
+        float Fitting(Sprite sprite) => sprite.Sheet.IsPicture ? MathF.Min(1, room / sprite.Size.X) : 1;
         var tiles = sheets.Select(sheet => (sheet, painter: new SheetPainter(sheet)))
-            .SelectMany(each => each.sheet.Sprites.Where(sprite => sprite.Name.StartsWith(prefix)), (each, sprite) => (each.painter, sprite))
+            .SelectMany(each => each.sheet.Sprites, (each, sprite) => (each.painter, sprite))
+            .Where(each => each.sprite.Name.StartsWith(prefix))
             .AsParallel().AsOrdered()
-            .Select(each => Tile.Paint(each.painter, each.sprite, scale ?? (each.sprite.Sheet.IsPicture ? MathF.Min(1, room / each.sprite.Size.X) : 1)))
+            .Select(each => Tile.Paint(each.painter, each.sprite, scale ?? Fitting(each.sprite)))
             .ToList();
 
         using var bitmap = Arrange(tiles);
@@ -105,7 +108,8 @@ sealed class PictureCommand : DevCommand
             if (painter.Paint(sprite, scale) is not { } patch)
                 return new Tile(sprite.Name + " (blank)", SKSizeI.Empty, null, default);
             var ink = patch.Bounds;
-            var shown = ink.Width * ink.Height < kSmallPart * sprite.Size.X * sprite.Size.Y ? ink : new Rect(Vector2.Zero, sprite.Size);
+            bool isSmallPart = ink.Width * ink.Height < kSmallPart * sprite.Size.X * sprite.Size.Y;
+            var shown = isSmallPart ? ink : new Rect(Vector2.Zero, sprite.Size);
             var size = Vector2.Round(shown.Size * scale);
             var offset = Vector2.Round(new Vector2(ink.X - shown.X, shown.Max.Y - ink.Max.Y) * scale) - new Vector2(Patch.RIM);
             return new Tile(sprite.Name, new SKSizeI((int)size.X, (int)size.Y), patch, new SKPoint(offset.X, offset.Y));

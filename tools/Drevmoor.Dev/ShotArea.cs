@@ -1,6 +1,8 @@
 namespace Drevmoor.Dev;
 
-/// <summary>One area of the game for <c>./dev shots</c>. Every subclass is found by itself: LobbyShots is the area "lobby".</summary>
+/// <summary>
+/// One area of the game for <c>./dev shots</c>. Every subclass is found by itself: LobbyShots is the area "lobby".
+/// </summary>
 abstract class ShotArea
 {
     public string Name => GetType().Name.Replace("Shots", "").ToLowerInvariant();

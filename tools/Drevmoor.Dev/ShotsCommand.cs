@@ -10,7 +10,8 @@ sealed class ShotsCommand : DevCommand
     public override string Usage => "shots DIR [AREA...] [--size WxH]";
 
     public override string Summary =>
-        $"Saves screenshots, and fails on overflowing or missing texts and on warnings. Areas: {string.Join(' ', s_areas.Select(area => area.Name))}";
+        "Saves screenshots, and fails on overflowing or missing texts and on warnings. Areas: "
+        + string.Join(' ', s_areas.Select(area => area.Name));
 
     public override int Run(string[] args)
     {
@@ -25,7 +26,8 @@ sealed class ShotsCommand : DevCommand
         bool lacksDisplay = OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
         using var display = lacksDisplay ? new VirtualDisplay(size.Width, size.Height) : null;
         using var window = Window.Open(size, display?.Name);
-        var flawed = s_areas.Where(area => names.Count == 0 || names.Contains(area.Name)).Where(area => !Take(area, window, folder)).ToList();
+        var chosen = s_areas.Where(area => names.Count == 0 || names.Contains(area.Name));
+        var flawed = chosen.Where(area => !Take(area, window, folder)).ToList();
         Console.WriteLine(flawed.Count == 0 ? "No flaws." : $"Flaws in: {string.Join(' ', flawed.Select(area => area.Name))}");
         return flawed.Count == 0 ? 0 : 1;
     }

@@ -3,7 +3,9 @@ using Drevmoor.Desktop;
 
 namespace Drevmoor.Dev;
 
-/// <summary>A fresh game on a stepped clock whose frames can be drawn in the real window, saved, and checked for flawed text.</summary>
+/// <summary>
+/// A fresh game on a stepped clock whose frames can be drawn in the real window, saved, and checked for flawed text.
+/// </summary>
 sealed class WindowDriver : EngineDriver
 {
     readonly Window m_window;
@@ -69,7 +71,8 @@ sealed class WindowDriver : EngineDriver
         var (needed, room) = (text.PreferredSize, text.Object.Rect.Size);
         if (text.Overflows)
             Report($"overflows, {needed.X:0}x{needed.Y:0} in {room.X:0}x{room.Y:0}: {what}");
-        if (LocalizationManager.instance.MissingKeys.Overlaps(Regex.Split(text.Value, @"[^\w,.]+").Where(word => word.Length > 0)))
+        var words = Regex.Matches(text.Value, @"[\w,.]+").Select(match => match.Value);
+        if (LocalizationManager.instance.MissingKeys.Overlaps(words))
             Report($"a key without a text: {what}");
     }
 

@@ -1,6 +1,8 @@
 namespace Drevmoor.Harness;
 
-/// <summary>A host with no window. Unless it is given sources for them, every sprite and glyph is a blank of the right size.</summary>
+/// <summary>
+/// A host with no window. Unless it is given sources for them, every sprite and glyph is a blank of the right size.
+/// </summary>
 public sealed class HeadlessHost(IRasteriser? rasteriser = null, IGlyphSource? glyphs = null) : Host, IRasteriser, IGlyphSource
 {
     static readonly BlankTexture s_texture = new();

@@ -12,7 +12,8 @@ public sealed class VirtualDisplay : IDisposable
 
     public VirtualDisplay(int width, int height)
     {
-        var start = new ProcessStartInfo("Xvfb", $"-displayfd 1 -screen 0 {width}x{height}x24 -nolisten tcp -noreset -nocursor -fbdir .")
+        string options = $"-displayfd 1 -screen 0 {width}x{height}x24 -nolisten tcp -noreset -nocursor -fbdir .";
+        var start = new ProcessStartInfo("Xvfb", options)
         {
             WorkingDirectory = m_folder,
             RedirectStandardOutput = true,
@@ -29,7 +30,8 @@ public sealed class VirtualDisplay : IDisposable
         var complaints = m_server.StandardError.ReadToEndAsync();
 
         // It prints its number once it takes clients.
-        Name = ":" + (m_server.StandardOutput.ReadLine() ?? throw new InvalidOperationException("Xvfb failed: " + complaints.Result));
+        string? number = m_server.StandardOutput.ReadLine();
+        Name = ":" + (number ?? throw new InvalidOperationException("Xvfb failed: " + complaints.Result));
     }
 
     /// <summary>The value for DISPLAY.</summary>

@@ -10,7 +10,8 @@ public sealed class MemoryPage(int width, int height) : Page(width, height)
     SKImage? m_image;
 
     /// <summary>Its pixels as they are now. The page owns the image.</summary>
-    public SKImage Image => m_image ??= SKImage.FromPixelCopy(Patch.Format(Width, Height), MemoryMarshal.AsBytes(m_pixels.AsSpan()));
+    public SKImage Image =>
+        m_image ??= SKImage.FromPixelCopy(Patch.Format(Width, Height), MemoryMarshal.AsBytes(m_pixels.AsSpan()));
 
     public static Page Make(int width, int height) => new MemoryPage(width, height);
 

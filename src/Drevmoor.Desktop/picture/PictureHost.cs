@@ -15,11 +15,14 @@ public sealed class PictureHost : Host, IDisposable
 
     public override string Clipboard { get; set; } = "";
 
-    /// <summary>Starts the engine on a new host with an empty scene. <see cref="Screen.Resize"/> changes the picture's size.</summary>
+    /// <summary>
+    /// Starts the engine on a new host with an empty scene. <see cref="Screen.Resize"/> changes the picture's size.
+    /// </summary>
     /// <param name="scale">Pixels for one unit of a sheet of density 1; as in a window of that height when not given.</param>
     public static PictureHost Start(ContentFolder content, int width, int height, float? scale = null)
     {
-        var host = new PictureHost { Content = content, DataFolder = Directory.CreateTempSubdirectory("drevmoor-").FullName, Seed = 1 };
+        string folder = Directory.CreateTempSubdirectory("drevmoor-").FullName;
+        var host = new PictureHost { Content = content, DataFolder = folder, Seed = 1 };
         Screen.Resize(width, height);
         host.Rasteriser.Scale = scale ?? Screen.Scale;
         Runtime.Start(host);
@@ -29,7 +32,7 @@ public sealed class PictureHost : Host, IDisposable
     public override void OpenUrl(string url) => Log.Info($"[PictureHost::OpenUrl] {url}");
 
     /// <summary>Paints the scene once all its sprites are there.</summary>
-    /// <param name="draw">Fills the list in place of <see cref="Runtime.Draw"/>. It is called twice, and begins the list itself.</param>
+    /// <param name="draw">Fills the list in place of <see cref="Runtime.Draw"/>. It is called twice.</param>
     public SKBitmap Paint(Color background, Action<DrawList>? draw = null)
     {
         draw ??= Runtime.Draw;
@@ -64,7 +67,8 @@ public sealed class PictureHost : Host, IDisposable
     static void PaintBatch(SKCanvas canvas, Batch batch, ReadOnlySpan<Vertex> vertices)
     {
         var page = (MemoryPage)batch.Texture;
-        using var shader = page.Image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, new SKSamplingOptions(SKFilterMode.Linear));
+        var smooth = new SKSamplingOptions(SKFilterMode.Linear);
+        using var shader = page.Image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, smooth);
         using var paint = new SKPaint { Shader = shader };
         using var restore = new SKAutoCanvasRestore(canvas);
         canvas.ClipRect(SKRect.Create(batch.Clip.X, batch.Clip.Y, batch.Clip.Width, batch.Clip.Height));

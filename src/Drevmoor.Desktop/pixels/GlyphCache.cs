@@ -26,7 +26,8 @@ public sealed class GlyphCache(Typefaces typefaces, PageMaker makePage) : IGlyph
         if (m_glyphs.TryGetValue(key, out var glyph))
             return glyph;
         float growth = outlinePixels + (typefaces.Lacks(weight) ? kThickening * pixelSize : 0);
-        var patch = ShapeOf(character, weight).Path is { IsEmpty: false } path ? Paint(path, pixelSize / kShapeSize, growth) : null;
+        var path = ShapeOf(character, weight).Path;
+        var patch = path is { IsEmpty: false } ? Paint(path, pixelSize / kShapeSize, growth) : null;
         return m_glyphs[key] = patch is null ? null : m_packer.Place(patch);
     }
 
@@ -69,7 +70,8 @@ public sealed class GlyphCache(Typefaces typefaces, PageMaker makePage) : IGlyph
             return shape;
         if (char.IsControl(character) || char.IsSurrogate(character))
             return default;
-        using var font = new SKFont(typefaces.For(character, weight), kShapeSize) { Hinting = SKFontHinting.None, LinearMetrics = true };
+        using var font = new SKFont(typefaces.For(character, weight), kShapeSize);
+        (font.Hinting, font.LinearMetrics) = (SKFontHinting.None, true);
         ushort glyph = font.GetGlyph(character);
         return m_shapes[(character, weight)] = new Shape(font.GetGlyphPath(glyph), font.MeasureText([glyph]) / kShapeSize);
     }

@@ -1,6 +1,8 @@
 namespace Drevmoor.Desktop;
 
-/// <summary>Finds patches a place: small ones side by side on the shelves of shared pages, a large one on a page of its own.</summary>
+/// <summary>
+/// Finds patches a place: small ones side by side on the shelves of shared pages, a large one on a page of its own.
+/// </summary>
 sealed class PagePacker(PageMaker makePage, int pageSize) : IDisposable
 {
     // A shelf takes patches down to this fraction of its height.
@@ -17,7 +19,8 @@ sealed class PagePacker(PageMaker makePage, int pageSize) : IDisposable
 
     public TextureRegion Place(Patch patch)
     {
-        bool isLarge = Math.Max(patch.Width, patch.Height) > pageSize || patch.Width * patch.Height > pageSize * pageSize / kSmallestShare;
+        bool isLarge = Math.Max(patch.Width, patch.Height) > pageSize
+            || patch.Width * patch.Height > pageSize * pageSize / kSmallestShare;
         var shelf = isLarge ? new Shelf(makePage(patch.Width, patch.Height), 0, patch.Height) : ShelfFor(patch);
         var page = shelf.Page;
         if (isLarge)
@@ -69,7 +72,8 @@ sealed class PagePacker(PageMaker makePage, int pageSize) : IDisposable
     {
         foreach (var shelf in m_shelves)
         {
-            if (patch.Height <= shelf.Height && patch.Height >= shelf.Height * kShelfFit && shelf.Filled + patch.Width <= pageSize)
+            bool isRightHeight = patch.Height <= shelf.Height && patch.Height >= shelf.Height * kShelfFit;
+            if (isRightHeight && shelf.Filled + patch.Width <= pageSize)
                 return shelf;
         }
         if (m_open is null || m_openTop + patch.Height > pageSize)

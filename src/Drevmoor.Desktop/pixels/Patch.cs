@@ -92,7 +92,7 @@ public sealed class Patch
 
     static uint[] Halve(uint[] pixels, int width)
     {
-        const uint kEveryOtherByte = 0x00ff00ff;
+        const uint kEvenBytes = 0x00ff00ff;
         const uint kRounding = 0x00020002;
         uint[] half = new uint[pixels.Length / 4];
         for (int row = 0, to = 0; row < pixels.Length; row += 2 * width)
@@ -107,7 +107,7 @@ public sealed class Patch
 
         // Two channels at once, each with a spare byte above it for the carry.
         static uint Mean(uint a, uint b, uint c, uint d) =>
-            ((a & kEveryOtherByte) + (b & kEveryOtherByte) + (c & kEveryOtherByte) + (d & kEveryOtherByte) + kRounding) / 4 & kEveryOtherByte;
+            ((a & kEvenBytes) + (b & kEvenBytes) + (c & kEvenBytes) + (d & kEvenBytes) + kRounding) / 4 & kEvenBytes;
     }
 
     uint[] Cut(ReadOnlySpan<uint> pixels, int stride, SKRectI area)

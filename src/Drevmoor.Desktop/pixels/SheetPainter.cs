@@ -34,7 +34,8 @@ public sealed partial class SheetPainter
             var pixels = Vector2.Max(Vector2.Round(sprite.Size * scale), Vector2.One);
             using var svg = new SKSvg();
             var picture = svg.FromSvg(DocumentOf(sprite, pixels)) ?? throw new FormatException("it is not a picture");
-            return Patch.Paint((int)pixels.X, (int)pixels.Y, new Rect(Vector2.Zero, sprite.Size), canvas => canvas.DrawPicture(picture));
+            var frame = new Rect(Vector2.Zero, sprite.Size);
+            return Patch.Paint((int)pixels.X, (int)pixels.Y, frame, canvas => canvas.DrawPicture(picture));
         }
         catch (Exception error)
         {
@@ -66,7 +67,8 @@ public sealed partial class SheetPainter
         else
         {
             var group = m_root.Elements().First(element => element.Attribute("id")?.Value == sprite.Name);
-            document = new XElement(m_root.Name, m_root.Attributes(), new XElement(m_root.Name.Namespace + "defs", NeedsOf(group)), group);
+            var definitions = new XElement(m_root.Name.Namespace + "defs", NeedsOf(group));
+            document = new XElement(m_root.Name, m_root.Attributes(), definitions, group);
         }
         var frame = sprite.Frame;
         document.SetAttributeValue("viewBox", FormattableString.Invariant($"{frame.X} {frame.Y} {frame.Width} {frame.Height}"));
@@ -76,7 +78,9 @@ public sealed partial class SheetPainter
         return document.ToString(SaveOptions.DisableFormatting);
     }
 
-    /// <summary>What a group refers to outside itself, however indirectly, be it in the definitions or in another sprite.</summary>
+    /// <summary>
+    /// What a group refers to outside itself, however indirectly, be it in the definitions or in another sprite.
+    /// </summary>
     List<XElement> NeedsOf(XElement group)
     {
         List<XElement> needs = [group, .. m_styles];

@@ -12,8 +12,9 @@ public sealed class SheetRasteriser(PageMaker makePage) : IRasteriser, IDisposab
     const double kOnScreenTime = 0.5;
 
     // Fewer than all the processors, which leaves the frame one of its own.
+    static readonly int s_workerCount = Math.Max(1, Environment.ProcessorCount - 2);
     static readonly TaskFactory s_workers =
-        new(new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Math.Max(1, Environment.ProcessorCount - 2)).ConcurrentScheduler);
+        new(new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, s_workerCount).ConcurrentScheduler);
 
     readonly PagePacker m_packer = new(makePage, kPageSize);
     readonly Dictionary<SpriteSheet, Entry> m_entries = [];
@@ -24,7 +25,9 @@ public sealed class SheetRasteriser(PageMaker makePage) : IRasteriser, IDisposab
 
     public int PageCount => m_packer.PageCount;
 
-    /// <summary>Pixels for one unit of a sheet of density 1. After a change, sprites keep their old pixels until new ones are made.</summary>
+    /// <summary>
+    /// Pixels for one unit of a sheet of density 1. After a change, sprites keep their old pixels until new ones are made.
+    /// </summary>
     public float Scale
     {
         get;
@@ -44,7 +47,9 @@ public sealed class SheetRasteriser(PageMaker makePage) : IRasteriser, IDisposab
             Begin(entry);
     }
 
-    /// <summary>Once a frame: takes in what has been painted, renews what is outdated, and lets go of what is long unused.</summary>
+    /// <summary>
+    /// Once a frame: takes in what has been painted, renews what is outdated, and lets go of what is long unused.
+    /// </summary>
     public void Update()
     {
         while (m_painted.TryTake(out var delivery))

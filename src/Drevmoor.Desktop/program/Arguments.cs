@@ -12,7 +12,8 @@ sealed record Arguments(string DataFolder, WindowSize Size, bool WantsHelp = fal
         """;
 
     static string DefaultDataFolder => Path.Combine(
-        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), Window.TITLE);
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+        Window.TITLE);
 
     public static Arguments Parse(string[] args) => args switch
     {

@@ -28,7 +28,8 @@ sealed record ConfigFile(
         string path = Path.Combine(dataFolder, NAME);
         try
         {
-            var config = (File.Exists(path) ? JsonSerializer.Deserialize<ConfigFile>(File.ReadAllText(path), s_format) : null) ?? new();
+            string json = File.Exists(path) ? File.ReadAllText(path) : "{}";
+            var config = JsonSerializer.Deserialize<ConfigFile>(json, s_format) ?? new ConfigFile();
             return IsSafe(config.LiveServer) && IsSafe(config.TestServer)
                 ? config
                 : throw new JsonException("A server's address must start with https://.");

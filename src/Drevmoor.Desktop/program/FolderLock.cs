@@ -14,7 +14,8 @@ static class FolderLock
         }
         catch (IOException error) when (File.Exists(path))
         {
-            throw new StartupException($"The game is already running on {folder}. Close it, or choose another folder with --data.", error);
+            throw new StartupException(
+                $"The game is already running on {folder}. Close it, or choose another folder with --data.", error);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

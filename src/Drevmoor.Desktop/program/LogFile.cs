@@ -47,7 +47,8 @@ sealed class LogFile : IDisposable
         string path = Path.Combine(m_folder, "game.log");
         if (File.Exists(path))
             File.Move(path, Path.Combine(m_folder, "previous.log"), overwrite: true);
-        return new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0)) { AutoFlush = true };
+        var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0);
+        return new StreamWriter(file) { AutoFlush = true };
     }
 
     void Write(LogLevel level, string message)

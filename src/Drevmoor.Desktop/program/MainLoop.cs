@@ -18,11 +18,7 @@ sealed class MainLoop(Window window, Speaker? speaker)
         window.Rasteriser.Update();
         Runtime.Step((float)(now - m_lastFrame).TotalSeconds);
         m_lastFrame = now;
-        if (speaker is not null)
-        {
-            speaker.Play(Runtime.Listen());
-            Microsoft.Xna.Framework.FrameworkDispatcher.Update();
-        }
+        speaker?.Play(Runtime.Listen());
         if (!window.IsMinimised)
         {
             window.Draw();

@@ -20,7 +20,8 @@ sealed class ServerLink : IDisposable
             });
         }
         var http = m_embedded is null ? new HttpClient() : new HttpClient(m_embedded.CreateHandler());
-        Config = new GameConfig(http, file.LiveServer ?? EmbeddedServer.BaseAddress, file.TestServer ?? EmbeddedServer.BaseAddress)
+        var inside = EmbeddedServer.BaseAddress;
+        Config = new GameConfig(http, file.LiveServer ?? inside, file.TestServer ?? inside)
         {
             GoogleWebClientId = file.GoogleWebClientId ?? "",
             GoogleClientSecret = file.GoogleClientSecret,

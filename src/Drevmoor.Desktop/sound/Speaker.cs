@@ -29,6 +29,7 @@ sealed class Speaker : IDisposable
     /// <summary>Opens the sound device. Null when there is none: the game then plays silently.</summary>
     public static Speaker? Open(ContentFolder content)
     {
+        Alsa.Hush();
         try
         {
             return new Speaker(content);

@@ -90,7 +90,8 @@ sealed class QuadRenderer(GraphicsDevice device) : IDisposable
         {
             int quads = Math.Min(batch.QuadCount - done, kQuadsPerCall);
             int first = 4 * (batch.FirstQuad + done);
-            device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, m_vertices, first, 4 * quads, s_indices, 0, 2 * quads, m_layout);
+            device.DrawUserIndexedPrimitives(
+                PrimitiveType.TriangleList, m_vertices, first, 4 * quads, s_indices, 0, 2 * quads, m_layout);
         }
     }
 }

@@ -56,7 +56,8 @@ static partial class Sdl
     public static partial void SetWindowIcon(nint window, nint surface);
 
     [LibraryImport(kLibrary, EntryPoint = "SDL_CreateRGBSurfaceFrom")]
-    public static partial nint CreateSurface(nint pixels, int width, int height, int depth, int pitch, uint r, uint g, uint b, uint a);
+    public static partial nint CreateSurface(
+        nint pixels, int width, int height, int depth, int pitch, uint r, uint g, uint b, uint a);
 
     [LibraryImport(kLibrary, EntryPoint = "SDL_FreeSurface")]
     public static partial void FreeSurface(nint surface);
@@ -94,7 +95,9 @@ static partial class Sdl
 
     static nint Resolve(string name, Assembly assembly, DllImportSearchPath? path)
     {
-        string file = OperatingSystem.IsWindows() ? "SDL2.dll" : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib" : "libSDL2-2.0.so.0";
+        string file = OperatingSystem.IsWindows() ? "SDL2.dll"
+            : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib"
+            : "libSDL2-2.0.so.0";
         return name == kLibrary ? NativeLibrary.Load(file, assembly, path) : 0;
     }
 }

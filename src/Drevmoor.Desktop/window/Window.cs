@@ -55,6 +55,7 @@ public sealed class Window : IDisposable
         var typefaces = Typefaces.Find();
         if (display is not null)
             Sdl.SetEnvironment("DISPLAY", display, overwrite: 1);
+        Sdl.SetEnvironment("SDL_VIDEO_X11_WMCLASS", TITLE, overwrite: 0);
         Sdl.SetHint("SDL_APP_NAME", TITLE);
         Sdl.SetHint("SDL_NO_SIGNAL_HANDLERS", "1");
         Sdl.SetHint("SDL_MOUSE_FOCUS_CLICKTHROUGH", "1");
@@ -76,7 +77,9 @@ public sealed class Window : IDisposable
         }
     }
 
-    /// <summary>Before a frame: posts the player's input, follows the window's size, and applies what <see cref="App"/> asks for.</summary>
+    /// <summary>
+    /// Before a frame: posts the player's input, follows the window's size, and applies what <see cref="App"/> asks for.
+    /// </summary>
     public void Poll()
     {
         m_input.Poll(Size.View);
@@ -122,7 +125,8 @@ public sealed class Window : IDisposable
         uint[] straight = [.. patch.Pixels.Select(pixel => (uint)Patch.Straighten(pixel))];
         fixed (uint* pixels = straight)
         {
-            nint surface = Sdl.CreateSurface((nint)pixels, patch.Width, patch.Height, 32, 4 * patch.Width, 0xff0000, 0xff00, 0xff, 0xff000000);
+            nint surface = Sdl.CreateSurface(
+                (nint)pixels, patch.Width, patch.Height, 32, 4 * patch.Width, 0xff0000, 0xff00, 0xff, 0xff000000);
             Sdl.SetWindowIcon(Handle, surface);
             Sdl.FreeSurface(surface);
         }

@@ -12,6 +12,12 @@ sealed class LetteringShots : ShotArea
         game.Shot("weights");
     }
 
-    static SceneObject Line(FontWeight weight, float size) => new SceneObject("Line").Sized(1880, 80)
-        .With(new Text { Value = kSample, Weight = weight, FontSize = size, HasOutline = size > 30, OutlineColor = Color.Rgb(0x2b5fd9) });
+    static SceneObject Line(FontWeight weight, float size) => new SceneObject("Line").Sized(1880, 80).With(new Text
+    {
+        Value = kSample,
+        Weight = weight,
+        FontSize = size,
+        HasOutline = size > 30,
+        OutlineColor = Color.Rgb(0x2b5fd9),
+    });
 }
