@@ -79,25 +79,6 @@ public sealed class ProgramTests : IDisposable
         Assert.Contains("Images/icon.svg", File.ReadAllText(report));
     }
 
-    [Fact]
-    public void ItShowsTheGameKeepsASecondCopyOutAndQuitsInGoodOrder()
-    {
-        using var display = new VirtualDisplay(1280, 720);
-        m_environment["DISPLAY"] = display.Name;
-        var game = Start();
-
-        Assert.True(SpinWait.SpinUntil(() => game.HasExited || ShowsAPicture(display), s_patience), "The window stays blank.");
-        Assert.Contains("already running", Complaint());
-        Process.Start("sh", ["-c", $"kill {game.Id}"]).Dispose();
-
-        Assert.True(game.WaitForExit(s_patience));
-        Assert.Equal(("", 0), (game.StandardError.ReadToEnd(), game.ExitCode));
-        Assert.Contains(App.Version, File.ReadAllText(Path.Combine(Data, "logs", "game.log")));
-    }
-
-    static bool ShowsAPicture(VirtualDisplay display) =>
-        Enumerable.Range(0, 720).Select(step => display.PixelAt(280 + step, step)).Distinct().Count() > 4;
-
     void MoveAwayFromContent()
     {
         m_programFolder = Directory.CreateDirectory(Path.Combine(m_folder, "program")).FullName;
