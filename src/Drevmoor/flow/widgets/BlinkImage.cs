@@ -8,8 +8,7 @@ public sealed class BlinkImage : Component
     /// <summary>Seconds for one fade.</summary>
     public float m_blinkTime = 1;
 
-    [Find]
-    readonly Image m_image = null!;
+    [Find] readonly Image m_image = null!;
 
     public void SetBlink(float seconds) => m_blinkTime = seconds;
 

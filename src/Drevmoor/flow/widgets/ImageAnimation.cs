@@ -10,8 +10,7 @@ public sealed class ImageAnimation : Component
     /// <summary>Seconds for each sprite.</summary>
     public float interval;
 
-    [Find]
-    readonly Image m_image = null!;
+    [Find] readonly Image m_image = null!;
 
     int m_frameCount;
     int m_curFrame;

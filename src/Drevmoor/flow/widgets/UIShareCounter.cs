@@ -5,11 +5,8 @@ public abstract class UIShareCounter : Component
 {
     public const float WIDTH = 312;
 
-    [Find("Text")]
-    readonly Text m_text = null!;
-
-    [Find("Button")]
-    readonly Button m_button = null!;
+    [Find("Text")] readonly Text m_text = null!;
+    [Find("Button")] readonly Button m_button = null!;
 
     protected abstract string Amount { get; }
 
