@@ -6,7 +6,7 @@ namespace Drevmoor.Dev;
 /// <summary>
 /// A fresh game on a stepped clock whose frames can be drawn in the real window, saved, and checked for flawed text.
 /// </summary>
-sealed class WindowDriver : EngineDriver
+sealed class WindowDriver : GameDriver
 {
     readonly Window m_window;
     readonly ShotRasteriser m_rasteriser;

@@ -1,7 +1,7 @@
 namespace Drevmoor;
 
 /// <summary>The root object that lives for the whole run: it carries the four services and routes the back key.</summary>
-public sealed partial class Global : Component
+public sealed class Global : Component
 {
     [Find("UICanvasGlobal/LoadingPanel")] readonly SceneObject m_loadingPanel = null!;
     [Find("UICanvasGlobal/ButtonEdit")] readonly SceneObject m_editButton = null!;
@@ -18,6 +18,11 @@ public sealed partial class Global : Component
 
     /// <summary>Whether the loading panel keeps clicks off the screen.</summary>
     public bool IsLoadingPanelOn => m_loadingPanel.ActiveSelf;
+
+    /// <summary>The root object with its services. It is part of the title scene.</summary>
+    public static SceneObject Draft() =>
+        Theme.Group("Global", UICanvasGlobal.Draft())
+            .With(new Global(), new SceneManager(), new NetworkManager(), new PopupManager(), new TutorialManager(), new FrameChecker());
 
     /// <summary>Shows or hides the loading panel. Calls are not counted: the last one wins.</summary>
     public void ActiveLoadingPanel(bool isOn) => m_loadingPanel.SetActive(isOn);

@@ -13,6 +13,10 @@ public static partial class Theme
         new SceneObject("Backdrop").Sized(WIDEST_SCREEN, Engine.Screen.REFERENCE_HEIGHT)
             .With(new Image { Sprite = Resources.LoadPicture("Images/Backdrop/" + picture), Fit = ImageFit.Cover });
 
+    /// <summary>A whole picture, "Images/" and a name, that keeps its shape and takes no clicks.</summary>
+    public static SceneObject Picture(string name, string picture, float width, float height) =>
+        Icon(name, null, width, height).Set<Image>(image => image.Sprite = Resources.LoadPicture("Images/" + picture));
+
     /// <summary>Any sprite (see <see cref="Sprite"/>) stretched to a size. It takes clicks.</summary>
     public static SceneObject Surface(string name, string sprite, float width, float height, params IEnumerable<SceneObject> children) =>
         new SceneObject(name, children).Sized(width, height).With(new Image { Sprite = Sprite(sprite) });

@@ -1,0 +1,180 @@
+using System.Collections;
+using System.Text.Json;
+
+namespace Drevmoor;
+
+/// <summary>The title screen: the studio's logo, the loading of the tables, sign-in, a new player's nickname, and the start.</summary>
+public sealed partial class UICanvasSceneTitle : Component
+{
+    const float kLogoFadeTime = 0.5f;
+    const float kLogoShowTime = 1;
+    const float kLoadDelay = 1;
+    const float kTableInterval = 0.1f;
+    const float kGaugeEasing = 0.5f;
+
+    [Find("Logo")] readonly Image m_logo = null!;
+    [Find("Logo/ButtonSkip")] readonly Button m_skipLogo = null!;
+    [Find("RightTop/TextVersion")] readonly Text m_textVersion = null!;
+    [Find("Bottom/Loading")] readonly SceneObject m_loadingObject = null!;
+    [Find("Bottom/SignInPlatform")] readonly SceneObject m_loginObject = null!;
+    [Find("Bottom/CreateAccount")] readonly SceneObject m_createAccountObject = null!;
+    [Find("Bottom/Start")] readonly SceneObject m_startObject = null!;
+    [Find("Bottom/Loading/LoadingBar/Gauge")] readonly Image m_loadingGauge = null!;
+    [Find("Bottom/Loading/TextPercent")] readonly Text m_textloadingPercent = null!;
+    [Find("Bottom/CreateAccount/InputField")] readonly InputField m_inputField = null!;
+
+    TitleState m_curState;
+    float m_curLoadValue;
+    float m_logoValue;
+
+    /// <summary>The stations on the way into the game.</summary>
+    public enum TitleState
+    {
+        None,
+        Logo,
+        Loading,
+        LoginPlatform,
+        CreateAccount,
+        WaitResultLogin,
+        Start,
+    }
+
+    static PlayerDataManager Player => PlayerDataManager.Instance;
+
+    public void Init()
+    {
+        m_skipLogo.Clicked.Add(OnSkipLogo);
+        m_textVersion.Value = App.Version;
+        Player.InitAuth();
+    }
+
+    public void ShowLogo() => ChangeState(TitleState.Logo);
+
+    protected override void OnUpdate()
+    {
+        if (m_curState == TitleState.Logo)
+            UpdateShowingLogo(Time.deltaTime);
+        if (m_curState == TitleState.Loading)
+            UpdateLoadingGauge();
+    }
+
+    void ChangeState(TitleState state)
+    {
+        if (state == m_curState)
+            return;
+        m_curState = state;
+        m_logo.Object.SetActive(state == TitleState.Logo);
+        m_loadingObject.SetActive(state == TitleState.Loading);
+        m_loginObject.SetActive(state == TitleState.LoginPlatform);
+        m_createAccountObject.SetActive(state == TitleState.CreateAccount);
+        m_startObject.SetActive(state == TitleState.Start);
+        if (state == TitleState.Loading)
+            LoadTable();
+    }
+
+    /// <summary>The logo comes out of the black, stays, goes back into it, and the black then clears.</summary>
+    void UpdateShowingLogo(float dt)
+    {
+        m_logoValue += dt;
+        float fadesSinceHold = (m_logoValue - kLogoFadeTime - kLogoShowTime) / kLogoFadeTime;
+        float brightness = Maths.Clamp01(MathF.Min(m_logoValue / kLogoFadeTime, 1 - fadesSinceHold));
+        m_logo.Color = new Color(brightness, brightness, brightness, Maths.Clamp01(2 - fadesSinceHold));
+        if (m_logo.Alpha <= 0)
+            StartLoading();
+    }
+
+    void OnSkipLogo() => StartLoading();
+
+    void StartLoading() => ChangeState(TitleState.Loading);
+
+    void UpdateLoadingGauge()
+    {
+        m_loadingGauge.Fill = Maths.Lerp(m_loadingGauge.Fill, m_curLoadValue, kGaugeEasing);
+        m_textloadingPercent.Value = $"{(int)(m_curLoadValue * 100)}%";
+    }
+
+    void LoadTable()
+    {
+        m_curLoadValue = m_loadingGauge.Fill = 0;
+        UpdateLoadingGauge();
+        StartRoutine(CoLoadTable());
+    }
+
+    IEnumerator CoLoadTable()
+    {
+        yield return YieldInstructionCache.WaitForSeconds(kLoadDelay);
+        var tables = Enum.GetValues<TableType>();
+        foreach (var (done, table) in tables.Index())
+        {
+            if (!TryLoad(table))
+                yield break;
+            m_curLoadValue = (done + 1f) / tables.Length;
+            yield return YieldInstructionCache.WaitForSeconds(kTableInterval);
+        }
+        yield return Wait.Until(() => m_loadingGauge.Fill >= 1 && LocalizationManager.instance.GetIsReady());
+
+        ChangeState(TitleState.LoginPlatform);
+        yield return Wait.Until(() => Player.IsSignedIn);
+        LogIn();
+    }
+
+    /// <summary>The game cannot run without a table, so a broken one leaves the player only the way out.</summary>
+    static bool TryLoad(TableType table)
+    {
+        try
+        {
+            TableManager.instance.LoadTable(table);
+            return true;
+        }
+        catch (ContentException fault)
+        {
+            Log.Error(fault.Message);
+            string text = Localized.Format("300002", TableManager.GetTableName(table));
+            Global.popupManager.PopupConfirm(Localized.Get("300001"), text, PopupManager.ERROR_SOUND, Global.OnQuit, autoPopBlock: true);
+            return false;
+        }
+    }
+
+    void OnClickSignInGoogle() => Player.SignIn(PlayerDataManager.ProviderID.Google);
+
+    void OnClickSignInGuest() => Global.popupManager.Ask("410", "411", SignInGuest);
+
+    void SignInGuest()
+    {
+        Log.Info("LoginGuest");
+        Player.SignIn(PlayerDataManager.ProviderID.Anonymous);
+    }
+
+    void LogIn()
+    {
+        ChangeState(TitleState.WaitResultLogin);
+        Player.Login(OnResultLogin);
+    }
+
+    void OnResultLogin(string result)
+    {
+        Log.Info("OnResultLogin");
+        int code = JsonElement.Parse(result).Int("code");
+        if (code == NetworkManager.ERR_NO)
+            ChangeState(TitleState.Start);
+        else if (code == NetworkManager.ERR_CANNOT_FIND_USER)
+            ChangeState(TitleState.CreateAccount);
+    }
+
+    void OnCreateAccount()
+    {
+        if (m_inputField.Value.Length > 0)
+            Player.CreatePlayer(m_inputField.Value, OnResultCreatePlayer);
+    }
+
+    // Also after a refused nickname: the login then finds no player, and asks for another.
+    void OnResultCreatePlayer(string result) => LogIn();
+
+    void StartGame()
+    {
+        AudioManager.Instance.PlaySFX("UI/title_enterlobby");
+        Global.networkManager.ClearResultListener();
+        bool isPastOpening = Global.tutorialManager.nowStep > TutorialManager.TutorialStep.BeforeLobby;
+        Global.sceneManager.ChangeScene(isPastOpening ? SceneType.Lobby : SceneType.Prologue);
+    }
+}
