@@ -28,6 +28,7 @@ public sealed class ProgramTests : IDisposable
 
     [Theory]
     [InlineData("", "no display")]
+    [InlineData("--data /dev/null/data", "Cannot write")]
     [InlineData("--size 12", "not a window size")]
     [InlineData("--size", "needs a value")]
     [InlineData("--fast", "no option \"--fast\"")]
@@ -78,6 +79,25 @@ public sealed class ProgramTests : IDisposable
         Assert.Contains(report, complaint);
         Assert.Contains("Images/icon.svg", File.ReadAllText(report));
     }
+
+    [Fact]
+    public void ItShowsTheGameKeepsASecondCopyOutAndQuitsInGoodOrder()
+    {
+        using var display = new VirtualDisplay(1280, 720);
+        m_environment["DISPLAY"] = display.Name;
+        var game = Start();
+
+        Assert.True(SpinWait.SpinUntil(() => game.HasExited || ShowsAPicture(display), s_patience), "The window stays blank.");
+        Assert.Contains("already running", Complaint());
+        Process.Start("sh", ["-c", $"kill {game.Id}"]).Dispose();
+
+        Assert.True(game.WaitForExit(s_patience));
+        Assert.Equal(("", 0), (game.StandardError.ReadToEnd(), game.ExitCode));
+        Assert.Contains(App.Version, File.ReadAllText(Path.Combine(Data, "logs", "game.log")));
+    }
+
+    static bool ShowsAPicture(VirtualDisplay display) =>
+        Enumerable.Range(0, 720).Select(step => display.PixelAt(280 + step, step)).Distinct().Count() > 4;
 
     void MoveAwayFromContent()
     {

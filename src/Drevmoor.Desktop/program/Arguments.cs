@@ -15,12 +15,14 @@ sealed record Arguments(string DataFolder, WindowSize Size, bool WantsHelp = fal
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
         Window.TITLE);
 
-    public static Arguments Parse(string[] args) => args switch
+    public static Arguments Parse(string[] args) => new Arguments(DefaultDataFolder, WindowSize.Default).With(args);
+
+    Arguments With(string[] args) => args switch
     {
-        [] => new Arguments(DefaultDataFolder, WindowSize.Default),
-        ["--help" or "-h", .. var rest] => Parse(rest) with { WantsHelp = true },
-        ["--data", not "" and var folder, .. var rest] => Parse(rest) with { DataFolder = Path.GetFullPath(folder) },
-        ["--size", var size, .. var rest] => Parse(rest) with { Size = WindowSize.Parse(size) },
+        [] => this,
+        ["--help" or "-h", ..] => this with { WantsHelp = true },
+        ["--data", not "" and var folder, .. var rest] => (this with { DataFolder = Path.GetFullPath(folder) }).With(rest),
+        ["--size", var size, .. var rest] => (this with { Size = WindowSize.Parse(size) }).With(rest),
         ["--data" or "--size", ..] => throw new StartupException($"{args[0]} needs a value. --help lists the options."),
         _ => throw new StartupException($"There is no option \"{args[0]}\". --help lists the options."),
     };
