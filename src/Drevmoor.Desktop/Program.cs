@@ -75,6 +75,9 @@ static class Program
             window.SetIcon(icon);
         Game.Launch(server.Config);
 
+        // Else the first frames would show the title's texts through the logo that is to cover them.
+        window.Rasteriser.Finish();
+
         var loop = new MainLoop(window, speaker);
         while (!App.IsQuitting && !s_isSignalled)
             loop.RunFrame();

@@ -81,13 +81,21 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
-    public void ItShowsTheGameKeepsASecondCopyOutAndQuitsInGoodOrder()
+    public void ItSignsAGuestInKeepsASecondCopyOutAndQuitsInGoodOrder()
     {
         using var display = new VirtualDisplay(1280, 720);
         m_environment["DISPLAY"] = display.Name;
         var game = Start();
 
-        Assert.True(SpinWait.SpinUntil(() => game.HasExited || ShowsAPicture(display), s_patience), "The window stays blank.");
+        // Until the title has loaded, these clicks hit nothing.
+        string clicks = RehearseSignIn();
+        for (var clock = Stopwatch.StartNew(); !HasSaved("user.json") || !HasSaved("live.db");)
+        {
+            Assert.True(clock.Elapsed < s_patience && !game.HasExited, "The guest never reached the server.");
+            using var tool = display.Operate(clicks);
+            tool.WaitForExit();
+        }
+        Assert.True(SpinWait.SpinUntil(() => ShowsAPicture(display), s_patience), "The window stays blank.");
         Assert.Contains("already running", Complaint());
         Process.Start("sh", ["-c", $"kill {game.Id}"]).Dispose();
 
@@ -96,8 +104,26 @@ public sealed class ProgramTests : IDisposable
         Assert.Contains(App.Version, File.ReadAllText(Path.Combine(Data, "logs", "game.log")));
     }
 
+    /// <summary>Signs in without a window, to learn where the buttons are, and returns the same clicks for xdotool.</summary>
+    static string RehearseSignIn()
+    {
+        using var game = GameDriver.AtTitle();
+        return Click("ButtonSignInGuest") + Click("ButtonYes");
+
+        string Click(string name)
+        {
+            var button = game.WaitFor(name);
+            game.Wait(1);
+            var point = Driver.CenterOf(button);
+            game.Click(button);
+            return $"mousemove {point.X:0} {point.Y:0} click 1 sleep 0.5 ";
+        }
+    }
+
     static bool ShowsAPicture(VirtualDisplay display) =>
         Enumerable.Range(0, 720).Select(step => display.PixelAt(280 + step, step)).Distinct().Count() > 4;
+
+    bool HasSaved(string file) => File.Exists(Path.Combine(Data, file));
 
     void MoveAwayFromContent()
     {
