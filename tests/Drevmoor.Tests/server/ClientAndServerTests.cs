@@ -1,0 +1,44 @@
+using Drevmoor.Harness;
+
+namespace Drevmoor.Tests;
+
+public sealed class ClientAndServerTests
+{
+    [Fact]
+    public void After_a_long_random_game_with_all_43_requests_the_stores_equal_a_fresh_login()
+    {
+        using var game = GameDriver.SignedIn(filled: true);
+        var player = new RandomPlayer(game, seed: 1);
+        for (var stretch = 0; stretch < 25; stretch++)
+        {
+            for (var move = 0; move < 100; move++)
+                player.Move();
+            Assert.Empty(game.DifferencesFromLogin());
+        }
+
+        // Signing in has sent these two.
+        Assert.Equal(43, player.Succeeded.Union(["CREATE_PLAYER", "LOG_IN"]).Count());
+    }
+
+    [Fact]
+    public void The_comparison_names_what_has_drifted()
+    {
+        using var game = GameDriver.SignedIn();
+        game.Hero(1).piece += 3;
+        Assert.Equal(["- hero 10002", "+ hero 10002"], game.DifferencesFromLogin().Select(line => line.Split(':')[0]));
+    }
+
+    [Fact]
+    public void The_tutorial_s_weapon_is_the_first_of_Zun_s_list_whatever_came_before_it()
+    {
+        using var game = new GameDriver();
+        game.SignIn(step: TutorialManager.TutorialStep.BoxOpen);
+        game.WinStages(Chapter.SouthKorea, 10);
+        game.Send(server => server.RequestTutorialUseTicket(1));
+        game.Send(server => server.RequestTutorialUseTicket(2));
+
+        var first = ItemDataManager.instance.GetEquipItems(EquipItemSortType.Grade, characterKind: 1, isDescending: true)[0];
+        Assert.InRange(first.grade, 1, 4);
+        game.Send(server => server.RequestEquipWear(first.uuid, game.Hero(0).tableId, EquipItemPart.Weapon));
+    }
+}
