@@ -5,7 +5,7 @@ public static class StoreSnapshot
 {
     static PlayerDataManager Player => PlayerDataManager.Instance;
 
-    /// <summary>Logs in again, and returns a line for each fact that the login changed: "-" the client's, "+" the server's.</summary>
+    /// <summary>Logs in again, and lists the facts that this changed: "-" the client's, "+" the server's.</summary>
     public static List<string> DifferencesFromLogin(this GameDriver game)
     {
         game.Send(server => server.RequestDailyCheck());
@@ -51,15 +51,16 @@ public static class StoreSnapshot
         QuestDataManager.instance.dicSideQuest.Values.Concat(QuestDataManager.instance.dicDailyQuest.Values);
 
     static string Describe(UnitData hero) =>
-        $"hero {hero.tableId}: joined {hero.unlock}, grade {hero.grade}, level {hero.level}, +{hero.enhance}, {hero.piece} pieces, "
-        + $"skills {Join(hero.skillLevel)}, wears {Join(hero.dicEquipment.OrderBy(slot => slot.Key))}";
+        $"hero {hero.tableId}: joined {hero.unlock}, grade {hero.grade}, level {hero.level}, +{hero.enhance}, "
+        + $"{hero.piece} pieces, skills {Join(hero.skillLevel)}, wears {Join(hero.dicEquipment.OrderBy(slot => slot.Key))}";
 
     static string Describe(EquipItemData equip) =>
         $"equipment {equip.uuid}: {equip.tableId}, grade {equip.grade}, exp {equip.exp}, +{equip.enhance}, "
         + $"worn {equip.isEquiped}, locked {equip.isLocked}, options {Join(equip.randomOption)}";
 
     static string Describe(RewindData chest) =>
-        $"chest {chest.tableId}: goal {chest.goal_stage}, claimed {chest.clear_count}, {Join(chest.reward_array.Select(Describe))}";
+        $"chest {chest.tableId}: goal {chest.goal_stage}, claimed {chest.clear_count}, "
+        + Join(chest.reward_array.Select(Describe));
 
     static string Describe(RewardInfo reward) => $"{reward.type}/{reward.id}/{reward.grade}/{reward.count}";
 

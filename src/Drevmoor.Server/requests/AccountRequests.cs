@@ -43,7 +43,13 @@ sealed class AccountRequests(Request request) : Rules(request)
         return new() { ["player"] = new JsonObject { ["uuid"] = Form.Id("uuid") } };
     }
 
-    public JsonObject LogIn() => new()
+    public JsonObject LogIn()
+    {
+        new RewindRequests(Request).FillChests();
+        return WholeAccount();
+    }
+
+    JsonObject WholeAccount() => new()
     {
         ["server_time"] = Wire.Time(Now),
         ["day_changed"] = Player.TakeUnreportedDay(),

@@ -3,9 +3,10 @@ namespace Drevmoor.Server;
 /// <summary>The rewind chests: each can be claimed whenever its chapter has got past its goal, which then moves on.</summary>
 sealed class RewindRequests(Request request) : Rules(request)
 {
+    /// <summary>Fills the chests that the player lacks: all at first, later those that the table has gained.</summary>
     public void FillChests()
     {
-        foreach (var row in Tables.DropsOf(DropSource.Rewind))
+        foreach (var row in Tables.DropsOf(DropSource.Rewind).Where(row => !Player.Chests.ContainsKey(row.Id)))
             Fill(row, clearCount: 0);
     }
 

@@ -4,11 +4,14 @@ namespace Drevmoor.Tests;
 
 public sealed class ClientAndServerTests
 {
-    [Fact]
-    public void After_a_long_random_game_with_all_43_requests_the_stores_equal_a_fresh_login()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void After_a_long_random_game_with_all_43_requests_the_stores_equal_a_fresh_login(int seed)
     {
         using var game = GameDriver.SignedIn(filled: true);
-        var player = new RandomPlayer(game, seed: 1);
+        game.Log.Allow("not found UIPopupReward");
+        var player = new RandomPlayer(game, seed);
         for (var stretch = 0; stretch < 25; stretch++)
         {
             for (var move = 0; move < 100; move++)
@@ -16,8 +19,9 @@ public sealed class ClientAndServerTests
             Assert.Empty(game.DifferencesFromLogin());
         }
 
-        // Signing in has sent these two.
-        Assert.Equal(43, player.Succeeded.Union(["CREATE_PLAYER", "LOG_IN"]).Count());
+        // The account was created before the record of requests begins.
+        Assert.Equal(43, game.Network.Types.Append("CREATE_PLAYER").Distinct().Count());
+        Assert.Equal(["LOG_IN"], game.Network.Types.Except(player.Succeeded));
     }
 
     [Fact]

@@ -3,7 +3,7 @@ using Drevmoor.Harness;
 
 namespace Drevmoor.Tests;
 
-/// <summary>Sends every kind of request through the real client, with arguments that are plausible but often not allowed.</summary>
+/// <summary>Sends every kind of request through the real client, with plausible arguments that are often refused.</summary>
 sealed class RandomPlayer
 {
     readonly GameDriver m_game;
@@ -62,12 +62,13 @@ sealed class RandomPlayer
         server => With(Hero, hero =>
             server.RequestEquipTakeoff(Any(hero.dicEquipment.Values.DefaultIfEmpty("none")), hero.tableId, EquipItemPart.Weapon)),
         server => server.RequestEquipLock(Piece.uuid),
-        server => server.RequestEquipSell(Spares(Between(1, 30), grade: 0)),
+        server => SellSpares(server, Between(1, 30)),
         server => server.RequestEquipLevelUp(Piece.uuid, Spares(Between(1, 15), grade: 3)),
         server => server.RequestEquipLevelUp(Spares(1, grade: 0), Spares(15, grade: 4, skip: 1)),
         server => With(ItemDataManager.instance.AllEquipment.First(), piece =>
             server.RequestEquipEnhance(piece.uuid, PartOf(piece), isProtect: Coin, useBooster: Coin)),
-        server => With(Piece, piece => server.RequestEquipEnhance(piece.uuid, PartOf(piece), isProtect: false, useBooster: false)),
+        server => With(Piece, piece =>
+            server.RequestEquipEnhance(piece.uuid, PartOf(piece), isProtect: false, useBooster: false)),
         server => With(RipePiece, piece => server.RequestEquipGradeUp(piece.uuid, PartOf(piece))),
         server => With((main: RipePiece, sub: RipePiece), pair =>
             server.RequestEquipCombine(pair.main.uuid, PartOf(pair.main), pair.sub.uuid, PartOf(pair.sub))),
@@ -87,7 +88,9 @@ sealed class RandomPlayer
         server => server.RequestClearMainQuest(),
         server => server.RequestClearSideQuest(Any(QuestDataManager.instance.dicSideQuest.Keys)),
         server => server.RequestClearDailyQuest(Any(QuestDataManager.instance.dicDailyQuest.Keys)),
-        server => server.RequestClearAllQuest(m_random.Next(8) == 0 ? 1 : 2),
+
+        // Claiming all too early would leave nothing for the single claims.
+        server => server.RequestClearAllQuest(Succeeded.IsSupersetOf(["CLEAR_MAIN_QUEST", "CLEAR_SIDE_QUEST"]) && Coin ? 1 : 2),
     ];
 
     IEnumerable<Func<NetworkManager, ServerRequest>> RewardMoves() =>
@@ -111,7 +114,9 @@ sealed class RandomPlayer
         server => server.RequestEditCash(Between(1, 5000)),
         server => server.RequestEditItem(Between(10020, 10033), Between(1, 200)),
         server => server.RequestEditEquipItem(Piece.tableId, Between(1, 30), Any([-1, 4])),
-        server => m_random.Next(4) == 0 ? server.RequestEditCollectAllEquip() : server.RequestListMail(),
+        server => ItemDataManager.instance.AllEquipment.Count < 200
+            ? server.RequestEditCollectAllEquip()
+            : SellSpares(server, 150),
         server => server.RequestEditHeroSkillOpen(Between(0, 7), Between(0, 8)),
     ];
 
@@ -120,6 +125,8 @@ sealed class RandomPlayer
     static EquipItemPart PartOf(EquipItemData piece) => piece.equipItemTable.part;
 
     static ServerRequest With<T>(T value, Func<T, ServerRequest> send) => send(value);
+
+    static ServerRequest SellSpares(NetworkManager server, int count) => server.RequestEquipSell(Spares(count, grade: 2));
 
     /// <summary>The ids of fresh pieces that can be consumed, nearest to a grade first.</summary>
     static string Spares(int count, int grade, int skip = 0) => string.Join(';', ItemDataManager.instance.GetEquipItems()

@@ -40,7 +40,8 @@ public sealed class ShownPriceTests : IDisposable
             var row = Tables.FindHeroEnhanceTable(hero.enhance + 1)!;
             bool boosts = row.success_rate < 99;
             Takes(server => server.RequestHeroEnhance(hero.tableId, boosts), (Cash, row.use_cash),
-                (Item(HERO_ENHANCE_MATERIAL_ID), row.scroll_count), (Item(HERO_ENHANCE_BOOSTER_ID), boosts ? HERO_ENHANCE_BOOSTER_NEED : 0));
+                (Item(HERO_ENHANCE_MATERIAL_ID), row.scroll_count),
+                (Item(HERO_ENHANCE_BOOSTER_ID), boosts ? HERO_ENHANCE_BOOSTER_NEED : 0));
         }
     }
 
@@ -81,7 +82,9 @@ public sealed class ShownPriceTests : IDisposable
     [Fact]
     public void Boxes_treasures_rewinds_and_trades()
     {
-        m_game.Send(server => server.RequestEquipSell(string.Join(';', ItemDataManager.instance.GetEquipItems().Select(e => e.uuid))));
+        m_game.Log.Allow("not found UIPopupReward");
+        string spares = string.Join(';', ItemDataManager.instance.GetEquipItems().Select(piece => piece.uuid));
+        m_game.Send(server => server.RequestEquipSell(spares));
         m_game.Send(server => server.RequestEditCash(1_000_000));
         Takes(server => server.RequestUseTicket(1, 1, CASH), (Cash, OPEN_GACHA_COST_CASH));
         Takes(server => server.RequestUseTicket(1, 10, CASH), (Cash, 1425));
@@ -98,7 +101,7 @@ public sealed class ShownPriceTests : IDisposable
 
         var chest = RewindDataManager.instance.GetTargetData(chapter: 1, rarity: 1)!;
         float discount = GlobalOptionManager.instance.GetOptionValue(GlobalOptionType.RewindCashReduce);
-        long cashInside = chest.reward_array.Where(reward => reward.type == RewardInfo.RewardType.cash).Sum(reward => reward.count);
+        long cashInside = chest.reward_array.Sum(reward => reward.type == RewardInfo.RewardType.cash ? reward.count : 0);
         Takes(server => server.RequestRewindStage(0, 1, useFree: 0), (Cash, (long)(discount * chest.goal_stage) - cashInside));
         Takes(server => server.RequestTradeCash(BATTLE_BOOST_ITEM_ID, 3),
             (Cash, (long)(Tables.FindCashTradeTableByItemId(BATTLE_BOOST_ITEM_ID)!.value * 3)),

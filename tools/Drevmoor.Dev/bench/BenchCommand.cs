@@ -11,11 +11,7 @@ sealed class BenchCommand : DevCommand
 
     public override int Run(string[] args)
     {
-        var all = typeof(Benchmark).Assembly.GetTypes()
-            .Where(type => type.IsSubclassOf(typeof(Benchmark)))
-            .Select(type => (Benchmark)Activator.CreateInstance(type)!)
-            .OrderBy(benchmark => benchmark.Name)
-            .ToList();
+        var all = Subclasses.Of<Benchmark>().OrderBy(benchmark => benchmark.Name).ToList();
         if (args.Except(all.Select(benchmark => benchmark.Name)).Any())
         {
             Console.Error.WriteLine($"The benchmarks are: {string.Join(", ", all.Select(benchmark => benchmark.Name))}");
