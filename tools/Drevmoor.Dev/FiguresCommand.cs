@@ -10,7 +10,7 @@ sealed class FiguresCommand : DevCommand
     const int kFrames = 9;
     const int kRowsOnASheet = 10;
     const int kRowHeight = 200;
-    const int kLineUpColumns = 4;
+    const int kLineUpColumns = 5;
     const int kLineUpHeight = 560;
     const int kPicturesOnASheet = 9;
 

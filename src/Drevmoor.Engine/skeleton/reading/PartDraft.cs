@@ -5,12 +5,12 @@ sealed class PartDraft
 {
     readonly float[] m_rest = new float[(int)Channel.Count];
     readonly PictureShelf m_shelf;
+    (string Name, SourceLine Line)? m_shown;
 
     public PartDraft(string name, List<SourceLine> lines, PictureShelf shelf)
     {
         (Name, Line, m_shelf) = (name, lines[^1], shelf);
         m_rest.AsSpan((int)Channel.ScaleX..(int)Channel.Picture).Fill(1);
-        Picture = shelf.OwnPicture(name);
         foreach (var line in lines)
         {
             if (line.Words.Where(SourceLine.IsNumber).ToArray() is { Length: > 0 } pivot)
@@ -18,6 +18,14 @@ sealed class PartDraft
             foreach (string word in line.Words.Where(word => !SourceLine.IsNumber(word)))
                 Read(word, line);
         }
+
+        // Only the last word counts, so a base may name a picture that this figure does not have.
+        Picture = m_shown switch
+        {
+            null => shelf.OwnPicture(name),
+            ("-", _) => PictureShelf.NONE,
+            var (picture, line) => shelf.Number(picture, line),
+        };
         m_rest[(int)Channel.Picture] = IsHidden ? PictureShelf.HIDDEN : Picture;
     }
 
@@ -39,7 +47,7 @@ sealed class PartDraft
     public bool IsHidden { get; private set; }
 
     /// <summary>What it shows unless an animation gives it another picture.</summary>
-    public int Picture { get; private set; }
+    public int Picture { get; }
 
     public IReadOnlyList<float> Rest => m_rest;
 
@@ -81,7 +89,7 @@ sealed class PartDraft
                 Neighbour = (neighbour, IsOver: word.StartsWith("over", StringComparison.Ordinal));
                 break;
             case ["show", var picture]:
-                Picture = picture == "-" ? PictureShelf.NONE : m_shelf.Number(picture, line);
+                m_shown = (picture, line);
                 break;
             case [var property, var text]:
                 foreach (var (channel, value) in Values(property, text, line))
