@@ -21,7 +21,7 @@ public sealed class EmbeddedServerTests : IDisposable
         [
             (new FormUrlEncodedContent(create), 0),
             (new FormUrlEncodedContent([.. create, new("uuid", "second")]), -555),
-            (new FormUrlEncodedContent([.. create, new("padding", new string('x', 300_000))]), -555),
+            (new FormUrlEncodedContent(ServerRig.FormOf("CREATE_PLAYER", new { nick_name = new string('x', 300_000) })), -555),
             (new StringContent("--x", new System.Net.Http.Headers.MediaTypeHeaderValue("multipart/form-data")), -555),
             (JsonContent.Create(create), -555),
             (null, -555),

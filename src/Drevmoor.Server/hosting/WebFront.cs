@@ -10,7 +10,8 @@ namespace Drevmoor.Server;
 /// <summary>Puts a <see cref="GameServer"/> behind Kestrel. It has no request log, as every form holds a credential.</summary>
 static class WebFront
 {
-    const int kMaxBodyBytes = 256 * 1024;
+    /// <summary>Far above any real form: a larger body is cut off unread, so its sender may never see the refusal.</summary>
+    const int kMaxBodyBytes = 2 * 1024 * 1024;
 
     /// <param name="lifetime">Replaces the default one, which takes over the process's Ctrl+C and termination signals.</param>
     public static WebApplication Create(
