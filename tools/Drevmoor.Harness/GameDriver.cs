@@ -16,15 +16,17 @@ public partial class GameDriver : EngineDriver
     readonly HttpClient m_http;
     bool m_isLaunched;
 
-    public GameDriver(DriverOptions? options = null) : base(options)
+    /// <param name="tuneServer">Changes the server's options.</param>
+    public GameDriver(DriverOptions? options = null, Func<ServerOptions, ServerOptions>? tuneServer = null) : base(options)
     {
-        Server = new GameServer(new ServerOptions(DataFolder: null, Path.Combine(Content.Root, "Tables"))
+        var serverOptions = new ServerOptions(DataFolder: null, Path.Combine(Content.Root, "Tables"))
         {
             Time = Calendar,
             Seed = Host.Seed,
             IsTestEndpoint = true,
             LogError = Engine.Log.Error,
-        });
+        };
+        Server = new GameServer(tuneServer?.Invoke(serverOptions) ?? serverOptions);
         Network = new TestNetwork(Server.CreateHandler(), Calendar);
         m_http = new HttpClient(Network);
     }

@@ -3,7 +3,7 @@ namespace Drevmoor.Tests;
 public sealed class FilledAccountTests
 {
     [Fact]
-    public void TheFilledAccountHoldsWhatOtherTestsRelyOn()
+    public void The_filled_account_holds_what_other_tests_rely_on()
     {
         using var game = GameDriver.SignedIn(filled: true);
 

@@ -1,0 +1,115 @@
+namespace Drevmoor.Tests;
+
+public sealed class TitleTests
+{
+    [Fact]
+    public void A_new_guest_names_themselves_and_is_remembered_by_the_next_run()
+    {
+        using var game = GameDriver.AtTitle();
+        game.Wait(2.4f);
+        Assert.True(game.IsShown("UICanvas/Logo"));
+        game.WaitFor("Bottom/Loading", seconds: 0.2f);
+
+        SignInAsGuest(game);
+        game.Click("CreateAccount/Button");
+        Assert.Equal(["LOG_IN"], game.Network.Types);
+        Register(game, "용감한 지휘관");
+        game.WaitFor("Bottom/Start");
+        Assert.Equal(["LOG_IN", "CREATE_PLAYER", "LOG_IN"], game.Network.Types);
+        Assert.Equal(Localized.Get("412"), game.MessageTitle);
+        string uuid = game.Player.uuid;
+
+        game.Restart(killed: true);
+        game.Click("ButtonSkip");
+        game.WaitFor("Bottom/Start");
+        Assert.Equal((uuid, "용감한 지휘관"), (game.Player.uuid, game.Player.nickName));
+    }
+
+    [Theory]
+    [InlineData(TutorialManager.TutorialStep.BeforeLobby, SceneType.Prologue)]
+    [InlineData(TutorialManager.TutorialStep.FirstFight, SceneType.Lobby)]
+    public void The_start_button_leads_where_the_tutorial_stands(TutorialManager.TutorialStep step, SceneType scene)
+    {
+        using var game = new GameDriver();
+        game.SignIn(step: step);
+        game.Restart();
+        using var scenes = new StandInScenes(scene);
+
+        game.WaitFor("Bottom/Start");
+        game.Confirm();
+        game.Click("Start/Pulse/Button");
+        game.WaitUntil(() => game.Scene != SceneType.Title);
+        Assert.Equal(scene, game.Scene);
+    }
+
+    [Fact]
+    public void A_refused_nickname_and_a_lost_request_both_leave_a_way_on()
+    {
+        using var game = GameDriver.AtTitle();
+        SignInAsGuest(game);
+        game.Network.Answer("CREATE_PLAYER", """{"code":-555,"msg":"not that name"}""");
+        Register(game, "좀비");
+        game.WaitUntil(() => game.MessageText == "not that name");
+        game.Confirm();
+
+        game.Network.Fail("CREATE_PLAYER");
+        game.Click("CreateAccount/Button");
+        game.Confirm();
+        game.WaitFor("Bottom/Start");
+        game.Log.Expect("not that name");
+        game.Log.Expect("CREATE_PLAYER failed");
+    }
+
+    [Fact]
+    public void A_failed_sign_in_names_its_cause_and_keeps_the_buttons()
+    {
+        using var game = GameDriver.AtTitle();
+        game.Click("ButtonSignInGoogle");
+        game.WaitUntil(() => game.MessageText == Localized.Get("415") + "\nG:DeveloperError");
+        game.Confirm();
+        SignInAsGuest(game);
+    }
+
+    [Fact]
+    public void A_broken_table_is_named_to_the_player()
+    {
+        using var game = GameDriver.AtTitle(new DriverOptions { Files = { ["Tables/wave.json"] = "[{" } });
+        game.WaitUntil(() => game.MessageText?.Contains("wave") == true);
+        game.Press(Key.Escape);
+        game.Confirm();
+        Assert.True(App.IsQuitting);
+        game.Log.Expect("wave");
+    }
+
+    [Theory]
+    [InlineData("Android OS 8.1 / API-27 (O)", null, true)]
+    [InlineData("Android OS 9 / API-28 (P)", null, false)]
+    [InlineData("API-", null, false)]
+    [InlineData("API-21", 0, false)]
+    [InlineData("Linux", 1, true)]
+    public void Low_quality_is_the_saved_choice_or_else_that_of_an_old_device(string system, int? saved, bool isLow)
+    {
+        using var game = new GameDriver();
+        App.OperatingSystem = system;
+        if (saved is { } value)
+            Settings.SetInt("LowQualityOn", value);
+        game.OpenTitle();
+
+        Assert.Equal((isLow, !isLow), (BattleManager.instance.IsLowQuality, game.IsShown("Particles")));
+        Assert.Equal(isLow, Settings.GetInt("LowQualityOn") == 1);
+    }
+
+    static void SignInAsGuest(GameDriver game)
+    {
+        game.Click("ButtonSignInGuest");
+        game.Answer(yes: true);
+        game.WaitFor("CreateAccount");
+    }
+
+    static void Register(GameDriver game, string nickname)
+    {
+        game.Click("InputField");
+        game.Type(nickname);
+        game.Click("CreateAccount/Button");
+    }
+}

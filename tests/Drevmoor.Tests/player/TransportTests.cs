@@ -1,0 +1,117 @@
+namespace Drevmoor.Tests;
+
+public sealed class TransportTests : IDisposable
+{
+    const string NETWORK_ERROR = "Please check connection of network";
+
+    readonly GameDriver m_game = GameDriver.SignedIn();
+    readonly List<string> m_calls = [];
+
+    public TransportTests() => Server.AddResultListener(_ => m_calls.Add("listener"));
+
+    static NetworkManager Server => Global.networkManager;
+
+    public void Dispose() => m_game.Dispose();
+
+    [Theory]
+    [InlineData("""{"code":"0","mail_array":[]}""", null, null, "callback listener")]
+    [InlineData("""{"code":-555,"msg":"no"}""", "no", "no", "failure listener")]
+    [InlineData("""{"code":-100,"msg":"who"}""", null, null, "failure listener")]
+    [InlineData("""{"code":-102}""", null, null, "failure listener")]
+    [InlineData("""{"code":0,"msg":"a<br />b","mail_array":[]}""", "server error", null, "failure")]
+    [InlineData("""{"code":0}""", null, "mail_array", "failure")]
+    [InlineData("[]", null, "unreadable", "failure")]
+    [InlineData("", null, "unreadable", "failure")]
+    public void A_reply_decides_who_is_told(string reply, string? popup, string? logged, string calls)
+    {
+        m_game.Network.Answer("LIST_MAIL", reply);
+        ListMail();
+        Assert.True(Global.instance.IsLoadingPanelOn);
+        m_game.WaitForReplies();
+
+        Assert.Equal((popup, calls), (m_game.MessageText, string.Join(' ', m_calls)));
+        Assert.False(Global.instance.IsLoadingPanelOn);
+        if (logged is not null)
+            m_game.Log.Expect(logged);
+    }
+
+    [Fact]
+    public void An_old_client_is_sent_to_the_store()
+    {
+        m_game.Network.Answer("LIST_MAIL", """{"code":-101,"msg":"too old"}""");
+        ListMail();
+        m_game.Confirm();
+
+        Assert.Equal([GameDriver.STORE_PAGE], m_game.Host.OpenedUrls);
+        m_game.Log.Expect("too old");
+    }
+
+    [Fact]
+    public void A_request_that_hangs_ends_as_a_network_failure_and_is_not_repeated()
+    {
+        m_game.Network.Delay("LIST_MAIL", NetworkManager.kTimeout + 5);
+        ListMail();
+        m_game.WaitForReplies();
+        Assert.Equal(NETWORK_ERROR, m_game.MessageText);
+        m_game.Confirm();
+        m_game.Wait(10);
+
+        Assert.Equal(["failure"], m_calls);
+        Assert.Single(m_game.Network.Sent);
+        m_game.Log.Expect("timed out");
+    }
+
+    [Fact]
+    public void An_essential_request_is_sent_again_however_its_popup_closes()
+    {
+        m_game.Log.Allow("START_STAGE");
+        m_game.Network.Fail("START_STAGE");
+        m_game.Network.Garble("START_STAGE");
+        m_game.Network.Answer("START_STAGE", """{"code":0}""");
+        m_game.Network.Answer("START_STAGE", "<br />");
+        Server.RequestStartStage(0, _ => m_calls.Add("callback"));
+
+        Action[] closings = [m_game.Confirm, () => m_game.Press(Key.Escape), () => m_game.ClickAt(Vector2.One), Global.popupManager.PopupOption];
+        foreach (var (sent, close) in closings.Index())
+        {
+            m_game.Wait(1);
+            Assert.Equal((sent + 1, sent == 0 ? NETWORK_ERROR : "server error"), (m_game.Network.Sent.Count, m_game.MessageText));
+            close();
+        }
+        m_game.Wait(1);
+        Assert.Equal(["callback", "listener"], m_calls);
+    }
+
+    [Fact]
+    public void Essential_requests_that_fail_during_a_fade_wait_for_it_and_share_one_popup()
+    {
+        using var scenes = new StandInScenes(SceneType.Lobby);
+        m_game.Log.Allow("failed");
+        m_game.Network.Fail("TUTORIAL_STEP_END");
+        m_game.Network.Fail("START_STAGE");
+        var requests = new[] { Server.RequestTutorialStepEnd(10, 0), Server.RequestStartStage(0) };
+        m_game.GoTo(SceneType.Lobby);
+        m_game.Wait(1);
+        Assert.DoesNotContain(requests, request => request.IsDone);
+
+        m_game.Confirm();
+        m_game.WaitForReplies();
+        Assert.All(requests, request => Assert.True(request is { IsDone: true, HasFailed: false }));
+    }
+
+    [Fact]
+    public void The_players_id_never_reaches_the_log()
+    {
+        Log.Enabled = true;
+        Log.Written += Note;
+        m_game.Send(server => server.RequestCreatePlayer(GameDriver.NICKNAME, m_game.Player.uuid));
+        Log.Written -= Note;
+
+        Assert.Contains(m_calls, line => line.StartsWith("[NetworkManager::ResponseCreatePlayer] {"));
+        Assert.DoesNotContain(m_calls, line => line.Contains(m_game.Player.uuid));
+
+        void Note(LogLevel _, string line) => m_calls.Add(line);
+    }
+
+    void ListMail() => Server.RequestListMail(_ => m_calls.Add("callback")).OnFailure(() => m_calls.Add("failure"));
+}
