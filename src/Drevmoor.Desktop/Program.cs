@@ -73,7 +73,7 @@ static class Program
         Log.Info($"{Window.TITLE} {App.Version} on {App.OperatingSystem}");
         if (Resources.LoadPicture("Images/icon") is { } icon)
             window.SetIcon(icon);
-        Game.Launch(server.Config);
+        Game.Launch(server.Config, arguments.WantsBattleTest ? TestScriptSceneBattle.SCENE : null);
 
         // Else the first frames would show the title's texts through the logo that is to cover them.
         window.Rasteriser.Finish();

@@ -7,13 +7,13 @@ public static class Game
 
     public static GameConfig Config => s_config ?? throw new InvalidOperationException("The game has not been launched.");
 
-    /// <summary>Opens the title on an engine that has been started.</summary>
-    public static void Launch(GameConfig config)
+    /// <summary>Opens the title, or a development scene, on an engine that has been started.</summary>
+    public static void Launch(GameConfig config, string? firstScene = null)
     {
         s_config = config;
         ConstantValue.URL_MARKET_GOOGLE = config.StorePage;
         ConstantValue.GOOGLE_WEB_CLIENT_ID = config.GoogleWebClientId;
         Template.RegisterAll(typeof(Game).Assembly);
-        Scenes.Load(SceneManager.GetSceneName(SceneType.Title));
+        Scenes.Load(firstScene ?? SceneManager.GetSceneName(SceneType.Title));
     }
 }

@@ -115,6 +115,7 @@ public abstract class Driver
     public void Press(Key key)
     {
         Input.PostKey(key);
+        Input.PostKeyUp(key);
         RunFrame();
     }
 

@@ -1,7 +1,7 @@
 namespace Drevmoor.Desktop;
 
 /// <summary>What the command line asks for.</summary>
-sealed record Arguments(string DataFolder, WindowSize Size, bool WantsHelp = false)
+sealed record Arguments(string DataFolder, WindowSize Size, bool WantsHelp = false, bool WantsBattleTest = false)
 {
     public static string Usage => $"""
         usage: ./run [--debug] [--data DIR] [--size WxH]
@@ -9,6 +9,7 @@ sealed record Arguments(string DataFolder, WindowSize Size, bool WantsHelp = fal
           --debug       play the debug build: the editor, on a test server with saves of its own
           --data DIR    where saves, settings, logs and {ConfigFile.NAME} live (default {DefaultDataFolder})
           --size WxH    the window's first size (default {WindowSize.Default})
+          --battle-test open the battle's test scene instead of the game
         """;
 
     static string DefaultDataFolder => Path.Combine(
@@ -21,6 +22,7 @@ sealed record Arguments(string DataFolder, WindowSize Size, bool WantsHelp = fal
     {
         [] => this,
         ["--help" or "-h", ..] => this with { WantsHelp = true },
+        ["--battle-test", .. var rest] => (this with { WantsBattleTest = true }).With(rest),
         ["--data", not "" and var folder, .. var rest] => (this with { DataFolder = Path.GetFullPath(folder) }).With(rest),
         ["--size", var size, .. var rest] => (this with { Size = WindowSize.Parse(size) }).With(rest),
         ["--data" or "--size", ..] => throw new StartupException($"{args[0]} needs a value. --help lists the options."),

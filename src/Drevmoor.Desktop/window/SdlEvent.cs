@@ -7,6 +7,7 @@ enum SdlEventKind : uint
 {
     Quit = 0x100,
     KeyDown = 0x300,
+    KeyUp = 0x301,
     TextEditing = 0x302,
     TextInput = 0x303,
     MouseMotion = 0x400,

@@ -43,6 +43,9 @@ sealed class WindowInput
                 case SdlEventKind.KeyDown when KeyOf(next) is { } key:
                     Input.PostKey(key);
                     break;
+                case SdlEventKind.KeyUp when KeyOf(next) is { } key:
+                    Input.PostKeyUp(key);
+                    break;
                 case SdlEventKind.TextEditing:
                     Input.PostComposition(next.Text);
                     break;
@@ -61,10 +64,13 @@ sealed class WindowInput
         SdlKey.Delete => Key.Delete,
         SdlKey.Left => Key.Left,
         SdlKey.Right => Key.Right,
+        SdlKey.Up => Key.Up,
+        SdlKey.Down => Key.Down,
         SdlKey.Home => Key.Home,
         SdlKey.End => Key.End,
         SdlKey.V when (press.Modifiers & kControlOrCommand) != 0 => Key.Paste,
         SdlKey.Insert when (press.Modifiers & kShift) != 0 => Key.Paste,
+        >= SdlKey.A and <= SdlKey.Z when Enum.TryParse($"{(char)press.KeyCode}", ignoreCase: true, out Key letter) => letter,
         _ => null,
     };
 
@@ -86,13 +92,17 @@ sealed class WindowInput
         Backspace = 0x08,
         Return = 0x0d,
         Escape = 0x1b,
+        A = 'a',
         V = 'v',
+        Z = 'z',
         Delete = 0x7f,
         Insert = 0x40000049,
         Home = 0x4000004a,
         End = 0x4000004d,
         Right = 0x4000004f,
         Left = 0x40000050,
+        Down = 0x40000051,
+        Up = 0x40000052,
         KeypadEnter = 0x40000058,
     }
 }

@@ -8,6 +8,7 @@ public static class Input
 {
     static readonly Queue<Action> s_posted = [];
     static readonly HashSet<Key> s_keys = [];
+    static readonly HashSet<Key> s_heldKeys = [];
     static readonly Touch[] s_touches = new Touch[2];
     static PointerRouter s_router = new();
     static Pinch s_pinch = new();
@@ -36,6 +37,9 @@ public static class Input
 
     /// <summary>Whether a key went down in this frame.</summary>
     public static bool WasKeyPressed(Key key) => s_keys.Contains(key);
+
+    /// <summary>Whether a key is down.</summary>
+    public static bool IsKeyHeld(Key key) => s_heldKeys.Contains(key);
 
     /// <summary>The topmost graphic that takes a press at a screen point, or null.</summary>
     public static Graphic? HitTest(Vector2 point) => Runtime.World.Painter.HitTest(point);
@@ -72,8 +76,12 @@ public static class Input
     public static void PostKey(Key key) => s_posted.Enqueue(() =>
     {
         s_keys.Add(key);
+        s_heldKeys.Add(key);
         Focus?.Press(key);
     });
+
+    /// <summary>Posts a key going up.</summary>
+    public static void PostKeyUp(Key key) => s_posted.Enqueue(() => s_heldKeys.Remove(key));
 
     /// <summary>Posts finished characters.</summary>
     public static void PostText(string text) => s_posted.Enqueue(() => Focus?.Insert(text));
@@ -84,6 +92,7 @@ public static class Input
     internal static void Reset()
     {
         s_posted.Clear();
+        s_heldKeys.Clear();
         (s_router, s_pinch, Pointer, IsHeld, Focus) = (new PointerRouter(), new Pinch(), Vector2.Zero, false, null);
     }
 

@@ -10,9 +10,22 @@ public enum Key
     Delete,
     Left,
     Right,
+    Up,
+    Down,
     Home,
     End,
     Paste,
+
+    // The letters that the development scenes are steered with.
+    W,
+    A,
+    S,
+    D,
+    Z,
+    X,
+    C,
+    V,
+    B,
 }
 
 /// <summary>What a finger did in this frame.</summary>

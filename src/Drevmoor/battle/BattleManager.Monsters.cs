@@ -21,7 +21,11 @@ public sealed partial class BattleManager
 
     public int GetEnemyKillCount() => m_enemyCountMax - m_enemyCount;
 
-    public void KillMonster() => m_enemyCount = Math.Max(m_enemyCount - 1, 0);
+    public void KillMonster()
+    {
+        m_enemyCount = Math.Max(m_enemyCount - 1, 0);
+        BattleScreen?.RefreshEnemyCount();
+    }
 
     /// <summary>Takes the size of the next wave.</summary>
     public int GetWaveCount() => m_queueWaveCount.TryDequeue(out int count) ? count : NONE_LEFT;

@@ -3,33 +3,97 @@ namespace Drevmoor;
 /// <summary>The shared state of the battle. It outlives the battle scene, so its switches hold for the whole run.</summary>
 public sealed partial class BattleManager : Singleton<BattleManager>
 {
-    public long m_droppingGold;
-    public long m_previousGold;
-
-    readonly List<RewardInfo> m_listStageReward = [];
-    long m_tempDropGold;
-    long m_tempDropCash;
+    int m_uniqueId;
     GameState m_curGameState;
+    WayPoint m_curWayPoint = new();
+    bool m_isReachWayPoint;
+    int m_stageId;
+    SceneBattle? m_sceneBattle;
 
-    public int StageId { get; set; }
+    /// <summary>The round being fought, counted from 0.</summary>
+    public int CurRound { get; set; }
 
+    /// <summary>The stage that the server started last.</summary>
+    public int StageId { get => m_stageId; set => m_stageId = value; }
+
+    /// <summary>Whether the server has accepted this stage as cleared.</summary>
     public bool IsClearStage { get; set; }
+
+    /// <summary>Whether the server has been told how this stage ended. It is told only once.</summary>
+    public bool IsStageReported { get; set; }
+
+    /// <summary>The battle screen, while there is one.</summary>
+    static UICanvasSceneBattle? BattleScreen => SceneBattleGlobal.uiCanvas.Exists() ? SceneBattleGlobal.uiCanvas : null;
+
+    public void InitSceneObject(SceneBattle target) => m_sceneBattle = target;
+
+    public void ResetUniqueId() => m_uniqueId = 0;
+
+    public int GenerateUniqueId() => ++m_uniqueId;
 
     public void SetGameState(GameState state) => m_curGameState = state;
 
     public GameState GetCurGameState() => m_curGameState;
 
-    public void InitTempDropGold() => (m_previousGold, m_tempDropGold, m_droppingGold) = (PlayerDataManager.Instance.gold, 0, 0);
+    public void SetNewWayPoint(WayPoint point) => (m_curWayPoint, m_isReachWayPoint) = (point, false);
 
-    public void InitTempDropCash() => m_tempDropCash = 0;
+    public WayPoint GetCurWayPoint() => m_curWayPoint;
 
-    public long GetTempDropGold() => m_tempDropGold;
+    public void ReachCurWayPoint() => m_isReachWayPoint = true;
 
-    public long GetTempDropCash() => m_tempDropCash;
+    /// <summary>Whether any actor has touched the way point since it was set.</summary>
+    public bool IsReachCurWayPoint() => m_isReachWayPoint;
 
-    public void ClearStageReward() => m_listStageReward.Clear();
+    /// <summary>Has the camera follow the deck's leader, and gives every hero the leader's bonus.</summary>
+    public void SetLeaderActor(Actor actor)
+    {
+        SceneBattleGlobal.camera.SetFocusActor(actor);
+        var bonus = actor.GetLeaderBuff();
+        if (bonus.m_buffId == 0 || TableManager.instance.FindBuffTable(bonus.m_buffId) is not { } row)
+            return;
+        BattleScreen?.SetLeaderBuffText(row.description);
+        foreach (var hero in ActorManager.instance.GetTeamList(TeamSide.A))
+            hero.AddLeaderBuff(bonus);
+    }
 
-    public void AddStageReward(RewardInfo reward) => m_listStageReward.Add(reward);
+    public void CheckGameOver()
+    {
+        if (!ActorManager.instance.IsTeamLive(TeamSide.A))
+            GameOver();
+    }
 
-    public List<RewardInfo> GetStageRewardList() => m_listStageReward;
+    /// <summary>Reports the stage as lost, unless its end has been reported already.</summary>
+    public void GameOver()
+    {
+        if (IsStageReported)
+            return;
+        IsStageReported = true;
+        ReportLoss(GameOverCallback);
+    }
+
+    public void GameOverCallback(string reply)
+    {
+        if (m_sceneBattle.Exists())
+            m_sceneBattle.StartRoutine(m_sceneBattle.CoStageEndProcess());
+    }
+
+    /// <summary>Gives the stage up, if it is still open, and then calls <paramref name="leave"/>.</summary>
+    public void GiveUpStage(Action leave)
+    {
+        if (IsStageReported)
+        {
+            leave();
+            return;
+        }
+
+        // Marked only on the reply: when the request fails, the player is still here and the stage goes on.
+        ReportLoss(_ =>
+        {
+            IsStageReported = true;
+            leave();
+        });
+    }
+
+    void ReportLoss(NetworkManager.ResultFunction callback) =>
+        Global.networkManager.RequestClearStage(isRepeat: true, isClear: false, m_tempDropGold + m_droppingGold, callback);
 }

@@ -6,4 +6,13 @@ public sealed partial class UIPopupStageReward : UIPopupBase
     public void Init()
     {
     }
+
+    protected override void OnFirstFrame()
+    {
+        Pop();
+        Global.tutorialManager.CheckUnlock();
+    }
+
+    [Template("Prefabs/UI/UIPopupStageReward")]
+    static SceneObject Build() => new SceneObject("").With<UIPopupStageReward>();
 }

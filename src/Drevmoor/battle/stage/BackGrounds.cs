@@ -1,0 +1,35 @@
+namespace Drevmoor;
+
+/// <summary>The templates of the battlefields: three for each chapter, alike but for their picture.</summary>
+static class BackGrounds
+{
+    public const string FOLDER = "Prefabs/BackGround/";
+    public const string WEATHER_SKELETON = "ef_weather";
+
+    /// <summary>The picture reaches a little past the field, so that a shaking camera does not look over its edge.</summary>
+    const float kBleed = 1.012f;
+
+    /// <summary>Where heroes come and go. Every picture keeps its ground clear there.</summary>
+    static readonly Vector2[] s_portals = [new(1.3f, 4.06f), new(1.3f, 1.26f), new(8.94f, 4.06f), new(8.94f, 1.26f)];
+
+    public static Sprite? LoadPicture(string name) => Resources.LoadPicture("Images/BackGround/" + name);
+
+    [Template(FOLDER + "korea_1"), Template(FOLDER + "korea_2"), Template(FOLDER + "korea_3")]
+    [Template(FOLDER + "japan_1"), Template(FOLDER + "japan_2"), Template(FOLDER + "japan_3")]
+    [Template(FOLDER + "usa_1"), Template(FOLDER + "usa_2"), Template(FOLDER + "usa_3")]
+    [Template(FOLDER + "russia_1"), Template(FOLDER + "russia_2"), Template(FOLDER + "russia_3")]
+    [Template(FOLDER + "germany_1"), Template(FOLDER + "germany_2"), Template(FOLDER + "germany_3")]
+    [Template(FOLDER + "uk_1"), Template(FOLDER + "uk_2"), Template(FOLDER + "uk_3")]
+    [Template(FOLDER + "canada_1"), Template(FOLDER + "canada_2"), Template(FOLDER + "canada_3")]
+    [Template(FOLDER + "taiwan_1"), Template(FOLDER + "taiwan_2"), Template(FOLDER + "taiwan_3")]
+    public static SceneObject Build(string path) =>
+        new("",
+            new SceneObject("Picture").At(Battlefield.Size.X / 2, Battlefield.Size.Y / 2).Scaled(kBleed)
+                .With(new WorldSprite { Sprite = LoadPicture(path[FOLDER.Length..]), SortOrder = Battlefield.PICTURE_ORDER }),
+            new SceneObject("Portal", s_portals.Select(Marker)),
+            SkeletalObject.Spine("Weather", WEATHER_SKELETON).Set<Skeleton>(sky => sky.SortOrder = Battlefield.WEATHER_ORDER).Hidden());
+
+    // Heroes who enter by it face the middle of the field.
+    static SceneObject Marker(Vector2 at, int index) =>
+        new SceneObject($"Point{index + 1}").At(at.X, at.Y).Scaled(at.X < Battlefield.Size.X / 2 ? 1 : -1, 1);
+}

@@ -1,0 +1,18 @@
+namespace Drevmoor;
+
+/// <summary>Gives the rest of the battle its way to the scene's camera and screen.</summary>
+public sealed class SceneBattleGlobal : Component
+{
+    public static SceneBattleGlobal instance { get; private set; } = null!;
+
+    public static CameraSceneBattle camera { get; private set; } = null!;
+
+    public static UICanvasSceneBattle uiCanvas { get; private set; } = null!;
+
+    protected override void OnCreate()
+    {
+        Log.Info("[SceneBattleGlobal::OnCreate]");
+        if (!instance.Exists())
+            (instance, camera, uiCanvas) = (this, Object.GetInChildren<CameraSceneBattle>()!, Object.GetInChildren<UICanvasSceneBattle>()!);
+    }
+}
