@@ -9,13 +9,14 @@ public partial class GameDriver
     /// <summary>
     /// Makes the player one who has played for some hours: five chapters open, Korea at stage 62 and current; Zun, Kanna,
     /// Johnson, Daniel and Sorelle in the deck at grades 6 to 3, with pieces left; a full set on Zun; one of every piece of
-    /// equipment; treasures; some 200 million gold, 20,000 rubies and 200 of every item; quests to claim, and mail.
+    /// equipment; treasures; over 100 million gold, 15,000 rubies and 200 of every item; quests to claim, and mail.
     /// </summary>
     public void FillAccount()
     {
         Send(server => server.RequestEditGold(200_000_000));
         Send(server => server.RequestEditCash(24_000));
-        foreach (var (chapter, stages) in new[] { (Chapter.SouthKorea, 60), (Chapter.Japan, 23), (Chapter.USA, 41), (Chapter.Taiwan, 60) })
+        (Chapter, int)[] wins = [(Chapter.SouthKorea, 60), (Chapter.Japan, 23), (Chapter.USA, 41), (Chapter.Taiwan, 60)];
+        foreach (var (chapter, stages) in wins)
         {
             WinStages(chapter, stages);
             OpenChapters();
@@ -79,7 +80,8 @@ public partial class GameDriver
     public void GivePieces(int heroIdx, int count)
     {
         const string kTitle = "pieces";
-        Send(server => server.RequestSendMail(kTitle, (int)RewardInfo.RewardType.piece, Hero(heroIdx).tableId, count, eraseRemain: 1));
+        int heroId = Hero(heroIdx).tableId;
+        Send(server => server.RequestSendMail(kTitle, (int)RewardInfo.RewardType.piece, heroId, count, eraseRemain: 1));
         Send(server => server.RequestListMail());
         Send(server => server.RequestReceiveMail(Player.m_mailInventory.Find(mail => mail.title == kTitle)!.uuid));
     }
@@ -104,9 +106,11 @@ public partial class GameDriver
     }
 
     /// <summary>The hero at a place of the roster. A login replaces the record.</summary>
-    public UnitData Hero(int heroIdx) => UnitDataManager.instance.FindUnitData(heroIdx) ?? throw Failure($"There is no hero {heroIdx}");
+    public UnitData Hero(int heroIdx) =>
+        UnitDataManager.instance.FindUnitData(heroIdx) ?? throw Failure($"There is no hero {heroIdx}");
 
-    static IEnumerable<int> ItemIds() => Enumerable.Range(10001, 40).Where(id => TableManager.instance.FindItemTable(id) is not null);
+    static IEnumerable<int> ItemIds() =>
+        Enumerable.Range(10001, 40).Where(id => TableManager.instance.FindItemTable(id) is not null);
 
     void FillEquipment()
     {

@@ -49,7 +49,8 @@ public partial class GameDriver : EngineDriver
         SetUp(options, game => game.Enter(scene, filled));
 
     /// <summary>A new driver that has done <see cref="SignIn"/>.</summary>
-    public static GameDriver SignedIn(bool filled = false, DriverOptions? options = null) => SetUp(options, game => game.SignIn(filled));
+    public static GameDriver SignedIn(bool filled = false, DriverOptions? options = null) =>
+        SetUp(options, game => game.SignIn(filled));
 
     /// <summary>A new driver that has done <see cref="OpenTitle"/>.</summary>
     public static GameDriver AtTitle(DriverOptions? options = null) => SetUp(options, game => game.OpenTitle());

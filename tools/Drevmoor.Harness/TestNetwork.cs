@@ -71,7 +71,8 @@ public sealed class TestNetwork(HttpMessageHandler server, TimeProvider calendar
 
         var mischief = m_mischiefs[index].Do;
         m_mischiefs.RemoveAt(index);
-        return new HttpResponseMessage { Content = new StringContent(await mischief(AskServer, cancellationToken).ConfigureAwait(false)) };
+        string reply = await mischief(AskServer, cancellationToken).ConfigureAwait(false);
+        return new HttpResponseMessage { Content = new StringContent(reply) };
 
         async Task<string> AskServer()
         {

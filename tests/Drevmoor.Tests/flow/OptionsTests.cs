@@ -65,7 +65,8 @@ public sealed class OptionsTests(LocalProvider provider) : IClassFixture<LocalPr
         await VisitBrowser(game, subject: null);
     }
 
-    static void WaitInRealTime(GameDriver game, Func<bool> condition) => game.WaitUntil(() => SpinWait.SpinUntil(condition, 10), seconds: 60);
+    static void WaitInRealTime(GameDriver game, Func<bool> condition) =>
+        game.WaitUntil(() => SpinWait.SpinUntil(condition, 10), seconds: 60);
 
     GameDriver OpenOptions()
     {
@@ -78,7 +79,8 @@ public sealed class OptionsTests(LocalProvider provider) : IClassFixture<LocalPr
         return game;
     }
 
-    void UseProvider(GameDriver game) => (game.Player.Google.WebClientId, game.Player.Google.Authority) = (LocalProvider.CLIENT_ID, provider.Address);
+    void UseProvider(GameDriver game) =>
+        (game.Player.Google.WebClientId, game.Player.Google.Authority) = (LocalProvider.CLIENT_ID, provider.Address);
 
     async Task VisitBrowser(GameDriver game, string? subject)
     {

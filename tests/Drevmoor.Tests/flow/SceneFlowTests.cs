@@ -5,7 +5,8 @@ public sealed class SceneFlowTests : IDisposable
     readonly GameDriver m_game = GameDriver.SignedIn();
     readonly StandInScenes m_scenes = new(SceneType.Lobby, SceneType.Team, SceneType.Battle);
 
-    static string Music => Scenes.FindAll<AudioSource>().Where(source => source is { IsPlaying: true, Loop: true }).MaxBy(source => source.Volume)!.Clip!.Name;
+    static string Music => Scenes.FindAll<AudioSource>()
+        .Where(source => source is { IsPlaying: true, Loop: true }).MaxBy(source => source.Volume)!.Clip!.Name;
 
     public void Dispose()
     {

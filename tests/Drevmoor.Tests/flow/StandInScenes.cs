@@ -6,7 +6,8 @@ sealed class StandInScenes : IDisposable
     public StandInScenes(params SceneType[] types)
     {
         foreach (var type in types)
-            Scenes.Register(SceneManager.GetSceneName(type), () => [Theme.Scene(new StandIn(type, Calls), Theme.Group(SceneBase.TOUCH_BLOCK))]);
+            Scenes.Register(SceneManager.GetSceneName(type),
+                () => [Theme.Scene(new StandIn(type, Calls), Theme.Group(SceneBase.TOUCH_BLOCK))]);
     }
 
     public List<string> Calls { get; } = [];

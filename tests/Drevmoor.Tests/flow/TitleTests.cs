@@ -71,6 +71,15 @@ public sealed class TitleTests
     }
 
     [Fact]
+    public void A_sign_in_counts_even_before_the_service_reports_its_new_state()
+    {
+        using var game = GameDriver.AtTitle();
+        game.Player.Auth.StateChanged -= game.Player.AuthStateChanged;
+        SignInAsGuest(game);
+        Assert.True(game.Player.IsSignedIn);
+    }
+
+    [Fact]
     public void A_broken_table_is_named_to_the_player()
     {
         using var game = GameDriver.AtTitle(new DriverOptions { Files = { ["Tables/wave.json"] = "[{" } });

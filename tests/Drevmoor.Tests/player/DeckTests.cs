@@ -27,7 +27,8 @@ public sealed class DeckTests : IDisposable
     {
         Decks.LoadDeckData();
         Decks.SetDeckIndex(SINGLE, 2);
-        Action[] changes = [() => Decks.JoinInHero(SINGLE, 4, 2), () => Decks.SetLeader(SINGLE, 4, 2), () => Decks.JoinOutHero(SINGLE, 4, 2)];
+        Action[] changes =
+            [() => Decks.JoinInHero(SINGLE, 4, 2), () => Decks.SetLeader(SINGLE, 4, 2), () => Decks.JoinOutHero(SINGLE, 4, 2)];
 
         foreach (var (change, deck) in changes.Zip(["0/0/4", "4/0/4", "0/0"]))
         {

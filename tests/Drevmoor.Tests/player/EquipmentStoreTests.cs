@@ -8,7 +8,8 @@ public sealed class EquipmentStoreTests : IDisposable
     const string TABLE = """
         [{"id":1000,"description":"Gun","part":0,"base_option_1":1000,"base_option_1_value":100,"base_option_1_rate":10},
          {"id":1009,"part":9}, {"id":1031,"own_character":3,"part":1}, {"id":1051,"own_character":5,"part":1},
-         {"id":1101,"type":1,"part":1}, {"id":1131,"type":1,"own_character":3,"part":1}, {"id":1151,"type":1,"own_character":5,"part":1}]
+         {"id":1101,"type":1,"part":1}, {"id":1131,"type":1,"own_character":3,"part":1},
+         {"id":1151,"type":1,"own_character":5,"part":1}]
         """;
 
     readonly GameDriver m_game = GameDriver.SignedIn();
@@ -48,7 +49,8 @@ public sealed class EquipmentStoreTests : IDisposable
         foreach (int id in new[] { 1051, 1151, 1000, 1031, 1101, 1131 })
             Add($"{id}", id, grade: id == 1000 ? 4 : 0);
 
-        Assert.Equal([1131, 1101, 1031, 1000, 1151, 1051], Store.GetEquipItems(EquipItemSortType.Grade, 3, true).Select(piece => piece.tableId));
+        var pieces = Store.GetEquipItems(EquipItemSortType.Grade, 3, true);
+        Assert.Equal([1131, 1101, 1031, 1000, 1151, 1051], pieces.Select(piece => piece.tableId));
     }
 
     [Fact]

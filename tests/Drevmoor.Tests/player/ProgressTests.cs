@@ -42,7 +42,8 @@ public sealed class ProgressTests : IDisposable
     {
         TableManager.instance.LoadTable(TableType.Treasure, """
             [{"id":1,"target_type1":4,"buff_type1":2,"buff_value1":30,"increase_value1":50},
-             {"id":2,"target_type1":4,"buff_type1":2,"buff_value1":30,"target_type2":5,"buff_type2":1,"buff_value2":5,"increase_value2":2}]
+             {"id":2,"target_type1":4,"buff_type1":2,"buff_value1":30,
+              "target_type2":5,"buff_type2":1,"buff_value2":5,"increase_value2":2}]
             """);
         var bonuses = GlobalOptionManager.instance;
 
@@ -64,7 +65,8 @@ public sealed class ProgressTests : IDisposable
         m_game.Send(server => server.RequestEditGold(1_000_000));
         m_game.RaiseHero(1, grade: 1, level: 10);
         m_game.GivePieces(1, (int)ConstantTableValue.instance.hero_gradeup_cost[1]);
-        Assert.Equal((true, true, false), (Dots.GetNotiEnable(kTeam), Dots.GetNotiEnable(kHeroCell, 1), Dots.GetNotiEnable(kHeroCell, 0)));
+        Assert.Equal((true, true, false),
+            (Dots.GetNotiEnable(kTeam), Dots.GetNotiEnable(kHeroCell, 1), Dots.GetNotiEnable(kHeroCell, 0)));
         Assert.False(Dots.IsAnyNuSkill(1));
         m_game.Send(server => server.RequestHeroGradeUp(m_game.Hero(1).tableId));
         Assert.Equal((false, true, false), (Dots.GetNotiEnable(kTeam), Dots.IsNuSkill(1, 2), Dots.IsNuSkill(1, 0)));
@@ -82,6 +84,7 @@ public sealed class ProgressTests : IDisposable
         m_game.Player.SetStage(1, RewindDataManager.instance.GetTargetData(2, 1)!.goal_stage + 1);
         Assert.True(Dots.GetNotiEnable(kMap));
         m_game.Player.SetDailyRewind(0);
-        Assert.Equal((false, true, false), (Dots.GetNotiEnable(kMap), Dots.GetNotiEnable(kChapter, 1), Dots.GetNotiEnable(kChapter, 0)));
+        Assert.Equal((false, true, false),
+            (Dots.GetNotiEnable(kMap), Dots.GetNotiEnable(kChapter, 1), Dots.GetNotiEnable(kChapter, 0)));
     }
 }

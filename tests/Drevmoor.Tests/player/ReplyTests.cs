@@ -28,7 +28,8 @@ public sealed class ReplyTests : IDisposable
         Player.m_boostTimeRemainSeconds = 12.5f;
         m_game.Send(server => server.RequestClearStage(isRepeat: false, isClear: true, dropGold: 0));
 
-        Assert.Equal((RewardInfo.RewardType.gold, dropped), (Battle.GetStageRewardList()[^1].type, Battle.GetStageRewardList()[^1].count));
+        Assert.Equal((RewardInfo.RewardType.gold, dropped),
+            (Battle.GetStageRewardList()[^1].type, Battle.GetStageRewardList()[^1].count));
         Assert.Equal((2, 1), (Player.GetCurStage(), Player.highestStage));
         Assert.Equal(12.5f, Settings.GetFloat("BoostTimeRemainSeconds"));
     }
@@ -37,7 +38,8 @@ public sealed class ReplyTests : IDisposable
     public void A_reward_list_applies_totals_and_grants_and_lists_what_was_gained()
     {
         m_game.Network.Answer("RECEIVE_MAIL", $$$"""
-            {"code":0,"mail_array":[],"reward":{"gold":{{{HUGE}}},"cash":"7","added_gold":[{{{HUGE}}},250],"hero_piece":[{"table_id":10002,"piece":4}],
+            {"code":0,"mail_array":[],"reward":{"gold":{{{HUGE}}},"cash":"7","added_gold":[{{{HUGE}}},250],
+             "hero_piece":[{"table_id":10002,"piece":4}],
              "added_item":[{"table_id":200,"count":3},{"table_id":10025,"count":2},{"table_id":400,"count":2}]}}
             """);
         m_game.Send(server => server.RequestReceiveMail("any"));
@@ -53,7 +55,8 @@ public sealed class ReplyTests : IDisposable
     [Fact]
     public void Cash_is_read_in_64_bits_and_a_trade_applies_its_total()
     {
-        m_game.Network.Answer("CLEAR_MAIN_QUEST", $$"""{"code":0,"cash":{{HUGE}},"main_quest_step":1,"main_quest_chapter":2,"reward":{{HUGE}}}""");
+        m_game.Network.Answer("CLEAR_MAIN_QUEST",
+            $$"""{"code":0,"cash":{{HUGE}},"main_quest_step":1,"main_quest_chapter":2,"reward":{{HUGE}}}""");
         m_game.Send(server => server.RequestClearMainQuest());
         Assert.Equal(HUGE, Player.cash);
         Assert.Contains("6,000,000,000", m_game.MessageText);
@@ -102,7 +105,8 @@ public sealed class ReplyTests : IDisposable
     public void The_free_treasure_box_follows_the_servers_clock()
     {
         var serverNow = Clock.Now.AddHours(9).ToString("yyyy-MM-dd HH:mm:ss");
-        m_game.Network.Rewrite("LOG_IN", reply => (reply["server_time"], reply["player"]!["last_normal_treasure_open_time"]) = (serverNow, serverNow));
+        m_game.Network.Rewrite("LOG_IN",
+            reply => (reply["server_time"], reply["player"]!["last_normal_treasure_open_time"]) = (serverNow, serverNow));
         m_game.LogIn();
 
         m_game.SkipTime(minutes: 59);
@@ -128,7 +132,8 @@ public sealed class ReplyTests : IDisposable
 
         var option = TableManager.instance.FindBattleOptionTable(grade == 1 ? piece.equipItemTable.fix_option : lastRandom)!;
         Assert.StartsWith(Localized.Format(headline, Util.GetItemTextColorCode(grade)), m_game.MessageText);
-        Assert.Contains(string.Format(option.text, grade == 1 ? piece.GetFixOptionValue() : option.value_ssr), m_game.MessageText);
+        Assert.Contains(string.Format(option.text, grade == 1 ? piece.GetFixOptionValue() : option.value_ssr),
+            m_game.MessageText);
         Assert.Equal([10020], ItemDataManager.instance.GetItems().Select(item => item.tableId));
     }
 }

@@ -71,7 +71,8 @@ public sealed class TransportTests : IDisposable
         m_game.Network.Answer("START_STAGE", "<br />");
         Server.RequestStartStage(0, _ => m_calls.Add("callback"));
 
-        Action[] closings = [m_game.Confirm, () => m_game.Press(Key.Escape), () => m_game.ClickAt(Vector2.One), Global.popupManager.PopupOption];
+        Action[] closings =
+            [m_game.Confirm, () => m_game.Press(Key.Escape), () => m_game.ClickAt(Vector2.One), Global.popupManager.PopupOption];
         foreach (var (sent, close) in closings.Index())
         {
             m_game.Wait(1);

@@ -12,13 +12,15 @@ public sealed partial class IngameEditor
                     Grant("Cash", "루비", editor => editor.OnEditCash(), ("Count", "수량")).At(0, 208),
                     Grant("Item", "아이템", editor => editor.OnEditItem(), ("Id", "ID"), ("Count", "수량")).At(0, 104),
                     Grant("Equip", "장비", editor => editor.OnEditEquipItem(), ("Id", "ID"), ("Count", "수량"), ("Grade", "등급")),
-                    Grant("Skills", "스킬 개방", editor => editor.OnHeroSkillOpen(), ("Number", "영웅 번호"), ("Grade", "등급")).At(0, -104),
+                    Grant("Skills", "스킬 개방", editor => editor.OnHeroSkillOpen(), ("Number", "영웅 번호"), ("Grade", "등급"))
+                        .At(0, -104),
                     Grant("Stage", "스테이지", editor => editor.OnEditStage(), ("Number", "번호")).At(0, -208),
                     Theme.Row("Tools", 24,
                         Tool("ButtonCollectAllEquip", "모든 장비", Tone.Teal, editor => editor.OnCollectAllEquip()),
                         Tool("ButtonTutorialSkip", "튜토리얼 완료", Tone.Teal, editor => editor.OnTutorialSkip()),
                         Tool("ButtonFPS", "FPS 표시", Tone.Navy, editor => editor.OnFPS()),
-                        Tool("ButtonDeleteAccount", "계정 초기화", Tone.Red, editor => editor.OnDeleteAccount())).At(Anchor.Bottom, 0, 112),
+                        Tool("ButtonDeleteAccount", "계정 초기화", Tone.Red, editor => editor.OnDeleteAccount()))
+                    .At(Anchor.Bottom, 0, 112),
                     Theme.CloseButton("ButtonExit").OnClick<IngameEditor>(editor => editor.OnExit())).EasingOpen()))
         .With<IngameEditor>();
 

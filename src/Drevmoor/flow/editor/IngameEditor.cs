@@ -89,7 +89,8 @@ public sealed partial class IngameEditor : Component
             && TryReadPositive(m_inputFieldEditEquipItemCount, COUNT_NOT_POSITIVE, out long count)
             && TryRead(m_inputFieldEditEquipItemGrade, out int grade))
         {
-            Network.RequestEditEquipItem(id, count, Math.Clamp(grade, -1, ConstantTableValue.instance.equipment_growth_max_grade));
+            grade = Math.Clamp(grade, RewardInfo.NO_GRADE, ConstantTableValue.instance.equipment_growth_max_grade);
+            Network.RequestEditEquipItem(id, count, grade);
             Finish(m_inputFieldEditEquipItemId, m_inputFieldEditEquipItemCount, m_inputFieldEditEquipItemGrade);
         }
     }

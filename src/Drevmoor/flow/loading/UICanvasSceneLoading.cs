@@ -42,8 +42,8 @@ public sealed class UICanvasSceneLoading : Component
 
     static void LoadActor()
     {
-        var heroes = DeckDataManager.instance.GetDeckData(DeckType.Single)?.listUnitIdx.Select(UnitDataManager.instance.FindUnitData) ?? [];
-        foreach (var hero in heroes.OfType<UnitData>())
+        var members = DeckDataManager.instance.GetDeckData(DeckType.Single)?.listUnitIdx ?? [];
+        foreach (var hero in members.Select(UnitDataManager.instance.FindUnitData).OfType<UnitData>())
             LoadSkeletons(hero.actorTable.preloading_resources_spine.Split('/', StringSplitOptions.RemoveEmptyEntries));
         LoadSkeletons(s_monsters);
     }
@@ -54,7 +54,8 @@ public sealed class UICanvasSceneLoading : Component
 
     static void LoadSpriteAtlas() => ResourceManager.instance.LoadSpriteAtlas("Battle")?.Prepare();
 
-    static void LoadSkeletons(string[] names) => Array.ForEach(names, name => ResourceManager.instance.LoadSpine(name)?.Prepare());
+    static void LoadSkeletons(string[] names) =>
+        Array.ForEach(names, name => ResourceManager.instance.LoadSpine(name)?.Prepare());
 
     void UpdateLoadingGauge(float dt) => m_loadingGauge.Fill = MathF.Min(m_loadingGauge.Fill + dt, m_curLoadValue);
 

@@ -95,6 +95,7 @@ public sealed partial class UIPopupOption
             _ => ($"Got Unexpected Exception?!?{faults}", "414", $"{kind} UnExpectedException", "415"),
         };
         Log.Error(logLine);
-        Global.popupManager.PopupConfirm($"{Localized.Get(titleKey)} : {detail}", Localized.Get(textKey), PopupManager.ERROR_SOUND);
+        string title = $"{Localized.Get(titleKey)} : {detail}";
+        Global.popupManager.PopupConfirm(title, Localized.Get(textKey), PopupManager.ERROR_SOUND);
     }
 }

@@ -39,5 +39,6 @@ public sealed partial class UIPopupOption
             Theme.Label("Text", 608, 28).FromLeft().At(-296, 0));
 
     static SceneObject Command(string name, Tone tone, string key) =>
-        Theme.BareButton(name, tone, 440, 104, Theme.Group("Image", Theme.Heading("TextTitle", 400, 38).Says(key)).At(0, Theme.BUTTON_LIFT));
+        Theme.BareButton(name, tone, 440, 104,
+            Theme.Group("Image", Theme.Heading("TextTitle", 400, 38).Says(key)).At(0, Theme.BUTTON_LIFT));
 }

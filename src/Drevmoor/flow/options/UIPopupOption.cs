@@ -23,6 +23,8 @@ public sealed partial class UIPopupOption : UIPopupBase
 
     static AudioManager Audio => AudioManager.Instance;
 
+    static BattleManager Battle => BattleManager.instance;
+
     public void Init()
     {
         m_versionText.Value = App.Version;
@@ -30,7 +32,7 @@ public sealed partial class UIPopupOption : UIPopupBase
 
         Bind(m_onMusic, m_offMusic, Audio.EnableBGM, isOn => Audio.EnableBGM = isOn, CLICK_SOUND);
         Bind(m_onFX, m_offFX, Audio.EnableSFX, isOn => Audio.EnableSFX = isOn, CLICK_SOUND);
-        Bind(m_onLow, m_offLow, BattleManager.instance.IsLowQuality, isOn => BattleManager.instance.IsLowQuality = isOn, sound: null);
+        Bind(m_onLow, m_offLow, Battle.IsLowQuality, isOn => Battle.IsLowQuality = isOn, sound: null);
 
         m_serviceCenter.Clicked.Add(OnServiceCenter);
         m_connectGoogle.Clicked.Add(OnConnectToGoogle);

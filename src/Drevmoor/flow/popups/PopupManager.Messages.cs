@@ -14,7 +14,8 @@ public sealed partial class PopupManager
         Open<UIPopupConfirm>(popup => popup.Init(title, content, function, autoPopBlock), SFX ?? NOTICE_SOUND);
 
     /// <summary>A question, from ready texts.</summary>
-    public UIPopupYesNo? PopupYesNo(string title, string content, SelectFunction? yesFunction, SelectFunction? noFunction = null) =>
+    public UIPopupYesNo? PopupYesNo(
+        string title, string content, SelectFunction? yesFunction, SelectFunction? noFunction = null) =>
         Open<UIPopupYesNo>(popup => popup.Init(title, content, yesFunction, noFunction));
 
     /// <summary>Reports a result, from two keys of the language file; the values fill the text's placeholders.</summary>

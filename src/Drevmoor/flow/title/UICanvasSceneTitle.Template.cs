@@ -11,7 +11,8 @@ public sealed partial class UICanvasSceneTitle
             Theme.Backdrop("title"),
             Embers(),
             Theme.Shape("Shade", "fade_down", Palette.Shade).Band(0, 340, 340).Scaled(1, -1),
-            Theme.Group("GameLogo", Theme.Picture("Picture", "logo", 1280, 400).With(ClipPlayer.Playing(s_float))).At(Anchor.Top, 0, -248),
+            Theme.Group("GameLogo", Theme.Picture("Picture", "logo", 1280, 400).With(ClipPlayer.Playing(s_float)))
+                .At(Anchor.Top, 0, -248),
             Theme.Group("RightTop", Anchor.TopRight, Theme.Caption("TextVersion", 200).FromRight().At(-32, -40)),
             Theme.Group("Bottom", Anchor.Bottom, Progress(), SignInButtons(), NicknameForm(), StartButton()),
             Theme.Picture("Logo", "studio", Theme.WIDEST_SCREEN, Screen.REFERENCE_HEIGHT).Tinted(Color.Black)
@@ -52,13 +53,15 @@ public sealed partial class UICanvasSceneTitle
         Theme.Panel("CreateAccount", 1040, 248,
             Theme.Heading("TextPrompt", 944, 36).Says("300005").At(Anchor.Top, 0, -60),
             Theme.Input("InputField", 640, 104, kNicknameLength).Says("71").At(-152, -32),
-            Theme.PrimaryButton("Button", 280).Says("70").At(332, -32).OnClick<UICanvasSceneTitle>(title => title.OnCreateAccount()))
+            Theme.PrimaryButton("Button", 280).Says("70").At(332, -32)
+                .OnClick<UICanvasSceneTitle>(title => title.OnCreateAccount()))
         .At(0, 184).EasingOpen();
 
     static SceneObject StartButton() =>
         Theme.Group("Start",
             Theme.Glow("Glow", Palette.Amber.WithAlpha(0.45f), 420).Scaled(2.4f, 1),
-            Theme.Group("Pulse", Theme.PrimaryButton("Button", 560, 136).Says("300006").OnClick<UICanvasSceneTitle>(title => title.StartGame()))
-                .Pulsing(1.04f, 1.6f))
+            Theme.Group("Pulse",
+                Theme.PrimaryButton("Button", 560, 136).Says("300006").OnClick<UICanvasSceneTitle>(title => title.StartGame()))
+            .Pulsing(1.04f, 1.6f))
         .At(0, 168).EasingOpen();
 }

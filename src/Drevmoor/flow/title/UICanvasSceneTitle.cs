@@ -3,7 +3,9 @@ using System.Text.Json;
 
 namespace Drevmoor;
 
-/// <summary>The title screen: the studio's logo, the loading of the tables, sign-in, a new player's nickname, and the start.</summary>
+/// <summary>
+/// The title screen: the studio's logo, the loading of the tables, sign-in, a new player's nickname, and the start.
+/// </summary>
 public sealed partial class UICanvasSceneTitle : Component
 {
     const float kLogoFadeTime = 0.5f;
@@ -130,7 +132,8 @@ public sealed partial class UICanvasSceneTitle : Component
         {
             Log.Error(fault.Message);
             string text = Localized.Format("300002", TableManager.GetTableName(table));
-            Global.popupManager.PopupConfirm(Localized.Get("300001"), text, PopupManager.ERROR_SOUND, Global.OnQuit, autoPopBlock: true);
+            Global.popupManager.PopupConfirm(Localized.Get("300001"), text, PopupManager.ERROR_SOUND, Global.OnQuit,
+                autoPopBlock: true);
             return false;
         }
     }

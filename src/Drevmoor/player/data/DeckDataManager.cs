@@ -120,5 +120,6 @@ public sealed class DeckDataManager : Singleton<DeckDataManager>
         return false;
     }
 
-    bool IsDeck(DeckType deckType, int idx) => deckType == DeckType.Single && ((idx >= 0 && idx < singleDeck.Length) || Refuse(OUT_OF_RANGE));
+    bool IsDeck(DeckType deckType, int idx) =>
+        deckType == DeckType.Single && ((idx >= 0 && idx < singleDeck.Length) || Refuse(OUT_OF_RANGE));
 }

@@ -2,7 +2,9 @@ using System.Text.Json;
 
 namespace Drevmoor;
 
-/// <summary>One piece of equipment. For a preview, set <c>tableId</c> and <see cref="grade"/> and call <see cref="Init"/>.</summary>
+/// <summary>
+/// One piece of equipment. For a preview, set <c>tableId</c> and <see cref="grade"/> and call <see cref="Init"/>.
+/// </summary>
 public sealed partial class EquipItemData : GameDataBase
 {
     /// <summary>Follows from <see cref="exp"/>.</summary>
@@ -48,7 +50,8 @@ public sealed partial class EquipItemData : GameDataBase
         CalculateLevel();
     }
 
-    public void CalculateLevel() => level = ExpPerLevel == 0 ? 1 : Math.Clamp(exp / ExpPerLevel + 1, 1, ConstantValue.EQUIP_MAX_LEVEL);
+    public void CalculateLevel() =>
+        level = ExpPerLevel == 0 ? 1 : Math.Clamp(exp / ExpPerLevel + 1, 1, ConstantValue.EQUIP_MAX_LEVEL);
 
     public void RefreshEquipItemData(JsonElement jsonData)
     {
@@ -74,8 +77,8 @@ public sealed partial class EquipItemData : GameDataBase
     /// <summary>The code of its fixed option; 0 at the lowest grade, which has none.</summary>
     public int GetFixOption() => grade > 0 ? equipItemTable.fix_option : 0;
 
-    public float GetFixOptionValue() =>
-        equipItemTable.fix_option_value * (TableManager.instance.FindConstantStepTable(equipItemTable.fix_option_step)?.GetValue(grade) ?? 0);
+    public float GetFixOptionValue() => equipItemTable.fix_option_value
+        * (TableManager.instance.FindConstantStepTable(equipItemTable.fix_option_step)?.GetValue(grade) ?? 0);
 
     /// <summary>The id of its set; 0 for none.</summary>
     public int GetSetOption() => equipItemTable.set_option;

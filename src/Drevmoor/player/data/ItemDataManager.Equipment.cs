@@ -41,9 +41,12 @@ public sealed partial class ItemDataManager
     public List<EquipItemData> GetEquipItems() => Refill(Unworn);
 
     /// <summary>Relics first, then by the chosen key. Descending by part means weapons first.</summary>
-    public List<EquipItemData> GetEquipItems(EquipItemSortType sortType, bool isDescending) => Refill(Sorted(sortType, isDescending));
+    public List<EquipItemData> GetEquipItems(EquipItemSortType sortType, bool isDescending) =>
+        Refill(Sorted(sortType, isDescending));
 
-    /// <summary>Sorted, with what a hero can wear in front: its own relics, common relics, its own pieces, common pieces.</summary>
+    /// <summary>
+    /// Sorted, with what a hero can wear in front: its own relics, common relics, its own pieces, common pieces.
+    /// </summary>
     public List<EquipItemData> GetEquipItems(EquipItemSortType sortType, int characterKind, bool isDescending) =>
         Refill(Sorted(sortType, isDescending).OrderBy(piece => GroupOf(piece.equipItemTable, characterKind)));
 
@@ -69,7 +72,9 @@ public sealed partial class ItemDataManager
     };
 
     static (bool IsForOthers, bool IsOrdinary, bool IsCommon) GroupOf(EquipItemTable row, int characterKind) =>
-        (row.own_character != characterKind && row.own_character != ANY_HERO, row.type != EquipItemType.Relic, row.own_character == ANY_HERO);
+        (IsForOthers: row.own_character != characterKind && row.own_character != ANY_HERO,
+            IsOrdinary: row.type != EquipItemType.Relic,
+            IsCommon: row.own_character == ANY_HERO);
 
     IOrderedEnumerable<EquipItemData> Sorted(EquipItemSortType sortType, bool isDescending) => Unworn
         .OrderByDescending(piece => piece.equipItemTable.type)

@@ -19,7 +19,8 @@ public sealed class MailData : GameDataBase
     }
 
     public MailData(JsonElement jsonData) : this(
-        jsonData.Text("uuid"), jsonData.Text("title"), jsonData.Member("item_info"), jsonData.Text("date"), jsonData.Int("erase_remain"))
+        jsonData.Text("uuid"), jsonData.Text("title"), jsonData.Member("item_info"),
+        jsonData.Text("date"), jsonData.Int("erase_remain"))
     {
     }
 

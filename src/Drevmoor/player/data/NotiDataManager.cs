@@ -53,7 +53,8 @@ public sealed class NotiDataManager : Singleton<NotiDataManager>
             nuEquip.Add(uuid);
     }
 
-    static bool IsSkill(int kind, int idx) => kind is >= 0 and < ConstantValue.HERO_KIND_MAX && idx is >= 0 and < ConstantValue.maxAllSkillCount;
+    static bool IsSkill(int kind, int idx) =>
+        kind is >= 0 and < ConstantValue.HERO_KIND_MAX && idx is >= 0 and < ConstantValue.maxAllSkillCount;
 
     void InitSkill() => Array.Clear(nuSkill);
 
@@ -63,7 +64,8 @@ public sealed class NotiDataManager : Singleton<NotiDataManager>
         {
             NotiCondition.StageGoal => TableManager.instance.GetGoalTableListFromKind(GoalType.StageClear).Count,
             NotiCondition.KillGoal => TableManager.instance.GetGoalTableListFromKind(GoalType.KillZombie).Count,
-            NotiCondition.RosterHeroGradeUp or NotiCondition.RosterHeroUnlock or NotiCondition.HeroGradeUp => ConstantValue.HERO_KIND_MAX,
+            NotiCondition.RosterHeroGradeUp or NotiCondition.RosterHeroUnlock or NotiCondition.HeroGradeUp =>
+                ConstantValue.HERO_KIND_MAX,
             NotiCondition.NewSkill => ConstantValue.maxAllSkillCount,
             NotiCondition.ChapterRewind => (int)Chapter.Max,
             _ => 0,

@@ -32,9 +32,11 @@ public sealed class NotiTree(UINotiTable data, int idx = 0)
         NotiCondition.KillGoalLine => Player.GetGoalStep(GoalType.KillZombie) > 0 && IsAnyChildLit,
         NotiCondition.StageGoal => CanClaimGoal(GoalType.StageClear),
         NotiCondition.KillGoal => CanClaimGoal(GoalType.KillZombie),
-        NotiCondition.RosterHeroGradeUp or NotiCondition.HeroGradeUp => UnitDataManager.instance.FindUnitData(idx) is { CanGradeUp: true },
+        NotiCondition.RosterHeroGradeUp or NotiCondition.HeroGradeUp =>
+            UnitDataManager.instance.FindUnitData(idx) is { CanGradeUp: true },
         NotiCondition.SkillTab =>
-            SceneTeamGlobal.OpenCanvas?.m_curMainPanelState != UICanvasSceneTeam.MainPanelState.Skill && Marks.IsAnyNuSkill(ShownHeroKind),
+            SceneTeamGlobal.OpenCanvas?.m_curMainPanelState != UICanvasSceneTeam.MainPanelState.Skill
+                && Marks.IsAnyNuSkill(ShownHeroKind),
         NotiCondition.NewSkill => Marks.IsNuSkill(ShownHeroKind, idx),
         NotiCondition.NewEquipment => Marks.nuEquip.Count > 0,
         NotiCondition.FreeNormalTreasure => Player.CanOpenDailyTreasure(PlayerDataManager.NORMAL_TREASURE_BOX),

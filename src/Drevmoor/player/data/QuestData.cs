@@ -43,7 +43,8 @@ public sealed class QuestData : GameDataBase
 
     public float GetQuestRate() => IsKnown ? Maths.Clamp01(GetProgressCount() / (float)GetGoalCount()) : 0;
 
-    public string GetQuestTitle() => IsSide ? string.Format(questTable.description, clearCount + 1) : IsKnown ? questTable.description : "";
+    public string GetQuestTitle() =>
+        IsSide ? string.Format(questTable.description, clearCount + 1) : IsKnown ? questTable.description : "";
 
     public string GetQuestContent() => IsKnown ? string.Format(questTable.content, GetProgressCount(), GetGoalCount()) : "";
 }

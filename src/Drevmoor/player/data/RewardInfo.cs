@@ -20,7 +20,8 @@ public sealed class RewardInfo
 
     public RewardInfo(RewardType type, int id, long count) => (this.type, this.id, this.count) = (type, id, count);
 
-    public RewardInfo(JsonElement jsonData) : this((RewardType)jsonData.Int("type"), jsonData.Int("id"), jsonData.Long("count")) =>
+    public RewardInfo(JsonElement jsonData)
+        : this((RewardType)jsonData.Int("type"), jsonData.Int("id"), jsonData.Long("count")) =>
         grade = jsonData.Int("grade");
 
     /// <summary>What an entry of a drop table may give, for showing.</summary>

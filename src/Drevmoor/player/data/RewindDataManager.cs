@@ -19,5 +19,7 @@ public sealed class RewindDataManager : Singleton<RewindDataManager>
 
     /// <summary>The chest of a chapter's number and a rarity, both counted from 1.</summary>
     public RewindData? GetTargetData(int chapter, int rarity) =>
-        TableManager.instance.FindWorldDropTable(REWIND_BOX_TYPE, chapter, ANY_STAGE, rarity) is { } row ? dicRewind.GetValueOrDefault(row.id) : null;
+        TableManager.instance.FindWorldDropTable(REWIND_BOX_TYPE, chapter, ANY_STAGE, rarity) is { } row
+            ? dicRewind.GetValueOrDefault(row.id)
+            : null;
 }

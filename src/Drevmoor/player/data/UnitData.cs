@@ -91,7 +91,8 @@ public sealed class UnitData : GameDataBase
     /// <summary>How many worn pieces belong to a set.</summary>
     public int GetEquipSetCount(int setId) => dicEquipment.Keys.Count(part => GetEquipItemData(part)?.GetSetOption() == setId);
 
-    public float CalculateBaseStatus(ActorGrowthStatusType statusType) => Util.CalculateBaseStatusHero(statusType, actorTable, grade, level);
+    public float CalculateBaseStatus(ActorGrowthStatusType statusType) =>
+        Util.CalculateBaseStatusHero(statusType, actorTable, grade, level);
 
     /// <summary>The gold for reaching a level of the current grade from the one before.</summary>
     public long CalculateHeroLevelUpCost(int level) =>

@@ -20,7 +20,8 @@ public sealed partial class NetworkManager
         decks.SetDeckIndex(DeckType.Single, 0);
     }
 
-    public ServerRequest RequestLogin(string uuid) => Send("LOG_IN", ResponseLogin, null, ("version", App.Version), ("uuid", uuid));
+    public ServerRequest RequestLogin(string uuid) =>
+        Send("LOG_IN", ResponseLogin, null, ("version", App.Version), ("uuid", uuid));
 
     /// <summary>Replaces every store: nothing of an earlier account is left.</summary>
     public void ResponseLogin(string result)

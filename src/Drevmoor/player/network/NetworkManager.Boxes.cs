@@ -9,7 +9,8 @@ public sealed partial class NetworkManager
 
     /// <param name="kind">1 for the equipment box, 2 for the consumables box.</param>
     public ServerRequest RequestUseTicket(int kind, int count, int usedKind, ResultFunction? useTicketCallback = null) =>
-        Send("USE_TICKET", ResponseUseTicket, useTicketCallback, ("box_kind", kind), ("count", count), ("used_kind", usedKind), Uuid);
+        Send("USE_TICKET", ResponseUseTicket, useTicketCallback,
+            ("box_kind", kind), ("count", count), ("used_kind", usedKind), Uuid);
 
     public void ResponseUseTicket(string result)
     {
@@ -35,7 +36,8 @@ public sealed partial class NetworkManager
     }
 
     /// <param name="boxType">1 for the normal box, 2 for the special one.</param>
-    public ServerRequest RequestOpenTreasureBox(int boxType, int count, int usedKind, ResultFunction? openTreasureBoxCallback = null) =>
+    public ServerRequest RequestOpenTreasureBox(
+        int boxType, int count, int usedKind, ResultFunction? openTreasureBoxCallback = null) =>
         Send("OPEN_TREASURE_BOX", ResponseOpenTreasureBox, openTreasureBoxCallback,
             ("box_type", boxType), ("count", count), ("used_kind", usedKind), Uuid);
 

@@ -7,7 +7,8 @@ public sealed partial class NetworkManager
 
     static (string, object) SavedUuid => ("uuid", Settings.GetString(PlayerDataManager.UUID_SETTING));
 
-    public ServerRequest RequestEditGold(long gold) => Send("EDIT_GOLD", ResponseEditGold, null, SavedUuid, Available, ("gold", gold));
+    public ServerRequest RequestEditGold(long gold) =>
+        Send("EDIT_GOLD", ResponseEditGold, null, SavedUuid, Available, ("gold", gold));
 
     public void ResponseEditGold(string result)
     {
@@ -15,7 +16,8 @@ public sealed partial class NetworkManager
         RefreshScene();
     }
 
-    public ServerRequest RequestEditCash(long cash) => Send("EDIT_CASH", ResponseEditCash, null, Available, SavedUuid, ("cash", cash));
+    public ServerRequest RequestEditCash(long cash) =>
+        Send("EDIT_CASH", ResponseEditCash, null, Available, SavedUuid, ("cash", cash));
 
     public void ResponseEditCash(string result)
     {
@@ -41,7 +43,8 @@ public sealed partial class NetworkManager
     public void ResponseEditCollectAllEquip(string result) => AddEquipment(Read(result).Items("equip"));
 
     public ServerRequest RequestEditHeroSkillOpen(int idx, int skillOpenGrade) =>
-        Send("EDIT_HERO_SKILL_OPEN", ResponseEditHeroSkillOpen, null, Available, SavedUuid, ("hero_idx", idx), ("skill_open_grade", skillOpenGrade));
+        Send("EDIT_HERO_SKILL_OPEN", ResponseEditHeroSkillOpen, null,
+            Available, SavedUuid, ("hero_idx", idx), ("skill_open_grade", skillOpenGrade));
 
     public void ResponseEditHeroSkillOpen(string result)
     {

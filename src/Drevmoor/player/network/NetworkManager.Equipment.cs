@@ -23,7 +23,8 @@ public sealed partial class NetworkManager
     /// <summary>The slot is not sent: the server knows where the piece is worn.</summary>
     public ServerRequest RequestEquipTakeoff(
         string equipItemUuid, int heroId, EquipItemPart idx, ResultFunction? releaseEquipmentCallback = null) =>
-        Send("EQUIP_TAKEOFF", ResponseEquipTakeoff, releaseEquipmentCallback, Uuid, ("equip_item_uuid", equipItemUuid), ("hero_id", heroId));
+        Send("EQUIP_TAKEOFF", ResponseEquipTakeoff, releaseEquipmentCallback,
+            Uuid, ("equip_item_uuid", equipItemUuid), ("hero_id", heroId));
 
     public void ResponseEquipTakeoff(string result)
     {
@@ -53,7 +54,8 @@ public sealed partial class NetworkManager
     }
 
     public ServerRequest RequestEquipLevelUp(string equipItemUuid, string materialList, ResultFunction? levelUpCallback = null) =>
-        Send("EQUIP_LEVEL_UP", ResponseEquipLevelUp, levelUpCallback, Uuid, ("equip_item_uuid", equipItemUuid), ("material_list", materialList));
+        Send("EQUIP_LEVEL_UP", ResponseEquipLevelUp, levelUpCallback,
+            Uuid, ("equip_item_uuid", equipItemUuid), ("material_list", materialList));
 
     public void ResponseEquipLevelUp(string result)
     {
@@ -66,7 +68,8 @@ public sealed partial class NetworkManager
     public ServerRequest RequestEquipEnhance(
         string equipItemUuid, EquipItemPart part, bool isProtect, bool useBooster, ResultFunction? enhanceCallback = null) =>
         Send("EQUIP_ENHANCE", ResponseEquipEnhance, enhanceCallback,
-            Uuid, ("equip_item_uuid", equipItemUuid), ("part", part), ("is_protect", Bit(isProtect)), ("use_booster", Bit(useBooster)));
+            Uuid, ("equip_item_uuid", equipItemUuid), ("part", part),
+            ("is_protect", Bit(isProtect)), ("use_booster", Bit(useBooster)));
 
     public void ResponseEquipEnhance(string result)
     {
@@ -137,7 +140,8 @@ public sealed partial class NetworkManager
         if ((EquipItemGrade)piece.grade is < EquipItemGrade.Rare or > EquipItemGrade.Mighty)
             return "";
         bool isFixed = (EquipItemGrade)piece.grade == EquipItemGrade.Rare;
-        if (TableManager.instance.FindBattleOptionTable(isFixed ? piece.GetFixOption() : piece.GetRandomOption()[^1]) is not { } option)
+        int code = isFixed ? piece.GetFixOption() : piece.GetRandomOption()[^1];
+        if (TableManager.instance.FindBattleOptionTable(code) is not { } option)
             return "";
         string headline = Localized.Format(isFixed ? "104" : "105", Util.GetItemTextColorCode(piece.grade));
         float value = isFixed ? piece.GetFixOptionValue() : option.GetOptionValue(piece.grade);

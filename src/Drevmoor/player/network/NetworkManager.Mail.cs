@@ -5,14 +5,16 @@ namespace Drevmoor;
 // The mailbox.
 public sealed partial class NetworkManager
 {
-    public ServerRequest RequestListMail(ResultFunction? listMailCallback = null) => Send("LIST_MAIL", ResponseListMail, listMailCallback, Uuid);
+    public ServerRequest RequestListMail(ResultFunction? listMailCallback = null) =>
+        Send("LIST_MAIL", ResponseListMail, listMailCallback, Uuid);
 
     public void ResponseListMail(string result) => ReadMailbox(Read(result));
 
     public ServerRequest RequestSendMail(
         string title, int itemKind, int itemId, int count, int eraseRemain, ResultFunction? sendMailCallback = null) =>
         Send("SEND_MAIL", ResponseSendMail, sendMailCallback,
-            ("title", title), ("item_kind", itemKind), ("item_id", itemId), ("item_count", count), ("erase_remain", eraseRemain), Uuid);
+            ("title", title), ("item_kind", itemKind), ("item_id", itemId), ("item_count", count),
+            ("erase_remain", eraseRemain), Uuid);
 
     public void ResponseSendMail(string result) => Read(result);
 

@@ -59,7 +59,8 @@ public sealed partial class NetworkManager
     /// <param name="boxKind">The chest's rarity, from 1.</param>
     /// <param name="useFree">1 to spend a free daily rewind, 0 to pay cash.</param>
     public ServerRequest RequestRewindStage(int chapter, int boxKind, int useFree, ResultFunction? stageRewindCallback = null) =>
-        Send("REWIND_STAGE", ResponseRewindStage, stageRewindCallback, ("chapter", chapter), ("box_type", boxKind), ("use_free", useFree), Uuid);
+        Send("REWIND_STAGE", ResponseRewindStage, stageRewindCallback,
+            ("chapter", chapter), ("box_type", boxKind), ("use_free", useFree), Uuid);
 
     public void ResponseRewindStage(string result)
     {

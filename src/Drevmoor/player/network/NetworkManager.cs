@@ -153,8 +153,8 @@ public sealed partial class NetworkManager : Component
                 break;
             case ERR_SERVER_VERSION_HIGH:
                 Log.Warning(message);
-                Global.popupManager.PopupConfirm(
-                    Localized.Get("432"), Localized.Get("433"), PopupManager.ERROR_SOUND, () => App.OpenUrl(ConstantValue.URL_MARKET_GOOGLE));
+                Global.popupManager.PopupConfirm(Localized.Get("432"), Localized.Get("433"), PopupManager.ERROR_SOUND,
+                    () => App.OpenUrl(ConstantValue.URL_MARKET_GOOGLE));
                 break;
         }
     }

@@ -38,9 +38,10 @@ static class ReplyReading
         public long AsLong() => long.Parse(data.ToString(), CultureInfo.InvariantCulture);
 
         /// <summary>The members of an object whose names are ids. An empty one may come as an empty array.</summary>
-        public IEnumerable<(int Id, JsonElement Value)> ById() => data.ValueKind == JsonValueKind.Array && data.GetArrayLength() == 0
-            ? []
-            : data.EnumerateObject().Select(member => (int.Parse(member.Name, CultureInfo.InvariantCulture), member.Value));
+        public IEnumerable<(int Id, JsonElement Value)> ById() =>
+            data.ValueKind == JsonValueKind.Array && data.GetArrayLength() == 0
+                ? []
+                : data.EnumerateObject().Select(member => (int.Parse(member.Name, CultureInfo.InvariantCulture), member.Value));
     }
 
     /// <summary>A date and time as the server writes them, taken as local.</summary>
