@@ -6,6 +6,8 @@ static class StageArt
     /// <summary>The effects that any fight may call for. Those with pools of their own come with their templates.</summary>
     static readonly string[] s_commonEffects = [EffectManager.PORTAL, EffectManager.BOSS_DEATH, "ef_silence", "ef_super"];
 
+    static readonly string[] s_iconAtlases = ["Battle", "Common", "ItemIcon"];
+
     /// <summary>Whether every picture that has been asked for has its pixels.</summary>
     public static bool IsReady => !Runtime.Host.Rasteriser.IsBusy;
 
@@ -21,13 +23,23 @@ static class StageArt
     /// <summary>The heroes, the monsters that may come in these rounds, their effects and the icons of their drops.</summary>
     public static void PrepareCast(List<RoundTable> rounds)
     {
-        var waves = rounds.SelectMany(round => Enumerable.Range(0, round.GetWayPointCount()).Select(round.GetWaveTable)).OfType<WaveTable>();
-        var heroes = Squad.Members.Select(UnitDataManager.instance.FindUnitData).OfType<UnitData>();
-        var actorIds = heroes.Select(hero => hero.tableId).Concat(waves.SelectMany(wave => new WaveCasting(wave).Candidates));
-        var skeletons = actorIds.Distinct().Select(TableManager.instance.FindActorTable).OfType<ActorTable>()
-            .SelectMany(row => row.preloading_resources_spine.Split('/').Append(row.spine_name));
-        foreach (string name in skeletons.Concat(s_commonEffects).Distinct())
+        var heroes = Squad.Members.Select(UnitDataManager.instance.FindUnitData).OfType<UnitData>().Select(hero => hero.tableId);
+        var monsters = rounds.SelectMany(WavesOf).SelectMany(wave => new WaveCasting(wave).Candidates);
+        var rows = heroes.Concat(monsters).Distinct().Select(TableManager.instance.FindActorTable).OfType<ActorTable>();
+        foreach (string name in rows.SelectMany(SkeletonsOf).Concat(s_commonEffects).Distinct())
             Resources.LoadSkeleton(ResourceManager.SpinePathOf(name))?.Prepare();
-        Resources.LoadAtlas("UI/SpriteAtlas/ItemIcon")?.Prepare();
+        foreach (string atlas in s_iconAtlases)
+            Resources.LoadAtlas("UI/SpriteAtlas/" + atlas)?.Prepare();
     }
+
+    static IEnumerable<WaveTable> WavesOf(RoundTable round) =>
+        Enumerable.Range(0, round.GetWayPointCount()).Select(round.GetWaveTable).OfType<WaveTable>();
+
+    static IEnumerable<string> SkeletonsOf(ActorTable row) =>
+        Enumerable.Range(0, ConstantValue.maxSkillCount)
+            .Select(slot => TableManager.instance.FindSkillTable(row.GetSkillId(slot)))
+            .Select(skill => skill is null ? null : new LeveledSkill(skill, []).ResourceName)
+            .OfType<string>()
+            .Concat(row.preloading_resources_spine.Split('/'))
+            .Append(row.spine_name);
 }
