@@ -9,6 +9,7 @@ public sealed class SheetRasteriser(PageMaker makePage) : IRasteriser, IDisposab
     public const double KEEP_TIME = 60;
 
     const int kPageSize = 2048;
+    const int kCompanyPageSize = 4096;
     const double kOnScreenTime = 0.5;
 
     // Fewer than all the processors, which leaves the frame one of its own.
@@ -16,14 +17,14 @@ public sealed class SheetRasteriser(PageMaker makePage) : IRasteriser, IDisposab
     static readonly TaskFactory s_workers =
         new(new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, s_workerCount).ConcurrentScheduler);
 
-    readonly PagePacker m_packer = new(makePage, kPageSize);
+    readonly Dictionary<string, PagePacker> m_packers = [];
     readonly Dictionary<SpriteSheet, Entry> m_entries = [];
     readonly BlockingCollection<Delivery> m_painted = [];
     int m_pending;
 
     public bool IsBusy => m_pending > 0;
 
-    public int PageCount => m_packer.PageCount;
+    public int PageCount => m_packers.Values.Sum(packer => packer.PageCount);
 
     /// <summary>
     /// Pixels for one unit of a sheet of density 1. After a change, sprites keep their old pixels until new ones are made.
@@ -33,8 +34,10 @@ public sealed class SheetRasteriser(PageMaker makePage) : IRasteriser, IDisposab
         get;
         set
         {
-            if (field != value)
-                m_packer.Seal();
+            if (field == value)
+                return;
+            foreach (var packer in m_packers.Values)
+                packer.Seal();
             field = value;
         }
     } = 1;
@@ -42,7 +45,7 @@ public sealed class SheetRasteriser(PageMaker makePage) : IRasteriser, IDisposab
     public void Request(SpriteSheet sheet)
     {
         if (!m_entries.TryGetValue(sheet, out var entry))
-            m_entries[sheet] = entry = new Entry(sheet);
+            m_entries[sheet] = entry = new Entry(sheet, PackerOf(sheet.Company));
         if (!entry.IsPending && (entry.Scale != Scale || entry.HasGaps))
             Begin(entry);
     }
@@ -76,7 +79,15 @@ public sealed class SheetRasteriser(PageMaker makePage) : IRasteriser, IDisposab
         foreach (var sprite in m_entries.Keys.SelectMany(sheet => sheet.Sprites))
             sprite.Region = null;
         m_entries.Clear();
-        m_packer.Dispose();
+        foreach (var packer in m_packers.Values)
+            packer.Dispose();
+    }
+
+    PagePacker PackerOf(string company)
+    {
+        if (!m_packers.TryGetValue(company, out var packer))
+            m_packers[company] = packer = new PagePacker(makePage, company == "" ? kPageSize : kCompanyPageSize);
+        return packer;
     }
 
     void Begin(Entry entry)
@@ -103,9 +114,9 @@ public sealed class SheetRasteriser(PageMaker makePage) : IRasteriser, IDisposab
         }
         foreach (var (sprite, patch) in delivery.Painting.Result.OrderByDescending(painted => painted.Patch?.Height))
         {
-            Release(sprite);
-            sprite.Region = patch is null ? null : m_packer.Place(patch);
-            entry.HasOwnPages |= sprite.Region is { } region && m_packer.HasOwnPage(region);
+            Release(entry, sprite);
+            sprite.Region = patch is null ? null : entry.Packer.Place(patch);
+            entry.HasOwnPages |= sprite.Region is { } region && entry.Packer.HasOwnPage(region);
         }
     }
 
@@ -113,22 +124,24 @@ public sealed class SheetRasteriser(PageMaker makePage) : IRasteriser, IDisposab
     {
         foreach (var sprite in entry.Sheet.Sprites)
         {
-            if (sprite.Region is { } region && (entry.Scale != Scale || m_packer.HasOwnPage(region)))
-                Release(sprite);
+            if (sprite.Region is { } region && (entry.Scale != Scale || entry.Packer.HasOwnPage(region)))
+                Release(entry, sprite);
         }
         (entry.Scale, entry.HasGaps, entry.HasOwnPages) = (Scale, true, false);
     }
 
-    void Release(Sprite sprite)
+    static void Release(Entry entry, Sprite sprite)
     {
         if (sprite.Region is { } region)
-            m_packer.Release(region);
+            entry.Packer.Release(region);
         sprite.Region = null;
     }
 
-    sealed class Entry(SpriteSheet sheet)
+    sealed class Entry(SpriteSheet sheet, PagePacker packer)
     {
         public SpriteSheet Sheet => sheet;
+
+        public PagePacker Packer => packer;
 
         public float Scale { get; set; }
 

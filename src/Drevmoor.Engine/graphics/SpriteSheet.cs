@@ -18,6 +18,7 @@ public sealed class SpriteSheet : Asset
         var root = XElement.Parse(svg);
         ViewBox = ReadRect(root, "viewBox") ?? throw new FormatException("the root has no viewBox");
         Density = ReadNumbers(root, "data-density", 1)?[0] ?? 1;
+        Company = root.Attribute("data-company")?.Value ?? "";
         var groups = root.Elements().Where(element => element.Name.LocalName == "g" && element.Attribute("id") is not null);
         Sprites = isPicture ? [ReadSprite(root, Name)] : [.. groups.Select(group => ReadSprite(group, group.Attribute("id")!.Value))];
     }
@@ -32,6 +33,12 @@ public sealed class SpriteSheet : Asset
 
     /// <summary>The pixels it wants for one SVG unit on a screen 1080 pixels high: the root's "data-density", or 1.</summary>
     public float Density { get; }
+
+    /// <summary>
+    /// The root's "data-company", or empty. The sheets of one company are drawn all mixed up with each other, so the host
+    /// keeps them on one texture if it can.
+    /// </summary>
+    public string Company { get; }
 
     public IReadOnlyList<Sprite> Sprites { get; }
 
