@@ -84,6 +84,21 @@ public sealed class TransportTests : IDisposable
     }
 
     [Fact]
+    public void What_a_lost_reply_granted_has_arrived_when_its_caller_is_told()
+    {
+        var tutorial = Global.tutorialManager;
+        (tutorial.nowStep, tutorial.nowStepId) = (TutorialManager.TutorialStep.BoxOpen, 8004);
+        int? unworn = null;
+        m_game.Network.Garble("TUTORIAL_USE_TICKET");
+        Server.RequestTutorialUseTicket(1, _ => unworn = ItemDataManager.instance.GetEquipItems().Count);
+        m_game.Confirm();
+        m_game.WaitUntil(() => unworn is not null);
+
+        Assert.Equal((1, TutorialManager.TutorialStep.BoxOpen, 8004), (unworn, tutorial.nowStep, tutorial.nowStepId));
+        m_game.Log.Expect("unreadable");
+    }
+
+    [Fact]
     public void Essential_requests_that_fail_during_a_fade_wait_for_it_and_share_one_popup()
     {
         using var scenes = new StandInScenes(SceneType.Lobby);

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Text.Json;
 
 namespace Drevmoor;
@@ -20,8 +21,7 @@ public sealed partial class NetworkManager
         decks.SetDeckIndex(DeckType.Single, 0);
     }
 
-    public ServerRequest RequestLogin(string uuid) =>
-        Send("LOG_IN", ResponseLogin, null, ("version", App.Version), ("uuid", uuid));
+    public ServerRequest RequestLogin(string uuid) => SendLogin(uuid, ResponseLogin);
 
     /// <summary>Replaces every store: nothing of an earlier account is left.</summary>
     public void ResponseLogin(string result)
@@ -65,6 +65,28 @@ public sealed partial class NetworkManager
     }
 
     public void OnDayChange() => Global.sceneManager.ChangeScene(SceneType.Title);
+
+    ServerRequest SendLogin(string uuid, ResultFunction handler) =>
+        Send("LOG_IN", handler, null, ("version", App.Version), ("uuid", uuid));
+
+    /// <summary>Loads the account again, for what a lost reply may have granted. The tutorial keeps its place.</summary>
+    IEnumerator CoCatchUp()
+    {
+        var tutorial = Global.tutorialManager;
+        var login = SendLogin(Player.uuid, result =>
+        {
+            var place = (tutorial.nowStep, tutorial.nowStepId);
+            try
+            {
+                ResponseLogin(result);
+            }
+            finally
+            {
+                (tutorial.nowStep, tutorial.nowStepId) = place;
+            }
+        });
+        yield return Wait.Until(() => login.IsDone);
+    }
 
     static void ReadDailyValues(JsonElement data)
     {

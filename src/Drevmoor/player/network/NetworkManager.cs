@@ -60,7 +60,7 @@ public sealed partial class NetworkManager : Component
 
     IEnumerator SendData(ServerRequest request)
     {
-        while (true)
+        for (bool isResent = false; ; isResent = true)
         {
             using var cancellation = new CancellationTokenSource();
             var post = PostAsync(request, cancellation.Token);
@@ -76,6 +76,8 @@ public sealed partial class NetworkManager : Component
             string? failure = result is null ? NETWORK_ERROR : result.Contains(ERROR_PAGE_MARK) ? SERVER_ERROR : null;
             if (failure is null && TryApply(request, result!, out int code))
             {
+                if (isResent && request.GrantsOnce && code == ERR_NO)
+                    yield return CoCatchUp();
                 Conclude(request, result!, code);
                 yield break;
             }

@@ -28,9 +28,10 @@ public sealed class ServerRequest
     internal NetworkManager.ResultFunction? Callback { get; init; }
 
     /// <summary>Without its reply the player could not go on, so it is sent until one gets through.</summary>
-    internal bool IsEssential => Type
-        is "LOG_IN" or "CREATE_PLAYER" or "START_STAGE" or "CLEAR_STAGE"
-        or "UNLOCK_CONTENT" or "TUTORIAL_STEP_END" or "TUTORIAL_USE_TICKET";
+    internal bool IsEssential => GrantsOnce || Type is "LOG_IN" or "CREATE_PLAYER" or "START_STAGE" or "TUTORIAL_STEP_END";
+
+    /// <summary>The server answers a repeat of it with success, but without the grants of the first time.</summary>
+    internal bool GrantsOnce => Type is "CLEAR_STAGE" or "UNLOCK_CONTENT" or "TUTORIAL_USE_TICKET";
 
     /// <summary>Calls back if it ends without its callback: lost on the way, answered unreadably, or refused.</summary>
     public ServerRequest OnFailure(Action action)
