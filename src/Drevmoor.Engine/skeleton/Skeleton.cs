@@ -83,10 +83,11 @@ public sealed partial class Skeleton : Graphic
         m_tracks[track].Set(null);
     }
 
-    // A parent is created after its children, but a sibling's creation may already have played something.
     protected override void OnCreate()
     {
         Data?.Prepare();
+
+        // An object that was spawned switched off may have been told what to play already.
         if (Current() is null)
             PlayStartingAnimation();
     }
