@@ -46,6 +46,9 @@ public static partial class Theme
     /// <summary>Gives the first text in an object's tree fixed words.</summary>
     public static SceneObject Reads(this SceneObject self, string words) => self.Set<Text>(text => text.Value = words);
 
+    /// <summary>Makes a text dark and plain, for a white speech balloon.</summary>
+    public static SceneObject Inked(this SceneObject self) => self.Tinted(Palette.Ink).Set<Text>(text => text.HasOutline = false);
+
     /// <summary>Sets where the first text in an object's tree sits in its box.</summary>
     public static SceneObject Aligned(this SceneObject self, Vector2 alignment) => self.Set<Text>(text => text.Alignment = alignment);
 

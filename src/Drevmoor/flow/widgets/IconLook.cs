@@ -25,6 +25,9 @@ public static class IconLook
         return true;
     }
 
+    /// <summary>Puts the flag of a chapter, counted from 0, on an image if the atlas has it.</summary>
+    public static bool TryShowFlag(this Image image, string atlas, int chapter) => image.TryShow(atlas, $"flag{chapter + 1:D2}");
+
     /// <summary>A count in its short form; packs of gold count as the coins in them.</summary>
     internal static string CountText(long count) => UtilString.GetNumberWithDelimiterChar(count, 1, 1, "ko");
 
