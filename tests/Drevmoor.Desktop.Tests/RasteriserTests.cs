@@ -22,6 +22,26 @@ public sealed class RasteriserTests
     }
 
     [Fact]
+    public void ASpriteBorrowsFromAnotherFileWithoutMixingUpTheirIds()
+    {
+        static string Painted(string color, string shapes) => $"""
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 20 10">
+              <linearGradient id="paint"><stop stop-color="{color}"/></linearGradient>{shapes}
+            </svg>
+            """;
+        const string tile = """<rect id="tile" width="10" height="10" fill="url(#paint)"/>""";
+        var content = new ContentFolder("", new Dictionary<string, string?>
+        {
+            ["sheet.svg"] = Painted("red", $"""<g id="sprite">{tile}<use href="art/other.svg#figure" x="10"/></g>"""),
+            ["art/other.svg"] = Painted("blue", $"""{tile}<use id="figure" href="#tile"/>"""),
+        });
+        using var host = PictureHost.Start(content, 64, 64, 1);
+        using var picture = Paint(host, "sprite", new Rect(0, 0, 20, 10));
+
+        Assert.Equal((SKColors.Red, SKColors.Blue), (picture.GetPixel(5, 5), picture.GetPixel(15, 5)));
+    }
+
+    [Fact]
     public void AStretchedTileIsSolidToItsEdgesAndTakesNothingFromItsNeighbours()
     {
         string tiles = Sheets.Solid("left", "red") + Sheets.Solid("tile", "lime") + Sheets.Solid("right", "blue");

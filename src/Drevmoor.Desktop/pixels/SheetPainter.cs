@@ -16,6 +16,7 @@ public sealed partial class SheetPainter
     public SheetPainter(SpriteSheet sheet)
     {
         m_root = XElement.Parse(sheet.Svg);
+        SheetLinks.BringIn(m_root, sheet);
         m_styles = [.. m_root.Descendants().Where(element => element.Name.LocalName == "style")];
         foreach (var element in m_root.Descendants())
         {

@@ -12,9 +12,11 @@ public sealed class SpriteSheet : Asset
 {
     const string kDataPrefix = "data-";
 
-    SpriteSheet(string path, string svg, bool isPicture) : base(path)
+    readonly ContentFolder m_content;
+
+    SpriteSheet(ContentFolder content, string path, string svg, bool isPicture) : base(path)
     {
-        (Svg, IsPicture) = (svg, isPicture);
+        (m_content, Svg, IsPicture) = (content, svg, isPicture);
         var root = XElement.Parse(svg);
         ViewBox = ReadRect(root, "viewBox") ?? throw new FormatException("the root has no viewBox");
         Density = ReadNumbers(root, "data-density", 1)?[0] ?? 1;
@@ -48,6 +50,9 @@ public sealed class SpriteSheet : Asset
     /// <summary>The sprite of a group's id, or null.</summary>
     public Sprite? Find(string name) => Sprites.FirstOrDefault(sprite => sprite.Name == name);
 
+    /// <summary>The text of a file that the sheet links to, named from the sheet's own folder; null when there is none.</summary>
+    public string? ReadLinked(string file) => m_content.Read(Path[..(Path.LastIndexOf('/') + 1)] + file);
+
     /// <summary>Has its pixels made ahead of the first time it is drawn.</summary>
     public void Prepare()
     {
@@ -65,7 +70,7 @@ public sealed class SpriteSheet : Asset
     {
         try
         {
-            return content.Read(path + ".svg") is { } svg ? new SpriteSheet(path, svg, isPicture) : null;
+            return content.Read(path + ".svg") is { } svg ? new SpriteSheet(content, path, svg, isPicture) : null;
         }
         catch (Exception error) when (error is XmlException or FormatException)
         {
