@@ -97,6 +97,25 @@ public sealed class DeckDataManager : Singleton<DeckDataManager>
         return true;
     }
 
+    /// <summary>Takes out the heroes that this account lacks or has not unlocked: another account may have saved the decks.</summary>
+    public void DropUnavailableHeroes()
+    {
+        foreach (var deck in singleDeck.OfType<DeckData>())
+        {
+            deck.listUnitIdx = [.. deck.listUnitIdx.Distinct().Where(IsAvailable).Take(ConstantValue.heroCountSingleDeck)];
+            if (deck.listUnitIdx.Count == 0)
+                deck.listUnitIdx = DeckData.FirstHeroAlone().listUnitIdx;
+            if (!deck.listUnitIdx.Contains(deck.leaderUnitIdx))
+                deck.leaderUnitIdx = deck.listUnitIdx[0];
+        }
+
+        static bool IsAvailable(int idx) => UnitDataManager.instance.FindUnitData(idx) is { unlock: true };
+    }
+
+    /// <summary>Moves on to the next deck, or with a step of -1 back to the one before, round and round.</summary>
+    public void CycleDeck(int step) =>
+        SetDeckIndex(DeckType.Single, (GetDeckIndex(DeckType.Single) + step + singleDeck.Length) % singleDeck.Length);
+
     /// <summary>Leaves the first hero alone in the first deck, for the tutorial's first fight.</summary>
     public void SetTutorialDeck()
     {

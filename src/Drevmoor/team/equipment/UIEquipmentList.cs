@@ -1,0 +1,117 @@
+namespace Drevmoor;
+
+/// <summary>A row of the equipment list; empty slots are null.</summary>
+public sealed record UIEquipmentListCellData(EquipItemData?[] equipments);
+
+/// <summary>The main panel's third tab: the equipment that nobody wears, sorted, in as many slots as the inventory has.</summary>
+public sealed partial class UIEquipmentList : Component, IListSource
+{
+    static readonly string[] s_sortKeys = ["286", "287", "288", "289"];
+
+    readonly List<UIEquipmentListCellData> m_listData = [];
+
+    [Find("ScrollView")]
+    readonly ListView m_scroller = null!;
+
+    [Find("Empty")]
+    readonly SceneObject m_empty = null!;
+
+    [Find("TextInventory")]
+    readonly Text m_textInventory = null!;
+
+    [Find("Sort/ButtonSortType/Text")]
+    readonly Text m_textButtonSortType = null!;
+
+    [Find("Sort/ButtonDescending/Icon")]
+    readonly SceneObject m_iconSortDescending = null!;
+
+    EquipItemSortType m_curSortType;
+    bool m_isDescending = true;
+
+    static UICanvasSceneTeam Team => SceneTeamGlobal.uiCanvas;
+
+    static PlayerDataManager Player => PlayerDataManager.Instance;
+
+    static long ExpansionPrice =>
+        (long)ConstantValue.costExpandEquipmentInventory * (Player.equipInventory + ConstantValue.addExpandEquipmentInventory);
+
+    /// <summary>Reloads the rows, and stays where it has been scrolled to.</summary>
+    public void RefreshScroll()
+    {
+        int kind = UnitDataManager.instance.FindUnitData(Team.GetCurHeroUuid())?.actorTable.actor_kind ?? 0;
+        var pieces = ItemDataManager.instance.GetEquipItems(m_curSortType, kind, m_isDescending);
+        int capacity = Player.equipInventory;
+        m_listData.Clear();
+        m_listData.AddRange(SlotRow.Deal(pieces, Math.Max(capacity, pieces.Count)).Select(row => new UIEquipmentListCellData(row)));
+        m_textInventory.Value = $"{Dye.In(pieces.Count > capacity ? Dye.LACK : Dye.PLAIN, pieces.Count)} / {capacity}";
+        m_empty.SetActive(pieces.Count == 0);
+        m_scroller.Reload(keepPosition: true);
+    }
+
+    public void OnButtonSortType()
+    {
+        TeamSounds.Button();
+        SortBy((EquipItemSortType)(((int)m_curSortType + 1) % (int)EquipItemSortType.Max), m_isDescending);
+    }
+
+    public void OnButtonSortDescending()
+    {
+        TeamSounds.Button();
+        SortBy(m_curSortType, !m_isDescending);
+    }
+
+    public void OnExpandInventory()
+    {
+        if (Player.equipInventory >= ConstantValue.maxEquipmentInventory)
+        {
+            Global.popupManager.Refuse("131", "132");
+            return;
+        }
+        string question = Localized.Format(
+            "134", ConstantValue.addExpandEquipmentInventory, Player.cash, ExpansionPrice, Dye.OfStock(Player.cash, ExpansionPrice));
+        Global.popupManager.PopupYesNo(Localized.Get("133"), question, ConfirmExpandInventory);
+    }
+
+    public int GetNumberOfCells(ListView list) => m_listData.Count;
+
+    public float GetCellViewSize(ListView list, int dataIndex) => SlotRow.PITCH;
+
+    public Component GetCellView(ListView list, int dataIndex, int cellIndex)
+    {
+        var row = list.TakeNamedCell<UIEquipmentListCellView>(cellIndex);
+        row.SetData(m_listData[dataIndex]);
+        return row;
+    }
+
+    protected override void OnCreate() => m_scroller.Source = this;
+
+    protected override void OnActivate()
+    {
+        if (SceneTeamGlobal.OpenCanvas is null)
+            return;
+        SortBy(EquipItemSortType.Grade, isDescending: true);
+        RefreshUnitSellPop();
+    }
+
+    void SortBy(EquipItemSortType type, bool isDescending)
+    {
+        (m_curSortType, m_isDescending) = (type, isDescending);
+        m_textButtonSortType.Value = Localized.Get(s_sortKeys[(int)type]);
+        m_iconSortDescending.LocalRotation = isDescending ? 180 : 0;
+        RefreshScroll();
+    }
+
+    void ConfirmExpandInventory()
+    {
+        if (Player.cash < ExpansionPrice)
+        {
+            Global.popupManager.Refuse("135", "136");
+            return;
+        }
+        Global.networkManager.RequestExpandEquipInventory(_ =>
+        {
+            SceneTeamGlobal.OpenCanvas?.RefreshResource();
+            SceneTeamGlobal.OpenCanvas?.RefreshPanelEquipment();
+        });
+    }
+}

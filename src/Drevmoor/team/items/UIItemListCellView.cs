@@ -1,0 +1,21 @@
+namespace Drevmoor;
+
+/// <summary>A row of item icons, each of which opens its item's panel.</summary>
+public sealed class UIItemListCellView : Component
+{
+    ItemData?[] m_data = new ItemData?[SlotRow.LENGTH];
+
+    public void SetData(UIItemListCellData row)
+    {
+        m_data = row.items;
+        foreach (var (idx, item) in m_data.Index())
+            Object.Child<UIItemIcon>($"{idx}/ItemIcon").Init(item);
+    }
+
+    public void OnTouchIcon(int idx) => SceneTeamGlobal.uiCanvas.CreatePanelItemInfo(m_data[idx]);
+
+    [Template("Prefabs/UI/UIItemListCellView")]
+    static SceneObject Build() =>
+        SlotRow.Draft(new UIItemListCellView(), (slot, idx) =>
+            slot.Holding(UIItemIcon.Draft()).OnClick<UIItemListCellView>(row => row.OnTouchIcon(idx)));
+}
