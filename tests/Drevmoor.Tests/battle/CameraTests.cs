@@ -1,0 +1,55 @@
+namespace Drevmoor.Tests;
+
+public class CameraTests : BattleTest
+{
+    static CameraSceneBattle View => SceneBattleGlobal.camera;
+
+    [Theory]
+    [InlineData(1280, 1, 2.69f, 1.52f, 7.55f, 4.24f)]
+    [InlineData(1280, 3, 3.58f, 2.02f, 6.66f, 3.74f)]
+    [InlineData(1440, 1.5f, 3.03f, 1.52f, 7.21f, 4.24f)]
+    [InlineData(2880, 2, 5.12f, 2.02f, 5.12f, 3.74f)]
+    public void TheViewStaysOnTheBattlefield(int width, float size, float left, float bottom, float right, float top)
+    {
+        Screen.Resize(width, 720);
+        View.SetCameraSize(size);
+        AssertNear(new Vector2(left, bottom), View.GetValidatedPos(Vector2.Zero));
+        AssertNear(new Vector2(right, top), View.GetValidatedPos(Battlefield.Size));
+    }
+
+    [Fact]
+    public void ItLooksAheadOfItsActorButYieldsToADragForASecond()
+    {
+        var actor = Puppet(columns: "'focus_offset_x': 100");
+        View.SetFocusActor(actor);
+        View.SetFocusActorDiffHeightTarget(0.5f, isRight: false);
+        Game.Wait(3);
+        AssertNear(new Vector2(4, 3.5f), View.GetCameraPos());
+
+        var middle = Screen.Size / 2;
+        Game.Drag(middle, middle - new Vector2(Camera.Zoom, 0));
+        Pass(0.9f);
+        AssertNear(new Vector2(4.8f, 3.5f), View.GetCameraPos());
+        Game.Wait(3);
+        AssertNear(new Vector2(4, 3.5f), View.GetCameraPos());
+
+        Input.PostWheel(3);
+        Game.Wait(1);
+        Assert.Equal(ViewLimits.minSize, View.GetCameraSize(), 0.01f);
+    }
+
+    [Fact]
+    public void TheDarknessOfAnUltimateWaitsOutAPause()
+    {
+        var veil = View.Object.Child<WorldSprite>("FadeImage2");
+        View.PerformDarkness();
+        Pass(0.8f);
+        Battle.PauseAndRelease();
+        Game.Wait(3);
+        Assert.Equal(0.75f, veil.Alpha);
+
+        Battle.PauseAndRelease();
+        Pass(0.9f);
+        Assert.Equal(0, veil.Alpha);
+    }
+}
