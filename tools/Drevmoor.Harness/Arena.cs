@@ -34,7 +34,8 @@ public sealed class Arena
         ActorManager.instance.EraseTeam(TeamSide.B);
     }
 
-    public static Actor AddMonster(int actorId, Vector2 pos) => ActorManager.instance.CreateActor(pos, ActorInitData.Monster(actorId))!;
+    public static Actor AddMonster(int actorId, Vector2 pos) =>
+        ActorManager.instance.CreateActor(pos, ActorInitData.Monster(actorId))!;
 
     /// <summary>Brings everyone back to full health, and keeps any one blow from killing.</summary>
     public static void KeepAlive()

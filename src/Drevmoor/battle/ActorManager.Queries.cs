@@ -47,9 +47,11 @@ public sealed partial class ActorManager
         return result;
     }
 
-    public Actor? FindNearestActor(TeamSide teamSide, Vector2 myPos, float range) => FindExtreme(teamSide, myPos, range, sign: -1);
+    public Actor? FindNearestActor(TeamSide teamSide, Vector2 myPos, float range) =>
+        FindExtreme(teamSide, myPos, range, sign: -1);
 
-    public Actor? FindFarthestActor(TeamSide teamSide, Vector2 myPos, float range) => FindExtreme(teamSide, myPos, range, sign: 1);
+    public Actor? FindFarthestActor(TeamSide teamSide, Vector2 myPos, float range) =>
+        FindExtreme(teamSide, myPos, range, sign: 1);
 
     // A tie goes to the earlier actor.
     Actor? FindExtreme(TeamSide teamSide, Vector2 myPos, float range, int sign)

@@ -2,7 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Drevmoor;
 
-/// <summary>The actors on the field, by team and in the order of their creation. The dead stay listed until they have faded.</summary>
+/// <summary>The actors on the field, by team and in the order of creation. The dead stay listed while they fade.</summary>
 public sealed partial class ActorManager : Component
 {
     static ActorManager? m_instance;

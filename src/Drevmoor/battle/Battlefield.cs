@@ -1,6 +1,6 @@
 namespace Drevmoor;
 
-/// <summary>The ground that is fought on, in world units from its lower left corner, and the layers that it is drawn in.</summary>
+/// <summary>The ground that is fought on, in world units from its lower left corner, and its drawing layers.</summary>
 public static class Battlefield
 {
     // Shadows, marks on the floor, actors and their effects lie between the darkness and the weather.
@@ -19,7 +19,7 @@ public static class Battlefield
     public static Vector2 Ahead(this Vector2 pos, float distance, bool isRight) =>
         pos with { X = isRight ? pos.X + distance : pos.X - distance };
 
-    /// <summary>The draw order of an effect in a layer. Among the actors, it is just in front of one that stands as high.</summary>
+    /// <summary>The draw order of an effect in a layer. Among the actors, it is just in front of one at its height.</summary>
     public static int SortingOrderAt(this SkillOrderType layer, float y) => layer switch
     {
         SkillOrderType.Over => ConstantValue.sortingOrderOverField,

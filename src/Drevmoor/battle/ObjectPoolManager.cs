@@ -105,7 +105,9 @@ public sealed class ObjectPoolManager : Component
 
     [Template(WORLD_CANVAS)]
     static SceneObject BuildWorldCanvas() =>
-        new SceneObject("").With(new Canvas { Space = CanvasSpace.World, SortOrder = Battlefield.GAUGE_ORDER }).Scaled(kWorldCanvasScale);
+        new SceneObject("")
+            .With(new Canvas { Space = CanvasSpace.World, SortOrder = Battlefield.GAUGE_ORDER })
+            .Scaled(kWorldCanvasScale);
 
     // New objects come from the template, not from a pool mate, which in a dry pool is in the middle of something.
     void Grow(string typeName, int count, bool isUIType)

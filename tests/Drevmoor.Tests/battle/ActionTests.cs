@@ -41,7 +41,8 @@ public class ActionTests : BattleTest
     public void TheHighestSkillThatIsAllowedAndReachesIsChosen(string situation, int expected)
     {
         string[] options = ["", READY, READY, READY + "too_close_range=4", READY];
-        var fighter = Fighter(2, 3, [.. options.Select((own, slot) => Skill(BLOW + own, SkillMissileKind.NoPerform, number: slot))]);
+        var skills = options.Select((own, slot) => Skill(BLOW + own, SkillMissileKind.NoPerform, number: slot));
+        var fighter = Fighter(2, 3, [.. skills]);
         (Battle.IsAutoSkillUse, Battle.IsClearStage) = (situation.Contains("automatic"), situation.Contains("cleared"));
         fighter.Silence(situation.Contains("silenced"));
 
@@ -90,7 +91,8 @@ public class ActionTests : BattleTest
     {
         Actor[] enemies = [Puppet(3), Puppet(4), Puppet(4, 4.5f), Puppet(6)];
         var cut = Skill("physics_damage=100 attack_count=1 scope=0.1", SkillMissileKind.NoPerform);
-        var dash = Skill(READY + $"after_delay=9 find_farthest_target=1 step_distance=2 scope=0.3 link_id={cut.id}", ani: "dash", number: 1);
+        string options = $"after_delay=9 find_farthest_target=1 step_distance=2 scope=0.3 link_id={cut.id}";
+        var dash = Skill(READY + options, ani: "dash", number: 1);
         var fighter = Fighter(1, 3, [Skill(""), dash]);
 
         Pass(1);
@@ -104,7 +106,8 @@ public class ActionTests : BattleTest
     public void AStanceTauntsAndIsHeldWhileAnyoneIsAfterTheActor(float scope, int heals)
     {
         Puppet(columns: $"'target_range': 1, 'skill_0': {Skill("").id}");
-        var stance = Skill(READY + $"after_delay=9 stay_in_stance=1 loop_count=3 stance_heal_value=1 scope={scope}", SkillType.Aggro, number: 1);
+        string options = $"after_delay=9 stay_in_stance=1 loop_count=3 stance_heal_value=1 scope={scope}";
+        var stance = Skill(READY + options, SkillType.Aggro, number: 1);
         var fighter = Fighter(2, 3, [Skill(""), stance]);
         fighter.m_hp = 1000;
 
@@ -133,7 +136,8 @@ public class ActionTests : BattleTest
     {
         Puppet(9);
         Actor[] allies = [Puppet(1, side: TeamSide.A), Puppet(2, side: TeamSide.A), Puppet(3, side: TeamSide.A)];
-        var heal = Skill(READY + TWO_BLOWS + "after_delay=9 support_target_type=1 missile_count=2 magic_damage=100", SkillSupportKind.HealFixTarget);
+        string options = "after_delay=9 support_target_type=1 missile_count=2 magic_damage=100";
+        var heal = Skill(READY + TWO_BLOWS + options, SkillSupportKind.HealFixTarget);
         Fighter(4, 3, [Skill(""), heal], "'ally_skill': '1'");
         (allies[0].m_hp, allies[1].m_hp, allies[2].m_hp) = (3000, 0, 2000);
         allies[1].SetDie();
@@ -145,7 +149,8 @@ public class ActionTests : BattleTest
     List<Vector2> Volley(int shootType, string options)
     {
         Puppet();
-        string skill = $"missile_shoot_type={shootType} missile_per_time=0.1 after_delay=9 resource_name=puppet resource_ani=long {options}";
+        string skill = $"missile_shoot_type={shootType} missile_per_time=0.1 after_delay=9 {options}"
+            + " resource_name=puppet resource_ani=long";
         Fighter(2, 3, [Skill(skill, SkillMissileKind.Perform)]);
         Pass(1.2f);
         return [.. Missiles.Select(missile => missile.GetPosition())];

@@ -8,12 +8,14 @@ public class ActorTests : BattleTest
     public void StatsGrowWithGradeEnhancementAndOptions()
     {
         var record = Game.Hero(0);
-        var hero = Actors.CreateActor(Arena.Middle, new ActorInitData(record) { m_grade = 3, m_level = 999, m_enhance = 5, m_dicEquipment = null })!;
+        var data = new ActorInitData(record) { m_grade = 3, m_level = 999, m_enhance = 5, m_dicEquipment = null };
+        var hero = Actors.CreateActor(Arena.Middle, data)!;
         hero.AddOptionValue(AttackValue, 40);
         hero.AddOptionValue(AttackRate, 25);
 
         var limits = ConstantTableValue.instance;
-        float attack = Util.CalculateBaseStatusHero(ActorGrowthStatusType.Attack, record.actorTable, 3, limits.hero_growth_max_level[2]);
+        int levelCap = limits.hero_growth_max_level[2];
+        float attack = Util.CalculateBaseStatusHero(ActorGrowthStatusType.Attack, record.actorTable, 3, levelCap);
         float enhancement = 1 + TableManager.instance.FindHeroEnhanceTable(5)!.attack_advance / 100;
         Assert.Equal(enhancement * (1.25f * (40 + attack) * limits.hero_growth_percentage[2]), hero.CalculateAttackPower());
     }
@@ -24,9 +26,11 @@ public class ActorTests : BattleTest
     [InlineData(5, 4, 2, 1)]
     public void EveryFurtherPieceOfASetRepeatsItsBonuses(int pieces, int first, int second, int third)
     {
-        var worn = Enumerable.Range(1, pieces).ToDictionary(part => (EquipItemPart)part, part => Game.GiveEquipment(31010 + part).uuid);
+        var worn = Enumerable.Range(1, pieces)
+            .ToDictionary(part => (EquipItemPart)part, part => Game.GiveEquipment(31010 + part).uuid);
         var set = TableManager.instance.FindEquipSetTable(ItemDataManager.instance.AllEquipment.Last().GetSetOption())!;
-        (set.option_1, set.option_2, set.option_3, set.option_1_value, set.option_2_value, set.option_3_value) = (1, 2, 3, 1, 1, 1);
+        (set.option_1, set.option_2, set.option_3) = (1, 2, 3);
+        set.option_1_value = set.option_2_value = set.option_3_value = 1;
 
         var hero = Actors.CreateActor(Arena.Middle, new ActorInitData(Game.Hero(0)) { m_dicEquipment = worn })!;
         Assert.Equal([first, second, third], Enumerable.Range(1, 3).Select(code => (int)hero.GetOptionValue((OptionType)code)));
@@ -36,15 +40,17 @@ public class ActorTests : BattleTest
     public void AHeroKnowsOnlyTheSkillsThatHaveALevelAndSurvivesBadEntries()
     {
         var addOn = Skill("add_on_generation=1 physics_damage=5", SkillType.AddOn);
+        int evasion = Buff(BuffBuffKind.OptionBuff, "'option_type': 8000, 'value': 7");
         int[] entries =
         [
             AddRow(TableType.HeroSkill, $"'type': 0, 'skill_id': '1_{Skill("physics_damage=10").id}'"),
             AddRow(TableType.HeroSkill, $"'type': 0, 'skill_id': '2_{Skill("").id}'"),
             AddRow(TableType.HeroSkill, $"'type': 3, 'skill_id': '1_1_{addOn.id}'"),
             AddRow(TableType.HeroSkill, $"'type': 3, 'skill_id': '2_1_{addOn.id}'"),
-            AddRow(TableType.HeroSkill, $"'type': 2, 'skill_id': '{Buff(BuffBuffKind.OptionBuff, "'option_type': 8000, 'value': 7")};0'"),
+            AddRow(TableType.HeroSkill, $"'type': 2, 'skill_id': '{evasion};0'"),
         ];
-        var data = ActorInitData.Monster(PuppetRow($"'skill_all': '{string.Join(';', entries)};x'")) with { m_skillLevel = [4, 0, 2, 1, 1, 1] };
+        int row = PuppetRow($"'skill_all': '{string.Join(';', entries)};x'");
+        var data = ActorInitData.Monster(row) with { m_skillLevel = [4, 0, 2, 1, 1, 1] };
         var actor = Actors.CreateActor(Arena.Middle, data)!;
 
         Assert.Equal([4, 2], actor.GetActorSkillLevels(1));
@@ -114,7 +120,8 @@ public class ActorTests : BattleTest
         actor.Stun(false);
         Assert.False(actor.IsSuper() || IsHumming());
 
-        static bool IsHumming() => Scenes.FindAll<AudioSource>().Any(source => source is { IsPlaying: true, Clip.Name: "loop_beam" });
+        static bool IsHumming() =>
+            Scenes.FindAll<AudioSource>().Any(source => source is { IsPlaying: true, Clip.Name: "loop_beam" });
     }
 
     [Fact]

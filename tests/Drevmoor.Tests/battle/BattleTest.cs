@@ -34,12 +34,14 @@ public abstract class BattleTest : IDisposable
         typeof(SkillOptionStringType), typeof(SkillOptionArrayType),
     ];
 
+    readonly JsonArray m_skills;
     int m_lastId = 9_000_000;
 
     protected BattleTest()
     {
         Game = new GameDriver(new DriverOptions { Files = { ["Spines/puppet_SkeletonData.json"] = PUPPET } });
         Arena = new Arena(Game);
+        m_skills = JsonNode.Parse(Resources.LoadText("Tables/skill")!)!.AsArray();
     }
 
     protected GameDriver Game { get; }
@@ -92,12 +94,13 @@ public abstract class BattleTest : IDisposable
         return m_lastId;
     }
 
-    /// <summary>A row for a monster of width 0.3 that stands still, sees nobody and has 100 attack power and no defence.</summary>
+    /// <summary>A row for a monster of width 0.3 that stands still, sees nobody and has no power or defence.</summary>
     protected int PuppetRow(string columns = "") => AddRow(TableType.Actor,
-        "'actor_type': 2, 'spine_name': 'puppet', 'move_speed': 0, 'search_range': -15, 'base_cri_rate': -100, 'growth_rate_atk': 0,"
-        + $"'growth_rate_physics_def': 0, 'growth_rate_magic_def': 0 {(columns == "" ? "" : ",")} {columns}");
+        "'actor_type': 2, 'spine_name': 'puppet', 'move_speed': 0, 'search_range': -15, 'base_cri_rate': -100,"
+        + "'growth_rate_atk': 0, 'growth_rate_physics_def': 0, 'growth_rate_magic_def': 0"
+        + (columns == "" ? "" : $", {columns}"));
 
-    /// <summary>Such a monster on the field, done with fading in.</summary>
+    /// <summary>Such a monster on the field with 100 attack power, done with fading in.</summary>
     protected Actor Puppet(float x = 5, float y = 3, TeamSide side = TeamSide.B, string columns = "")
     {
         var actor = Actors.CreateActor(new Vector2(x, y), ActorInitData.Monster(PuppetRow(columns)) with { m_teamSide = side })!;
@@ -134,14 +137,25 @@ public abstract class BattleTest : IDisposable
                 row["value"] = code is SkillOptionStringType ? option[1] : int.Parse(option[1]);
             (code is SkillOptionStringType ? texts : numbers).Add(row);
         }
-        int id = AddRow(TableType.Skill, $"'skill_type': {(int)type}, 'skill_kind': {Convert.ToInt32(kind)}, 'skill_number': {number},"
-            + $"'ani_name': '{ani}', 'options': {numbers}, 'text_values': {texts}");
-        return TableManager.instance.FindSkillTable(id)!;
+
+        // Unlike the other tables, this one can only be loaded whole.
+        m_skills.Add(new JsonObject
+        {
+            ["id"] = ++m_lastId,
+            ["skill_type"] = (int)type,
+            ["skill_kind"] = Convert.ToInt32(kind),
+            ["skill_number"] = number,
+            ["ani_name"] = ani,
+            ["options"] = numbers,
+            ["text_values"] = texts,
+        });
+        TableManager.instance.LoadTable(TableType.Skill, m_skills.ToJsonString());
+        return TableManager.instance.FindSkillTable(m_lastId)!;
     }
 
     /// <summary>A buff row that shows its visual.</summary>
     protected int Buff(Enum kind, string columns = "'time': 1") => AddRow(TableType.Buff,
-        $"'buff_type': {(kind is BuffDebuffKind ? 2 : 1)}, 'buff_kind': {Convert.ToInt32(kind)}, 'perform_effect': true, {columns}");
+        $"'buff_type': {(kind is BuffDebuffKind ? 2 : 1)}, 'buff_kind': {kind:D}, 'perform_effect': true, {columns}");
 
     /// <summary>Casts buffs on an actor, and lets the frame pass in which they enter.</summary>
     protected void Give(Actor actor, params int[] buffIds)

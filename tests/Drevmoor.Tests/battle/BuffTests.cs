@@ -83,7 +83,7 @@ public class BuffTests : BattleTest
 
         Pass(1.9f);
         Assert.Equal(spot, hero.GetPosition());
-        Assert.Equal("iceA_loop", hero.Object.GetInChildren<SpineBuffEffect>()!.Object.GetInChildren<Skeleton>()!.Current()!.Name);
+        Assert.Equal("iceA_loop", hero.Object.GetAllInChildren<Skeleton>()[^1].Current()!.Name);
         Pass(0.3f);
         Assert.NotEqual(spot, hero.GetPosition());
     }
@@ -107,7 +107,8 @@ public class BuffTests : BattleTest
         var hero = Puppet();
         foreach (int value in (int[])[10, 30])
         {
-            hero.AddLeaderBuff(new BuffCastInitData(Buff(OptionBuff, $"'option_type': 1000, 'value': {value}"), 0, m_isLeaderBuff: true));
+            int bonus = Buff(OptionBuff, $"'option_type': 1000, 'value': {value}");
+            hero.AddLeaderBuff(new BuffCastInitData(bonus, 0, m_isLeaderBuff: true));
             Pass(2);
         }
         Assert.Equal(130, hero.CalculateAttackPower());
@@ -118,7 +119,8 @@ public class BuffTests : BattleTest
     {
         var (actor, victim, blow) = (Puppet(2, side: TeamSide.A), Puppet(), Skill("physics_damage=4000"));
         int[] gifts = [.. Enumerable.Range(1, 3).Select(code => Buff(OptionBuff, $"'option_type': {code}, 'value': 1"))];
-        Give(actor, Buff(DamagedBuff, $"'value': {gifts[0]}"), Buff(KillBuff, $"'value': {gifts[1]}"), Buff(HpBelowBuff, $"'value': {gifts[2]}, 'value_2': 70"));
+        Give(actor, Buff(DamagedBuff, $"'value': {gifts[0]}"), Buff(KillBuff, $"'value': {gifts[1]}"));
+        Give(actor, Buff(HpBelowBuff, $"'value': {gifts[2]}, 'value_2': 70"));
 
         for (int i = 0; i < 3; i++)
             Hit(victim, blow, actor.GetDamageCalculateInfo());
@@ -182,5 +184,6 @@ public class BuffTests : BattleTest
         Assert.Equal((true, 100, 1), (actor.IsDie(), Lost(mirror), Battle.GetEnemyKillCount()));
     }
 
-    int DeathBlast() => Buff(DeathCreateMissile, $"'value': {Skill("physics_damage=100 scope=2 attack_count=9", SkillMissileKind.NoPerform).id}");
+    int DeathBlast() => Buff(
+        DeathCreateMissile, $"'value': {Skill("physics_damage=100 scope=2 attack_count=9", SkillMissileKind.NoPerform).id}");
 }

@@ -32,8 +32,15 @@ public class DamageTests : BattleTest
     {
         var caster = Caster with
         {
-            m_addDamageAll = 1, m_addAttackDamageNormal = 2, m_addAttackDamageSkill = 4, m_addAttackDamageUltimate = 8,
-            m_addDamageNormal = 16, m_addDamageElite = 32, m_addDamageBoss = 64, m_addDamageWeak = 128, m_addPenetrateDamage = 100,
+            m_addDamageAll = 1,
+            m_addAttackDamageNormal = 2,
+            m_addAttackDamageSkill = 4,
+            m_addAttackDamageUltimate = 8,
+            m_addDamageNormal = 16,
+            m_addDamageElite = 32,
+            m_addDamageBoss = 64,
+            m_addDamageWeak = 128,
+            m_addPenetrateDamage = 100,
         };
         var (normal, boss) = (Puppet(), Puppet(columns: "'actor_class': 2"));
         boss.m_hp = 0.2f * FULL_HP;
@@ -41,7 +48,8 @@ public class DamageTests : BattleTest
         Assert.Equal(2 * 119, Damage(normal, number: 0), 0.01f);
         Assert.Equal(2 * 121, Damage(normal, number: 3), 0.01f);
         Assert.Equal(2 * 301, Damage(boss, number: 4), 0.01f);
-        Assert.False(boss.CalculateFinalDamage(new(Skill(""), [1], default, caster with { m_instantKillRate = 100 })).IsInstantKill);
+        var executioner = caster with { m_instantKillRate = 100 };
+        Assert.False(boss.CalculateFinalDamage(new(Skill(""), [1], default, executioner)).IsInstantKill);
 
         float Damage(Actor victim, int number) =>
             victim.CalculateFinalDamage(new(Skill("physics_damage=100", number: number), [1], default, caster)).Damage;
@@ -107,7 +115,8 @@ public class DamageTests : BattleTest
     {
         var ally = Puppet();
         ally.m_hp = 1000;
-        var heal = new DamageData(Skill("magic_damage=200 hp_rate_damage=40"), [1], default, Caster with { m_addHealRate = 1.5f });
+        var healer = Caster with { m_addHealRate = 1.5f };
+        var heal = new DamageData(Skill("magic_damage=200 hp_rate_damage=40"), [1], default, healer);
         ally.Heal(heal);
         Assert.Equal(1000 + 1.5f * (200 + 4000), ally.m_hp, 0.01f);
         ally.Heal(heal);
@@ -117,7 +126,8 @@ public class DamageTests : BattleTest
     [Fact]
     public void TheMeterCountsWhatHeroesDealWhileItIsOn()
     {
-        var (hero, monster, meter, blow) = (Puppet(2, side: TeamSide.A), Puppet(), DealChecker.instance, Skill("physics_damage=120"));
+        var (hero, monster, blow) = (Puppet(2, side: TeamSide.A), Puppet(), Skill("physics_damage=120"));
+        var meter = DealChecker.instance;
         Hit(monster, blow);
         meter.IsCheck(true);
         Hit(hero, blow);
@@ -126,7 +136,8 @@ public class DamageTests : BattleTest
         monster.m_hp = 10;
         Hit(monster, blow);
 
-        Assert.Equal((120, 30, 150), (meter.GetDealerData(0)!.m_pureDamage, meter.GetDealerData(0)!.m_buffDamage, meter.GetTotalDamage()));
+        var dealer = meter.GetDealerData(0)!;
+        Assert.Equal((120, 30, 150), (dealer.m_pureDamage, dealer.m_buffDamage, meter.GetTotalDamage()));
         meter.IsCheck(false);
         Assert.Null(meter.GetDealerData(0));
     }

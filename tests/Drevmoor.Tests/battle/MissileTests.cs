@@ -147,7 +147,8 @@ public class MissileTests : BattleTest
     {
         Arena.AddHero(0, s_origin, skills: 0).SetDie();
         var heal = Skill("hp_rate_damage=10 resource_name=puppet resource_ani=once", SkillSupportKind.HealFixTarget);
-        Fire(Skill($"revival_value=30 link_id={heal.id} resource_name=puppet resource_ani=once", SkillSupportKind.PerformCreate), Arena.Middle);
+        string options = $"revival_value=30 link_id={heal.id} resource_name=puppet resource_ani=once";
+        Fire(Skill(options, SkillSupportKind.PerformCreate), Arena.Middle);
 
         var revived = Arena.Heroes[^1];
         Assert.Equal((2, Game.Hero(1).uuid), (Arena.Heroes.Count, revived.GetUuid()));

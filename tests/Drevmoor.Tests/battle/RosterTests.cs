@@ -33,6 +33,7 @@ public class RosterTests
     void Spar(GameDriver game, Actor actor, Func<Actor> addPartner)
     {
         var partner = addPartner();
+        partner.SetImmortal(true);
         Watch(game, seconds: 8);
         for (int slot = ConstantValue.ultimateSkillIdx; slot > 0; slot--)
         {
@@ -58,10 +59,10 @@ public class RosterTests
             Watch(game, seconds: 1);
         }
 
-        actor.SetImmortal(false);
+        var (id, side) = (actor.GetUniqueId(), actor.GetTeamSide());
         actor.SetDie();
         Watch(game, seconds: 15, spared: actor);
-        Assert.True(actor.IsDelete() || Arena.Heroes.Contains(actor), $"{actor.TableId} has not died");
+        Assert.Null(ActorManager.instance.FindActorUniqueId(id, side));
         Arena.Clear();
         game.Wait(15);
 

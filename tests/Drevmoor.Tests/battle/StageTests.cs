@@ -37,8 +37,10 @@ public class StageTests
         static string Play(int seed, bool draws)
         {
             using var game = GameDriver.In(SceneType.Battle, options: new DriverOptions { Seed = seed, Draws = draws });
+            game.Log.Allow("ItemIcon");
             game.Wait(30);
-            return string.Join(' ', Arena.Heroes.Concat(Arena.Monsters).Select(actor => (actor.TableId, actor.m_hp, actor.GetPosition())));
+            var actors = Arena.Heroes.Concat(Arena.Monsters);
+            return string.Join(' ', actors.Select(actor => (actor.TableId, actor.m_hp, actor.GetPosition())));
         }
     }
 
@@ -85,17 +87,19 @@ public class StageTests
     public void AWaveIsCastFromItsPickAndTheServersClasses(string wave, params int[] expected)
     {
         using var game = GameDriver.SignedIn();
-        Load(TableType.MonsterFamily, Family(7, 20002, 21001, 22001), Family(101, 20003, 21002, 22002), Family(20004, 20004, 21003, 22001));
+        Load(TableType.MonsterFamily,
+            Family(7, 20002, 21001, 22001), Family(101, 20003, 21002, 22002), Family(20004, 20004, 21003, 22001));
         Load(TableType.Wave, $"'id': 900, {wave}");
         Load(TableType.Stage, "'id': 900, 'waves': [900], 'resource_names': ['uk_1', 'uk_2', 'uk_3']");
         game.Network.Rewrite("START_STAGE", reply =>
-            (reply["stage_id"], reply["wave_count_array"], reply["actor_kind"]) = (900, new JsonArray(3), new JsonArray(0, 1, 2)));
+            (reply["stage_id"], reply["wave_count_array"], reply["actor_kind"]) =
+                (900, new JsonArray(3), new JsonArray(0, 1, 2)));
 
         game.GoTo(SceneType.Battle);
         Assert.Equal(expected, Arena.Monsters.Select(monster => monster.TableId));
 
         static string Family(int id, params int[] monsters) => $"'id': {id}, " + string.Join(',',
-            monsters.Zip(["normal_list", "elite_list", "boss_list"], (monster, list) => $"'{list}': [{{'id': {monster}, 'rate': 100}}]"));
+            monsters.Zip(["normal", "elite", "boss"], (monster, rank) => $"'{rank}_list': [{{'id': {monster}, 'rate': 100}}]"));
     }
 
     [Fact]
@@ -121,7 +125,8 @@ public class StageTests
         game.Wait(0.9f);
         Assert.Equal((2.3f, 1), (Time.Battle.timeScale, Settings.GetInt("BattleBoostOn")));
         game.Wait(0.2f);
-        Assert.Equal((1.15f, 0, 0), (Time.Battle.timeScale, Settings.GetInt("BattleBoostOn"), game.Player.m_boostTimeRemainMinutes));
+        Assert.Equal((1.15f, 0), (Time.Battle.timeScale, Settings.GetInt("BattleBoostOn")));
+        Assert.Equal(0, game.Player.m_boostTimeRemainMinutes);
     }
 
     static void Load(TableType table, params string[] rows) =>

@@ -3,7 +3,7 @@ using Drevmoor.Desktop;
 
 namespace Drevmoor.Dev;
 
-/// <summary>A heavy fight: five heroes with every skill on automatic against a crowd that cannot die, with the boost on.</summary>
+/// <summary>Five heroes with every skill on automatic against a crowd that cannot die, with the boost on.</summary>
 sealed class BattleBenchmark : Benchmark
 {
     const int kCrowd = 35;
@@ -20,7 +20,8 @@ sealed class BattleBenchmark : Benchmark
         // Draw calls are counted on the real texture pages.
         using var sheets = new SheetRasteriser(MemoryPage.Make);
         using var glyphs = new GlyphCache(Typefaces.Find(), MemoryPage.Make);
-        using var game = new GameDriver(new DriverOptions { ScreenSize = new(1920, 1080), Rasteriser = new Prompt(sheets), Glyphs = glyphs });
+        var options = new DriverOptions { ScreenSize = new(1920, 1080), Rasteriser = new Prompt(sheets), Glyphs = glyphs };
+        using var game = new GameDriver(options);
         game.Log.Allow("not enough Object pool");
         var arena = new Arena(game);
         game.Player.m_boostTimeRemainMinutes = long.MaxValue;

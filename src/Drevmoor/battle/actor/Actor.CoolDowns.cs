@@ -9,7 +9,8 @@ public sealed partial class Actor
 
     /// <summary>Whether the actor may pick the skill of a slot by itself now.</summary>
     public bool MayChooseSkill(int slot) =>
-        IsSkillCoolReady(slot) && (slot != ConstantValue.ultimateSkillIdx || BattleManager.instance.AllowsAutoUltimate(m_teamSide));
+        IsSkillCoolReady(slot)
+        && (slot != ConstantValue.ultimateSkillIdx || BattleManager.instance.AllowsAutoUltimate(m_teamSide));
 
     /// <summary>Starts a cool-down, unless the actor has the luck to skip it.</summary>
     public void SetSkillCoolZero(int slot)

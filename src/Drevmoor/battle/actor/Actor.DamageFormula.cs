@@ -1,7 +1,8 @@
 namespace Drevmoor;
 
 /// <summary>How a hit has turned out.</summary>
-public readonly record struct HitResult(float Damage, bool IsCritical = false, bool IsEvasion = false, bool IsInstantKill = false);
+public readonly record struct HitResult(
+    float Damage, bool IsCritical = false, bool IsEvasion = false, bool IsInstantKill = false);
 
 // How much a hit hurts. The order of the sums and of the random draws is part of the balance: keep both.
 public sealed partial class Actor
@@ -38,7 +39,8 @@ public sealed partial class Actor
 
         if (DamageBonus(skill.Table.skill_number, caster) is > 0 and var bonus)
             damage *= bonus * 0.01f + 1;
-        return new HitResult(Reduce(damage, GetOptionValue(OptionType.ReduceDamageAll) + ReductionAgainst(caster.m_casterType)), isCritical);
+        float reduction = GetOptionValue(OptionType.ReduceDamageAll) + ReductionAgainst(caster.m_casterType);
+        return new HitResult(Reduce(damage, reduction), isCritical);
     }
 
     /// <summary>A debuff's tick knows no defence, bonus or critical hit.</summary>
@@ -62,9 +64,10 @@ public sealed partial class Actor
     {
         if (!IsMonster)
             return false;
-        if ((int)GetActorClass() <= skill.InstantKillMaxClass && skill.InstantKillRate is { } rate && rate > Chance.WholePercent())
+        var rank = GetActorClass();
+        if ((int)rank <= skill.InstantKillMaxClass && skill.InstantKillRate is { } rate && rate > Chance.WholePercent())
             return true;
-        return caster.m_instantKillRate > 0 && GetActorClass() != ActorClass.Boss && caster.m_instantKillRate > Chance.WholePercent();
+        return caster.m_instantKillRate > 0 && rank != ActorClass.Boss && caster.m_instantKillRate > Chance.WholePercent();
     }
 
     /// <summary>The caster's bonuses, in percent, that hold for this skill and this victim.</summary>

@@ -8,7 +8,7 @@ public sealed partial class Actor
 
     bool m_isSuper;
 
-    /// <summary>Between the two "super" events of an animation. It is kept apart so that it ends when the animation is cut short.</summary>
+    /// <summary>Between an animation's two "super" events. Kept apart, so that it ends when that is cut short.</summary>
     bool m_isInSuperFrames;
 
     bool m_isInvincible;

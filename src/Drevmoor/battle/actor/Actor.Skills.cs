@@ -7,7 +7,7 @@ public sealed partial class Actor
 
     readonly SkillTable?[] m_skillTable = new SkillTable?[ConstantValue.maxSkillCount];
 
-    /// <summary>For each slot, the level of its skill and of each add-on. Missiles share these, so they are replaced, never changed.</summary>
+    /// <summary>For each slot, the levels of its skill and add-ons. Missiles share them: replace, never change.</summary>
     readonly int[][] m_skillLevel = new int[ConstantValue.maxSkillCount][];
 
     int[] m_initSkillLevel = [];
@@ -148,5 +148,6 @@ public sealed partial class Actor
         m_skillLevel[slot] = levels;
     }
 
-    int[] ParseAllySkills() => [.. m_actorTable.ally_skill.Split('/').Take(ConstantValue.maxSkillCount).SelectMany(word => ParseNumbers(word, '/'))];
+    int[] ParseAllySkills() =>
+        [.. m_actorTable.ally_skill.Split('/').Take(ConstantValue.maxSkillCount).SelectMany(word => ParseNumbers(word, '/'))];
 }

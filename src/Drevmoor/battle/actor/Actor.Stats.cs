@@ -16,7 +16,8 @@ public sealed partial class Actor
     public float CalculateAttackPower() =>
         ((Enhancement?.attack_advance ?? 0) / 100 + 1) * GrownStatus(ActorGrowthStatusType.Attack, AttackValue, AttackRate);
 
-    public float CalculatePhysicsDefensePower() => Defense(ActorGrowthStatusType.PhysicsDef, PhysicsDefenseValue, PhysicsDefenseRate);
+    public float CalculatePhysicsDefensePower() =>
+        Defense(ActorGrowthStatusType.PhysicsDef, PhysicsDefenseValue, PhysicsDefenseRate);
 
     public float CalculateMagicDefensePower() => Defense(ActorGrowthStatusType.MagicDef, MagicDefenseValue, MagicDefenseRate);
 

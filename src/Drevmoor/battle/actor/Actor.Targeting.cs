@@ -27,7 +27,8 @@ public sealed partial class Actor
         m_nowTarget = ActorManager.instance.FindFarthestActor(GetEnemyTeamSide(), GetPosition(), range) ?? m_nowTarget;
 
     /// <summary>The enemies within a range, in a list that the next range query overwrites.</summary>
-    public List<Actor> FindEnemies(float range) => ActorManager.instance.FindActorsInRange(GetEnemyTeamSide(), GetPosition(), range);
+    public List<Actor> FindEnemies(float range) =>
+        ActorManager.instance.FindActorsInRange(GetEnemyTeamSide(), GetPosition(), range);
 
     /// <summary>Whether any living enemy is after this actor.</summary>
     public bool IsTargetMe()
@@ -41,12 +42,14 @@ public sealed partial class Actor
     }
 
     /// <summary>Whether its body reaches into a circle on the ground.</summary>
-    public bool IsWithin(Vector2 center, float radius) => UtilMath.CollisionCvCforVrex(GetPosition(), GetRadius(), center, radius);
+    public bool IsWithin(Vector2 center, float radius) =>
+        UtilMath.CollisionCvCforVrex(GetPosition(), GetRadius(), center, radius);
 
     public bool IsTargetWithin(float range) => m_nowTarget?.IsWithin(GetPosition(), range) ?? false;
 
     public bool IsOnTopOfTarget() =>
-        m_nowTarget is not null && UtilMath.CollisionCvCforVrex(m_nowTarget.GetPosition(), kBodyRadius, GetPosition(), kBodyRadius);
+        m_nowTarget is not null
+        && UtilMath.CollisionCvCforVrex(m_nowTarget.GetPosition(), kBodyRadius, GetPosition(), kBodyRadius);
 
     /// <summary>Whether the target lies in a cone of this opening, to the right or to the left.</summary>
     public bool IsTargetInCone(float degrees) =>
@@ -54,7 +57,8 @@ public sealed partial class Actor
         && MathF.Abs((m_nowTarget.GetPosition() - GetPosition()).Normalized().X) > MathF.Cos(degrees * 0.5f * RADIANS_PER_DEGREE);
 
     /// <summary>Whether the target lies within a skill's range and cone.</summary>
-    public bool CanAim(LeveledSkill skill) => IsTargetWithin(skill.TargetRange) && (skill.TargetAngle is not { } cone || IsTargetInCone(cone));
+    public bool CanAim(LeveledSkill skill) =>
+        IsTargetWithin(skill.TargetRange) && (skill.TargetAngle is not { } cone || IsTargetInCone(cone));
 
     public float GetDiffHeightTarget() => m_nowTarget is null ? 0 : m_nowTarget.GetPosition().Y - GetPosition().Y;
 

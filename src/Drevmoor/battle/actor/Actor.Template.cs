@@ -4,7 +4,9 @@ public sealed partial class Actor
 {
     /// <summary>A flinch that leaves the skeleton's own animation alone.</summary>
     static readonly Clip s_hit = new Clip(ConstantValue.actorHitAnimationName, 0.16f)
-        .Animate("Body", static (body, squash) => body.LocalScale = new Vector2(1 + squash, 1 - squash), (0, 0.12f), (0.08f, -0.04f), (0.16f, 0));
+        .Animate("Body", Squash, (0, 0.12f), (0.08f, -0.04f), (0.16f, 0));
+
+    static void Squash(SceneObject body, float amount) => body.LocalScale = new Vector2(1 + amount, 1 - amount);
 
     [Template(Pool.FOLDER + Pool.ACTOR)]
     static SceneObject Build() =>

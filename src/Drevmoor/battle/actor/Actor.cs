@@ -1,6 +1,6 @@
 namespace Drevmoor;
 
-/// <summary>One combatant, hero or monster. It is pooled: activation wipes its last life, and <see cref="Init"/> begins the next.</summary>
+/// <summary>One combatant, hero or monster. Activation wipes its last life, and <see cref="Init"/> begins the next.</summary>
 public sealed partial class Actor() : SkeletalObject("actor")
 {
     int m_uniqueId;

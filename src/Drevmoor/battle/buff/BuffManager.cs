@@ -47,7 +47,8 @@ public sealed class BuffManager
             if (buff.IsDebuff())
                 buff.Remove();
         }
-        m_listReservedBuff.RemoveAll(static cast => TableManager.instance.FindBuffTable(cast.m_buffId)?.buff_type == BuffType.Debuff);
+        m_listReservedBuff.RemoveAll(static cast =>
+            TableManager.instance.FindBuffTable(cast.m_buffId)?.buff_type == BuffType.Debuff);
     }
 
     /// <summary>Ends the buffs of a row. A cast of it that is still waiting enters all the same.</summary>

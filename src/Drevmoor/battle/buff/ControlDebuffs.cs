@@ -41,8 +41,12 @@ public sealed class BuffFreeze() : ResistibleDebuff(OptionType.ResistFreezeValue
 
     void Shatter(SpineBuffEffect ice)
     {
-        EffectManager.instance.PerformSpineEffect(
-            new(ICE, Animations.End) { m_pos = ice.GetPosition(), m_sortingOrder = ice.GetSortingOrder(), m_scale = ice.GetScale() });
+        EffectManager.instance.PerformSpineEffect(new(ICE, Animations.End)
+        {
+            m_pos = ice.GetPosition(),
+            m_sortingOrder = ice.GetSortingOrder(),
+            m_scale = ice.GetScale(),
+        });
         AudioManager.Instance.PlaySFX("Battle/battle_cha_broken_ice");
     }
 }

@@ -25,6 +25,7 @@ public sealed partial class CameraSceneBattle
     static SceneObject Veil(string name, int sortOrder)
     {
         var black = Resources.LoadPicture("Images/black")!;
-        return new SceneObject(name).With(new WorldSprite { Sprite = black, PixelsPerUnit = black.Size.X / kVeilSize, SortOrder = sortOrder, Alpha = 0 });
+        var veil = new WorldSprite { Sprite = black, PixelsPerUnit = black.Size.X / kVeilSize, SortOrder = sortOrder, Alpha = 0 };
+        return new SceneObject(name).With(veil);
     }
 }

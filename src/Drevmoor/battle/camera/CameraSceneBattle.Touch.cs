@@ -41,7 +41,8 @@ public sealed partial class CameraSceneBattle
 
     void Drag(float t)
     {
-        SetCameraPos(GetCameraPos() + (Camera.ScreenToWorld(m_preTouchPos) - Camera.ScreenToWorld(Input.Pointer)) * touchSensitivity);
+        var pull = Camera.ScreenToWorld(m_preTouchPos) - Camera.ScreenToWorld(Input.Pointer);
+        SetCameraPos(GetCameraPos() + pull * touchSensitivity);
         m_preTouchPos = Input.Pointer;
         if (t > 0)
             m_velocity = Maths.Lerp(m_velocity, (GetCameraPos() - m_prePosition) / t, t * kVelocityResponse);

@@ -68,7 +68,8 @@ public sealed partial class CameraSceneBattle : Component
         }
         if (m_focusActor is null)
             return;
-        var ahead = m_focusActor.GetPosition().Ahead(m_focusOffsetX, m_isFocusFaceRight) + new Vector2(0, m_isFocusFaceUp ? focusOffsetY : 0);
+        var ahead = m_focusActor.GetPosition().Ahead(m_focusOffsetX, m_isFocusFaceRight);
+        ahead.Y += m_isFocusFaceUp ? focusOffsetY : 0;
         var goal = GetValidatedPos(m_focusMomentPos == Vector2.Zero ? ahead : m_focusMomentPos);
         SetCameraPos(GetCameraPos() + (goal - GetCameraPos()) * autoChaseSpeed);
     }

@@ -35,12 +35,17 @@ public sealed class EffectManager : Singleton<EffectManager>
     {
         if (resourceName is not (MONSTER_SPARKS or HERO_SPARKS))
             return;
-        var sparks = new SpineEffectInitData(resourceName) { m_isRight = Rng.Value > 0.5f, m_sortingOrder = sortingOrder, m_pos = pos };
+        bool isRight = Rng.Value > 0.5f;
+        var sparks = new SpineEffectInitData(resourceName) { m_isRight = isRight, m_sortingOrder = sortingOrder, m_pos = pos };
         Perform(resourceName == MONSTER_SPARKS ? Pool.EFFECT_HIT_A : Pool.EFFECT_HIT_B, sparks);
     }
 
-    public void PerformPortal(Vector2 pos) =>
-        PerformSpineEffect(new(PORTAL) { m_isLoop = true, m_pos = pos, m_sortingOrder = Util.GetBaseSortingOrder(pos.Y) - kPortalDepth });
+    public void PerformPortal(Vector2 pos) => PerformSpineEffect(new(PORTAL)
+    {
+        m_isLoop = true,
+        m_pos = pos,
+        m_sortingOrder = Util.GetBaseSortingOrder(pos.Y) - kPortalDepth,
+    });
 
     public void PerformBossDead(Vector2 pos) =>
         PerformSpineEffect(new(BOSS_DEATH) { m_pos = pos, m_sortingOrder = ConstantValue.sortingOrderOverField });
@@ -70,14 +75,17 @@ public sealed class EffectManager : Singleton<EffectManager>
 
     public SpineBuffEffect? PerformBuffEffect(in SpineBuffEffectInitData data)
     {
-        var effect = ObjectPoolManager.instance.Take<SpineBuffEffect>(BuffEffectPools.GetValueOrDefault(data.m_resourceName, Pool.BUFF_EFFECT));
+        string pool = BuffEffectPools.GetValueOrDefault(data.m_resourceName, Pool.BUFF_EFFECT);
+        var effect = ObjectPoolManager.instance.Take<SpineBuffEffect>(pool);
         effect?.Init(data);
         return effect;
     }
 
-    public void PerformSpineActorEffect(in SpineActorEffectInitData data) =>
-        ObjectPoolManager.instance.Take<SpineActorEffect>(data.m_resourceName == TAUNT_MARK ? Pool.ACTOR_EFFECT_AGGRO : Pool.ACTOR_EFFECT)
-            ?.Init(data);
+    public void PerformSpineActorEffect(in SpineActorEffectInitData data)
+    {
+        string pool = data.m_resourceName == TAUNT_MARK ? Pool.ACTOR_EFFECT_AGGRO : Pool.ACTOR_EFFECT;
+        ObjectPoolManager.instance.Take<SpineActorEffect>(pool)?.Init(data);
+    }
 
     public void PerformAggroEffect(Actor actor) =>
         PerformSpineActorEffect(new(actor, TAUNT_MARK) { m_pos = new Vector2(0, actor.GetHeight()) });

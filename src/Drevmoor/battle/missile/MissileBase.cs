@@ -22,7 +22,8 @@ public abstract partial class MissileBase() : SkeletalObject("missile")
 
     public virtual void Init(in MissileInitData data)
     {
-        (m_skillTable, m_skillLevels, m_damageCalculateInfo) = (data.m_skillTable!, data.m_skillLevels, data.m_damageCalculateInfo);
+        (m_skillTable, m_skillLevels) = (data.m_skillTable!, data.m_skillLevels);
+        m_damageCalculateInfo = data.m_damageCalculateInfo;
         (m_teamSide, m_startingPos) = (data.m_teamSide, data.m_startingPos);
         (m_casterSpeedRate, m_fixedTargetUniqueId) = (data.m_casterSpeedRate, data.m_fixedTargetUniqueId);
         m_listDamagedActorUniqueId.Clear();
@@ -90,7 +91,8 @@ public abstract partial class MissileBase() : SkeletalObject("missile")
 
     protected void CheckCollisionSupport() => DamageManager.instance.CheckSupport(CastAt(GetPosition()), m_fixedTargetUniqueId);
 
-    protected DamageCastData CastAt(Vector2 pos) => new(m_teamSide, m_skillTable, m_skillLevels, pos, this, m_damageCalculateInfo);
+    protected DamageCastData CastAt(Vector2 pos) =>
+        new(m_teamSide, m_skillTable, m_skillLevels, pos, this, m_damageCalculateInfo);
 
     protected Actor? FindFixedTarget(TeamSide side) => ActorManager.instance.FindActorUniqueId(m_fixedTargetUniqueId, side);
 
@@ -98,7 +100,8 @@ public abstract partial class MissileBase() : SkeletalObject("missile")
     protected List<Actor> FindEnemies(float range) =>
         ActorManager.instance.FindActorsInRange(GetEnemyTeamSide(), GetPosition(), range, m_enemiesInRange);
 
-    protected Actor? FindNearestEnemy(float range) => ActorManager.instance.FindNearestActor(GetEnemyTeamSide(), GetPosition(), range);
+    protected Actor? FindNearestEnemy(float range) =>
+        ActorManager.instance.FindNearestActor(GetEnemyTeamSide(), GetPosition(), range);
 
     /// <summary>A missile of another skill, with this one's levels and caster.</summary>
     protected MissileInitData Offspring(SkillTable skill, Vector2 startingPos, int fixedTargetId) => new()

@@ -38,12 +38,17 @@ public sealed class MissileManager : Singleton<MissileManager>
         });
     }
 
-    public void CreateSupportMissile(in MissileInitData data) => Launch(data, (SkillSupportKind?)SkillOf(data)?.Table.skill_kind switch
+    public void CreateSupportMissile(in MissileInitData data)
     {
-        SkillSupportKind.HealFixTarget => Pool.SUPPORT_HEAL_FIX_TARGET,
-        SkillSupportKind.PerformCreate => Pool.SUPPORT_PERFORM_CREATE,
-        _ => null,
-    });
+        if (SkillOf(data) is not { } skill)
+            return;
+        Launch(data, (SkillSupportKind)skill.Table.skill_kind switch
+        {
+            SkillSupportKind.HealFixTarget => Pool.SUPPORT_HEAL_FIX_TARGET,
+            SkillSupportKind.PerformCreate => Pool.SUPPORT_PERFORM_CREATE,
+            _ => null,
+        });
+    }
 
     /// <summary>Creates a missile or a support object, whichever the skill makes; other skills make nothing.</summary>
     public void CreateByType(in MissileInitData data)

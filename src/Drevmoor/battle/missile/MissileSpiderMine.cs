@@ -30,7 +30,8 @@ public sealed class MissileSpiderMine() : DeployedMissile("spider mine")
         base.Init(data);
         SetShadow(Skill.StrikeRadius);
         (m_curState, m_nowTarget, m_index) = (SpiderMineState.Build, null, data.m_missileIndex);
-        (m_firstDelayTime, m_buildMoveSpeed, m_searchRangeFactor) = (firstDelayTime + m_index * kDelayPerIndex, buildMoveSpeed, 1);
+        m_firstDelayTime = firstDelayTime + m_index * kDelayPerIndex;
+        (m_buildMoveSpeed, m_searchRangeFactor) = (buildMoveSpeed, 1);
     }
 
     protected override void NameAnimations(string prefix)

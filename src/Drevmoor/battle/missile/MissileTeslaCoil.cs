@@ -42,7 +42,8 @@ public sealed class MissileTeslaCoil() : DeployedMissile("tesla coil")
     }
 
     protected override void CreateCoilEffect(SkillTable link, Vector2 enemyPos) =>
-        EffectManager.instance.PerformBolt(Skill.ResourceName, m_aniNameEffect, GetPosition() + new Vector2(0, effectStartHeight), enemyPos);
+        EffectManager.instance.PerformBolt(
+            Skill.ResourceName, m_aniNameEffect, GetPosition() + new Vector2(0, effectStartHeight), enemyPos);
 
     // Its time is only ever found to be up between two animations, so an attack is never cut short.
     protected override void AnimationCompleteCallback(string animation)

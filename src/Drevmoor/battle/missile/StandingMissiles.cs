@@ -18,7 +18,8 @@ public sealed class MissileNoPerform : MissileBase
 public sealed class MissilePerform : MissileBase
 {
     protected override void CheckCollision() =>
-        DamageManager.instance.CheckDamage(CastAt(GetPosition().Ahead(Skill.Distance ?? 0, m_isFaceRight)), m_fixedTargetUniqueId);
+        DamageManager.instance.CheckDamage(
+            CastAt(GetPosition().Ahead(Skill.Distance ?? 0, m_isFaceRight)), m_fixedTargetUniqueId);
 
     protected override void OnLink()
     {

@@ -3,7 +3,8 @@ namespace Drevmoor;
 /// <summary>A figure that is walked about the battlefield with W, A, S and D.</summary>
 public sealed class TestActor : Component
 {
-    static readonly (Key Key, Vector2 Way)[] s_ways = [(Key.W, new(0, 1)), (Key.S, new(0, -1)), (Key.A, new(-1, 0)), (Key.D, new(1, 0))];
+    static readonly (Key Key, Vector2 Way)[] s_ways =
+        [(Key.W, new(0, 1)), (Key.S, new(0, -1)), (Key.A, new(-1, 0)), (Key.D, new(1, 0))];
 
     [Find("Spine")] Skeleton m_spineAnimation = null!;
 

@@ -13,5 +13,6 @@ public sealed class TestDebugCircle : Component
     public static Color GetColor(DebugCircleType type) =>
         Util.Pick((int)type, [new Color(0, 1, 1), Color.Green, new Color(1, 1, 0), Color.Red], Color.White).WithAlpha(kOpacity);
 
-    public void Init(DebugCircleType type, float radius) => (m_renderer.Color, Object.LocalScale) = (GetColor(type), new Vector2(2 * radius));
+    public void Init(DebugCircleType type, float radius) =>
+        (m_renderer.Color, Object.LocalScale) = (GetColor(type), new Vector2(2 * radius));
 }

@@ -45,5 +45,6 @@ public sealed class TestScriptSceneBattle : Component
     }
 
     void ShowRange(DebugCircleType type, float radius) =>
-        FieldMarks.Mark($"{type}", "disc", ConstantValue.sortingOrderFlooring).Spawn(Object.Child("TestActor")).Add<TestDebugCircle>().Init(type, radius);
+        FieldMarks.Mark($"{type}", "disc", ConstantValue.sortingOrderFlooring)
+            .Spawn(Object.Child("TestActor")).Add<TestDebugCircle>().Init(type, radius);
 }

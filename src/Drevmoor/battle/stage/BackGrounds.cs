@@ -27,7 +27,8 @@ static class BackGrounds
             new SceneObject("Picture").At(Battlefield.Size.X / 2, Battlefield.Size.Y / 2).Scaled(kBleed)
                 .With(new WorldSprite { Sprite = LoadPicture(path[FOLDER.Length..]), SortOrder = Battlefield.PICTURE_ORDER }),
             new SceneObject("Portal", s_portals.Select(Marker)),
-            SkeletalObject.Spine("Weather", WEATHER_SKELETON).Set<Skeleton>(sky => sky.SortOrder = Battlefield.WEATHER_ORDER).Hidden());
+            SkeletalObject.Spine("Weather", WEATHER_SKELETON).Hidden()
+                .Set<Skeleton>(sky => sky.SortOrder = Battlefield.WEATHER_ORDER));
 
     // Heroes who enter by it face the middle of the field.
     static SceneObject Marker(Vector2 at, int index) =>

@@ -19,11 +19,17 @@ public sealed partial class SceneBattle
             Log.Warning("not found stage table. id : " + stageId);
             return false;
         }
-        m_listRoundTable = stage.rounds == "" ? StageRounds.MadeUp(stage) : StageRounds.Listed(stage);
+        if (stage.rounds == "")
+            SetRoundsAutomatic(stage);
+        else
+            m_listRoundTable = StageRounds.Listed(stage);
         if (m_listRoundTable.Count == 0)
             Log.Warning("stage not contains round. stage id : " + stageId);
         return m_listRoundTable.Count > 0;
     }
+
+    void SetRoundsAutomatic(StageTable stage) =>
+        m_listRoundTable = [.. stage.resource_names.Select(_ => StageRounds.MakeUp(stage))];
 
     void PickWeather()
     {
@@ -35,7 +41,11 @@ public sealed partial class SceneBattle
         ? Chance.OneOf(m_portalPoints)
         : new Portal(Round.GetStartOrEndPoint(isStart: true), Round.face_right_start);
 
-    SceneObject? FindBackGround(string name) => m_BGObject.FindChild(name) ?? m_BGObject.FindChild(name + SceneObject.COPY_SUFFIX);
+    Vector2 PickExit() =>
+        m_portalPoints.Count > 0 ? Chance.OneOf(m_portalPoints).point : Round.GetStartOrEndPoint(isStart: false);
+
+    SceneObject? FindBackGround(string name) =>
+        m_BGObject.FindChild(name) ?? m_BGObject.FindChild(name + SceneObject.COPY_SUFFIX);
 
     void LoadAllBackGround()
     {

@@ -22,8 +22,7 @@ public sealed partial class SceneBattle
     /// <summary>Where the heroes entered this round.</summary>
     Portal m_start;
 
-    /// <summary>A stage with too few rounds fights them over again.</summary>
-    RoundTable Round => m_listRoundTable[Battle.CurRound % m_listRoundTable.Count];
+    RoundTable Round => RoundAt(Battle.CurRound);
 
     /// <summary>Clears the field and starts a stage.</summary>
     public void SetGame(int stageId)
@@ -71,6 +70,9 @@ public sealed partial class SceneBattle
             yield return Wait.FixedStep;
     }
 
+    /// <summary>A stage with too few rounds fights them over again.</summary>
+    RoundTable RoundAt(int index) => m_listRoundTable[index % m_listRoundTable.Count];
+
     IEnumerator CoBattleProcess()
     {
         Battle.SetGameState(GameState.Ready);
@@ -115,7 +117,6 @@ public sealed partial class SceneBattle
 
     IEnumerator CoChangeBattlefield()
     {
-        PrepareBackGround(Round.resource_name);
         View.Fade(false);
         yield return YieldInstructionCache.WaitForSeconds(kFadeWait);
         DisableObjects();
@@ -136,9 +137,12 @@ public sealed partial class SceneBattle
 
     void OpenPortal()
     {
-        var pos = Battlefield.Clamp(m_portalPoints.Count > 0 ? Chance.OneOf(m_portalPoints).point : Round.GetStartOrEndPoint(isStart: false));
-        EffectManager.instance.PerformPortal(pos);
-        Battle.SetNewWayPoint(new WayPoint(pos, kPortalRadius));
+        var exit = Battlefield.Clamp(PickExit());
+        EffectManager.instance.PerformPortal(exit);
+        Battle.SetNewWayPoint(new WayPoint(exit, kPortalRadius));
+
+        // The next stage most likely opens on this one's first battlefield.
+        PrepareBackGround(RoundAt((Battle.CurRound + 1) % ROUNDS_PER_STAGE).resource_name);
     }
 
     IEnumerator CoWinStage()
@@ -149,8 +153,9 @@ public sealed partial class SceneBattle
         yield return Until(static () => !ObjectPoolManager.instance.IsEnable(Pool.STAGE_DROP_ITEM));
         yield return YieldInstructionCache.WaitForSeconds(kVictoryPause);
 
-        // The last hero has fallen with the last monster, or the player has left: that report stands, and ends the stage.
-        if (Battle.IsStageReported || Actors.IsTeamEliminated(TeamSide.A))
+        // If the last hero has fallen with the last monster, or the player has left, that report stands and ends the stage.
+        yield return Until(static () => Battle.IsStageReported || !Actors.IsTeamEliminated(TeamSide.A));
+        if (Battle.IsStageReported)
         {
             m_battleProcess?.Stop();
             yield break;

@@ -79,7 +79,8 @@ public sealed partial class SceneBattle : SceneBase
     {
         // A scene is shown only once the pictures that were asked for while it was built are ready.
         StageArt.PrepareBattlefields(Battle.StageId);
-        return new SceneObject("SceneBattle", CameraSceneBattle.Build(), new SceneObject("BackGround"), UICanvasSceneBattle.Build())
+        return new SceneObject("SceneBattle")
+            .Holding(CameraSceneBattle.Build(), new SceneObject("BackGround"), UICanvasSceneBattle.Build())
             .Tagged(TAG)
             .With(new SceneBattleGlobal(), new SceneBattle());
     }

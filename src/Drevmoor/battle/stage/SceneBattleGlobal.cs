@@ -12,7 +12,10 @@ public sealed class SceneBattleGlobal : Component
     protected override void OnCreate()
     {
         Log.Info("[SceneBattleGlobal::OnCreate]");
-        if (!instance.Exists())
-            (instance, camera, uiCanvas) = (this, Object.GetInChildren<CameraSceneBattle>()!, Object.GetInChildren<UICanvasSceneBattle>()!);
+        if (instance.Exists())
+            return;
+        instance = this;
+        camera = Object.GetInChildren<CameraSceneBattle>()!;
+        uiCanvas = Object.GetInChildren<UICanvasSceneBattle>()!;
     }
 }

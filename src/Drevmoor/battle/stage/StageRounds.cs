@@ -19,20 +19,17 @@ static class StageRounds
         return rounds;
     }
 
-    /// <summary>Rounds drawn from a stage's battlefields and waves. They start and end at the battlefield's portal markers.</summary>
-    public static List<RoundTable> MadeUp(StageTable stage) =>
-    [
-        .. stage.resource_names.Select(_ => new RoundTable
-        {
-            resource_name = Chance.OneOf(stage.resource_names),
-            wave1 = Chance.OneOf(stage.waves),
-            wave2 = Chance.OneOf(stage.waves),
-            wave3 = Chance.OneOf(stage.waves),
-            point1 = RandomPoint(),
-            point2 = RandomPoint(),
-            point3 = RandomPoint(),
-        }),
-    ];
+    /// <summary>A round drawn from a stage's battlefields and waves. It starts and ends at the portal markers.</summary>
+    public static RoundTable MakeUp(StageTable stage) => new()
+    {
+        resource_name = Chance.OneOf(stage.resource_names),
+        wave1 = Chance.OneOf(stage.waves),
+        wave2 = Chance.OneOf(stage.waves),
+        wave3 = Chance.OneOf(stage.waves),
+        point1 = RandomPoint(),
+        point2 = RandomPoint(),
+        point3 = RandomPoint(),
+    };
 
     static string RandomPoint()
     {

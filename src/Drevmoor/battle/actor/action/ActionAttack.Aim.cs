@@ -40,7 +40,7 @@ public sealed partial class ActionAttack
         if (m_actor.IsTargetWithin(skill.TargetRange))
             AimAt(m_actor.GetNowTarget()!);
         else
-            (m_firstTargetUniqueId, m_firstTargetPos) = (0, m_actor.GetPosition().Ahead(skill.TargetRange, m_actor.IsFaceRight()));
+            AimAhead(skill.TargetRange);
         m_actor.SetSkillCoolZero(ConstantValue.ultimateSkillIdx);
         if (IsHero)
             m_actor.PlayVoice("ultshout");
@@ -55,6 +55,9 @@ public sealed partial class ActionAttack
     }
 
     void AimAt(Actor target) => (m_firstTargetUniqueId, m_firstTargetPos) = (target.GetUniqueId(), target.GetPosition());
+
+    void AimAhead(float distance) =>
+        (m_firstTargetUniqueId, m_firstTargetPos) = (0, m_actor.GetPosition().Ahead(distance, m_actor.IsFaceRight()));
 
     /// <summary>The highest slot that is ready and reaches the target, whose cool-down starts; else the normal attack.</summary>
     LeveledSkill? ChooseSkill()
@@ -78,7 +81,8 @@ public sealed partial class ActionAttack
     /// <summary>Turns to the enemy in range that is most like the skill's favourite, if any is like it at all.</summary>
     void ChangeTargetDuetoPriority(LeveledSkill skill)
     {
-        if (!skill.Table.TryGetOptionArray(SkillOptionArrayType.priority_target, 0, out var pair) || pair is not [var rank, var role])
+        skill.Table.TryGetOptionArray(SkillOptionArrayType.priority_target, 0, out var favourite);
+        if (favourite is not [var rank, var role])
             return;
         int best = 0;
         foreach (var enemy in m_actor.FindEnemies(skill.TargetRange))

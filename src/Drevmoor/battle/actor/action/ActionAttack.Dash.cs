@@ -37,7 +37,8 @@ public sealed partial class ActionAttack
     /// <returns>False when there is nothing to strike with.</returns>
     bool Crush(LeveledSkill skill, float reach)
     {
-        foreach (var enemy in ActorManager.instance.FindActorsInRange(m_actor.GetEnemyTeamSide(), m_actor.GetPosition(), reach, m_enemiesInPath))
+        ActorManager.instance.FindActorsInRange(m_actor.GetEnemyTeamSide(), m_actor.GetPosition(), reach, m_enemiesInPath);
+        foreach (var enemy in m_enemiesInPath)
         {
             if (crushedActor.Contains(enemy))
                 continue;

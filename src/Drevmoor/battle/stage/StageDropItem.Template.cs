@@ -13,7 +13,8 @@ public sealed partial class StageDropItem
     const float kSmallShadow = 0.22f;
 
     static readonly Clip s_bounce = new Clip("DropItem", 0.7f)
-        .Y("SpriteObject", (0, 0.3f), (0.18f, 0.65f, Ease.Out), (0.42f, 0, Ease.In), (0.54f, 0.14f, Ease.Out), (0.68f, 0, Ease.In))
+        .Y("SpriteObject",
+            (0, 0.3f), (0.18f, 0.65f, Ease.Out), (0.42f, 0, Ease.In), (0.54f, 0.14f, Ease.Out), (0.68f, 0, Ease.In))
         .Call<StageDropItem>(0.7f, drop => drop.StopBounce());
 
     /// <summary>What centres a piece's icon, by the way that it is cut.</summary>
@@ -44,7 +45,8 @@ public sealed partial class StageDropItem
     {
         m_goldRenderer.Object.SetActive(m_info.type == RewardType.gold);
         m_spineAnimation.Object.SetActive(m_info.type == RewardType.equip);
-        m_shadowRenderer.Object.LocalScale = new Vector2(m_info.type is RewardType.item or RewardType.equip ? kItemShadow : kSmallShadow);
+        bool isBulky = m_info.type is RewardType.item or RewardType.equip;
+        m_shadowRenderer.Object.LocalScale = new Vector2(isBulky ? kItemShadow : kSmallShadow);
         m_shadowRenderer.Enabled = true;
         if (m_info.type == RewardType.equip)
             PlayBox("drop_", isLoop: true);

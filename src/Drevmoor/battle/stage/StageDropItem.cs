@@ -46,8 +46,8 @@ public sealed partial class StageDropItem() : SkeletalObject("stage drop item")
 
     protected override void OnUpdate()
     {
-        // Clips run on the frame clock; this one must pause and hurry with the battle.
-        m_ani.Speed = Time.Battle.timeScale;
+        // Unlike the skeleton, the clip runs on the frame clock, and must be told to pause and hurry with the battle.
+        SetTimeScale(clipSpeed: Time.Battle.timeScale, skeletonSpeed: 1);
         if (m_state == DropItemState.Bounce)
             SetPosition(GetPosition() + m_dir * Time.Battle.deltaTime);
         else if (m_state == DropItemState.Suck)
@@ -103,6 +103,9 @@ public sealed partial class StageDropItem() : SkeletalObject("stage drop item")
             battle.AddTempDropCash(m_value, 1);
         }
     }
+
+    void SetTimeScale(float clipSpeed, float skeletonSpeed) =>
+        (m_ani.Speed, m_spineAnimation.TimeScale) = (clipSpeed, skeletonSpeed > 0 ? skeletonSpeed : 1);
 
     void SetPosition(Vector2 pos)
     {
