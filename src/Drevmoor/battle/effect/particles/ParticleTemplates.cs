@@ -14,9 +14,9 @@ static class ParticleTemplates
     static readonly Color s_red = Color.Rgb(0xff3049);
     static readonly Color s_pink = Color.Rgb(0xff6fa8);
     static readonly Color s_ice = Color.Rgb(0x7fdcff);
-    static readonly Color s_volt = Color.Rgb(0x46d8ff);
+    static readonly Color s_volt = Color.Rgb(0x22b4ff);
     static readonly Color s_holy = Color.Rgb(0xffe58a);
-    static readonly Color s_green = Color.Rgb(0x7be03c);
+    static readonly Color s_green = Color.Rgb(0x52cc28);
     static readonly Color s_violet = Color.Rgb(0xb46bff);
 
     [Template(FOLDER + "main_ult_cha01")]
