@@ -24,4 +24,7 @@ public sealed record DriverOptions
 
     /// <summary>Files that stand in for the shipped content, by name ("Tables/actor.json"); null hides one.</summary>
     public Dictionary<string, string?> Files { get; init; } = [];
+
+    /// <summary>Content that many runs share, so that it is read only once. It takes the place of <see cref="Files"/>.</summary>
+    public ContentFolder? Content { get; init; }
 }

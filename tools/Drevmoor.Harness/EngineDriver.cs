@@ -23,7 +23,7 @@ public class EngineDriver : Driver, IDisposable
     public EngineDriver(DriverOptions? options = null)
     {
         m_options = options ?? new DriverOptions();
-        Content = m_options.Files.Count == 0 ? s_shipped : new ContentFolder(s_shipped.Root, m_options.Files);
+        Content = m_options.Content ?? (m_options.Files.Count == 0 ? s_shipped : ShippedWith(m_options.Files));
         Calendar = new FakeTimeProvider(m_options.Start);
         StartEngine();
     }
@@ -39,6 +39,9 @@ public class EngineDriver : Driver, IDisposable
 
     /// <summary>A folder of its own for settings and saves, deleted at the end.</summary>
     public string DataFolder { get; } = Directory.CreateTempSubdirectory("drevmoor-").FullName;
+
+    /// <summary>The shipped content with some files standing in for its own.</summary>
+    public static ContentFolder ShippedWith(Dictionary<string, string?> files) => new(s_shipped.Root, files);
 
     /// <summary>Draws the scene as it stands.</summary>
     public DrawList Draw()

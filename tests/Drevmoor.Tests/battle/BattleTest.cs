@@ -28,6 +28,8 @@ public abstract class BattleTest : IDisposable
         } }
         """;
 
+    static readonly ContentFolder s_content = EngineDriver.ShippedWith(new() { ["Spines/puppet_SkeletonData.json"] = PUPPET });
+
     static readonly Type[] s_optionCodes =
     [
         typeof(SkillOptionIntType), typeof(SkillOptionFloatType), typeof(SkillOptionBoolType),
@@ -39,7 +41,7 @@ public abstract class BattleTest : IDisposable
 
     protected BattleTest()
     {
-        Game = new GameDriver(new DriverOptions { Files = { ["Spines/puppet_SkeletonData.json"] = PUPPET } });
+        Game = new GameDriver(new DriverOptions { Content = s_content });
         Arena = new Arena(Game);
         m_skills = JsonNode.Parse(Resources.LoadText("Tables/skill")!)!.AsArray();
     }
