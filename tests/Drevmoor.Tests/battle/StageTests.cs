@@ -50,7 +50,8 @@ public class StageTests
     public void HeroesWhoFallAtTheVeryEndStillMakeOneReportAndGoOn(bool afterTheReport, string expected)
     {
         using var game = GameDriver.In(SceneType.Battle);
-        game.WaitUntil(() => afterTheReport ? Battle.IsStageReported : Battle.GetCurGameState() == GameState.Wait, LONG_ENOUGH);
+        game.WaitUntil(() => Battle.GetCurGameState() == GameState.Wait, LONG_ENOUGH);
+        game.WaitUntil(() => afterTheReport ? Battle.IsStageReported : !ObjectPoolManager.instance.IsEnable(Pool.STAGE_DROP_ITEM));
         ActorManager.instance.DeleteTeam(TeamSide.A);
         FinishStage(game);
         Assert.Equal([expected], Reports(game));
