@@ -70,7 +70,7 @@ public sealed partial class UICanvasSceneTeam
         m_heroUpgradeAnimation.Play(GRADE_UP_ANIMATION);
         m_statusTab.GradeGauge.Flash();
         int opened = JsonElement.Parse(reply).Int("new_skill");
-        m_heroNuSkillTable = hero.Skills().FirstOrDefault(skill => skill.Index == opened).Row;
+        m_heroNuSkillTable = hero.Skills.FirstOrDefault(skill => skill.Index == opened).Row;
         m_gradedUpUnitData = new UnitData(hero);
         RefreshHeroBuildUpCallback();
         RefreshLevelUpButtons(false);

@@ -88,6 +88,7 @@ public sealed partial class UICanvasSceneTeam
     {
         var caption = button.Object.Child<Text>("Text");
         button.Interactable = isOffered;
+        button.Object.Require<Image>().Sprite = Theme.Sprite(isOffered ? "button_teal" : "tab_off");
         (caption.Value, caption.Color) = (Localized.Get(key), color);
     }
 

@@ -62,12 +62,8 @@ public sealed partial class UICanvasSceneTeam
     public bool IsContainsLevelUpMaterialList(string uuid) => m_listLevelUpMaterial.Exists(piece => piece.uuid == uuid);
 
     /// <summary>The gold for feeding the chosen materials to a piece.</summary>
-    public long GetEquipmentLevelUpMaterialCost(EquipItemData target)
-    {
-        int[] factors = ConstantTableValue.instance.equipment_growth_levelup_cost;
-        return m_listLevelUpMaterial.Sum(piece =>
-            (long)factors[target.grade] * factors[piece.grade] * piece.level * ConstantValue.HERO_LEVELUP_COST);
-    }
+    public long GetEquipmentLevelUpMaterialCost(EquipItemData target) =>
+        m_listLevelUpMaterial.Sum(material => UpgradePrices.Feeding(target, material));
 
     public int GetExpMaterials() => m_listLevelUpMaterial.Sum(piece => piece.GetExpForUsingMaterial());
 

@@ -23,8 +23,10 @@ public sealed partial class UICanvasSceneTeam
 
     /// <summary>In the order in which the back key closes them.</summary>
     IEnumerable<SidePanel> OpenSidePanels =>
-        new SidePanel?[] { m_curPanelEquipment, m_curPanelItemInfo, m_curPanelHeroEnhance, m_curPanelSkillInfo, m_panelStatusDetail }
-            .Where(panel => panel.IsOpen())!;
+        new SidePanel?[]
+        {
+            m_curPanelEquipment, m_curPanelItemInfo, m_curPanelHeroEnhance, m_curPanelSkillInfo, m_panelStatusDetail,
+        }.Where(panel => panel.IsOpen())!;
 
     /// <summary>The uuid of the piece that the open equipment frame shows.</summary>
     public string? GetCurPerformEquipItemUuid() => OpenFrame?.GetEquipmentUuid();
@@ -34,6 +36,7 @@ public sealed partial class UICanvasSceneTeam
         if (piece is null || m_curHeroUnitData is null)
             return;
         Close(m_panelStatusDetail);
+        NotiDataManager.instance.nuEquip.Remove(piece.uuid);
         TeamSounds.OpenEquipment();
         Replace(ref m_curPanelEquipment).Init(piece, m_curHeroUnitData);
     }

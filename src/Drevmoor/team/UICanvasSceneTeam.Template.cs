@@ -30,8 +30,10 @@ public sealed partial class UICanvasSceneTeam
             Theme.Pill("Back", 320, 64),
             Theme.Caption("Text", 104).Says("64").FromRight().At(4, 0),
             Theme.Label("TextCurTeamNum", 104).FromLeft().Tinted(Palette.Amber).At(16, 0),
-            Theme.RoundButton("ButtonPrev", "left", Tone.Teal, 80).At(-156, 0).OnClick<UICanvasSceneTeam>(team => team.OnPrevTeam()),
-            Theme.RoundButton("ButtonNext", "right", Tone.Teal, 80).At(156, 0).OnClick<UICanvasSceneTeam>(team => team.OnNextTeam()))
+            Theme.RoundButton("ButtonPrev", "left", Tone.Teal, 80).At(-156, 0)
+                .OnClick<UICanvasSceneTeam>(team => team.OnPrevTeam()),
+            Theme.RoundButton("ButtonNext", "right", Tone.Teal, 80).At(156, 0)
+                .OnClick<UICanvasSceneTeam>(team => team.OnNextTeam()))
         .At(Anchor.BottomLeft, 220, 216);
 
     static SceneObject HeroScreen() =>
@@ -44,9 +46,13 @@ public sealed partial class UICanvasSceneTeam
             NameTag().At(0, 340),
             Theme.Group("Equipments", WornSlots("Left").At(-276, -4), WornSlots("Right").At(276, -4)),
             Theme.Row("Join", 8,
-                Theme.TextButton("In", Tone.Teal, 216, 88).OnClick<UICanvasSceneTeam>(team => team.OnClickJoinIn()),
-                Theme.TextButton("Leader", Tone.Teal, 216, 88).OnClick<UICanvasSceneTeam>(team => team.OnSetLeader()),
-                Theme.TextButton("Out", Tone.Navy, 216, 88).OnClick<UICanvasSceneTeam>(team => team.OnClickJoinOut())).At(0, -344));
+                JoinButton("In", team => team.OnClickJoinIn()),
+                JoinButton("Leader", team => team.OnSetLeader()),
+                JoinButton("Out", team => team.OnClickJoinOut())).At(0, -344));
+
+    // A locked one tells the hero's standing in the deck, so its words must stay legible.
+    static SceneObject JoinButton(string name, Action<UICanvasSceneTeam> click) =>
+        Theme.TextButton(name, Tone.Teal, 216, 88).Set<Button>(button => button.LockedTint = Color.White).OnClick(click);
 
     static SceneObject NameTag() =>
         Theme.Panel("NameTag", 656, 112,

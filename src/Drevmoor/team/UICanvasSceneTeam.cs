@@ -56,7 +56,10 @@ public sealed partial class UICanvasSceneTeam : Component
     {
         m_skillTab.RefreshNoti();
         m_notiDotSkillPanelTab.Refresh();
-        m_notiDotEquipmentPanelTab.Refresh();
+        if (m_curMainPanelState == MainPanelState.Equipment)
+            m_notiDotEquipmentPanelTab.Object.SetActive(false);
+        else
+            m_notiDotEquipmentPanelTab.Refresh();
     }
 
     public void OnBackButton()

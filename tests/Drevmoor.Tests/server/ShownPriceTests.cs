@@ -32,7 +32,7 @@ public sealed class ShownPriceTests : IDisposable
         foreach (int level in Enumerable.Range(1, 5))
         {
             Takes(server => server.RequestHeroSkillLevelup(hero.tableId, skill.number),
-                (Gold, Values.hero_skill_levelup_cost[level] * (skill.open_condition + 1)),
+                (Gold, UpgradePrices.SkillLevel(skill, level)),
                 (Item(SKILL_LEVELUP_MATERIAL_ID), Values.hero_skill_levelup_book_cost[level]));
         }
         for (int attempt = 0; attempt < 10; attempt++)
@@ -54,7 +54,7 @@ public sealed class ShownPriceTests : IDisposable
         {
             var (main, sub, kept) = (Ripen(grade), Ripen(grade), Ripen(grade));
             Takes(server => server.RequestEquipCombine(main.uuid, PART, sub.uuid, PART),
-                (Gold, Values.equipment_growth_combine_cost[grade] * EQUIP_COMBINE_COST));
+                (Gold, UpgradePrices.Combine(grade)));
 
             var step = Tables.FindEquipGradeupTable(grade + 1)!;
             Takes(server => server.RequestEquipGradeUp(kept.uuid, PART),
@@ -62,21 +62,19 @@ public sealed class ShownPriceTests : IDisposable
 
             for (int attempt = 0; attempt < 3; attempt++)
             {
-                long factor = (long)Values.equipment_growth_enhance_cost_rate[kept.grade];
                 Takes(server => server.RequestEquipEnhance(kept.uuid, PART, isProtect: false, useBooster: false),
-                    (Gold, EQUIP_ENHANCE_COST * (kept.enhance + 1) * factor),
+                    (Gold, UpgradePrices.Enhance(kept)),
                     (Item(Util.GetEnhanceScrollId(PART)), Tables.FindEquipEnhanceTable(kept.enhance + 1)!.scroll_count));
             }
             Takes(server => server.RequestEquipSell(kept.uuid), (Gold, -kept.GetPrice()));
         }
 
         var (target, material) = (m_game.GiveEquipment(HELMET, grade: 4), Ripen(grade: 2));
-        var factors = Values.equipment_growth_levelup_cost;
         Takes(server => server.RequestEquipLevelUp(target.uuid, material.uuid),
-            (Gold, factors[target.grade] * factors[material.grade] * material.level * HERO_LEVELUP_COST),
+            (Gold, UpgradePrices.Feeding(target, material)),
             (() => target.exp, -material.GetExpForUsingMaterial()));
         Takes(server => server.RequestExpandEquipInventory(), (() => m_game.Player.equipInventory, -addExpandEquipmentInventory),
-            (Cash, costExpandEquipmentInventory * (m_game.Player.equipInventory + addExpandEquipmentInventory)));
+            (Cash, UpgradePrices.Expansion(m_game.Player.equipInventory)));
     }
 
     [Fact]
@@ -124,16 +122,5 @@ public sealed class ShownPriceTests : IDisposable
         Global.popupManager.CloseAllPopup();
     }
 
-    /// <summary>A new helmet, fed to its top level.</summary>
-    EquipItemData Ripen(int grade)
-    {
-        var piece = m_game.GiveEquipment(HELMET, grade);
-        while (piece.level < EQUIP_MAX_LEVEL)
-        {
-            m_game.Send(server => server.RequestEditEquipItem(HELMET, maxEquipmentLevelUpMaterialCount, grade: 4));
-            var food = ItemDataManager.instance.AllEquipment.TakeLast(maxEquipmentLevelUpMaterialCount).Select(each => each.uuid);
-            m_game.Send(server => server.RequestEquipLevelUp(piece.uuid, string.Join(';', food)));
-        }
-        return piece;
-    }
+    EquipItemData Ripen(int grade) => m_game.GiveTopLevelEquipment(HELMET, grade);
 }

@@ -3,14 +3,6 @@ namespace Drevmoor;
 // What an actor brings to the battle: its growth, its equipment and the player's treasures.
 public sealed partial class Actor
 {
-    static readonly (OptionType Option, ActorGrowthStatusType Status)[] s_flatStats =
-    [
-        (OptionType.AttackValue, ActorGrowthStatusType.Attack),
-        (OptionType.PhysicsDefenseValue, ActorGrowthStatusType.PhysicsDef),
-        (OptionType.MagicDefenseValue, ActorGrowthStatusType.MagicDef),
-        (OptionType.HpMaxValue, ActorGrowthStatusType.Hp),
-    ];
-
     public int m_grade = 1;
 
     readonly float[] m_baseStatusCache = new float[(int)ActorGrowthStatusType.Max];
@@ -56,14 +48,8 @@ public sealed partial class Actor
 
     void Wear(EquipItemData piece)
     {
-        foreach (var (option, status) in s_flatStats)
-            AddOptionValue(option, piece.GetStatus(status, BaseStatus(status)));
-        AddOptionValue((OptionType)piece.GetFixOption(), piece.GetFixOptionValue());
-        foreach (int optionId in piece.GetRandomOption())
-        {
-            if (TableManager.instance.FindBattleOptionTable(optionId) is { } row)
-                AddOptionValue((OptionType)optionId, row.GetOptionValue((int)piece.grade));
-        }
+        m_optionManager.AddBaseStats(piece, BaseStatus);
+        m_optionManager.AddOptions(piece);
         if (piece.GetSetOption() is var setId and not 0)
             CountSetPiece(setId);
     }
@@ -83,14 +69,5 @@ public sealed partial class Actor
         }
     }
 
-    void ApplyTreasureOption()
-    {
-        if (!IsHero)
-            return;
-        foreach (var treasure in TableManager.instance.GetTreasureTableListByHero(GetActorKind()))
-        {
-            if (treasure.GetLevel() is > 0 and var level)
-                treasure.ApplyOptionToOptionManager(GetActorKind(), level, m_optionManager);
-        }
-    }
+    void ApplyTreasureOption() => m_optionManager.ApplyTreasureOption(m_actorTable);
 }

@@ -74,15 +74,9 @@ public sealed partial class Actor
     void LearnHeroSkills(bool isFormChange)
     {
         Learn(0, m_actorTable.skill_0, level: 1);
-        foreach (var (entry, level) in m_actorTable.skill_all.Split(';').Zip(m_initSkillLevel))
+        foreach (var (_, row, level) in HeroSkillList.Of(m_actorTable, m_initSkillLevel).Where(skill => skill.Level > 0))
         {
-            if (level <= 0)
-                continue;
-            if (!int.TryParse(entry, out int id))
-                Log.Warning("please check actor table skill_all. id : " + m_tableId);
-            else if (TableManager.instance.FindHeroSkillTable(id) is not { } row)
-                Log.Warning("not found hero skill table. id : " + id);
-            else if (row.type is HeroSkillType.Active or HeroSkillType.Ultimate)
+            if (row.type is HeroSkillType.Active or HeroSkillType.Ultimate)
                 LearnActive(row, level);
             else if (row.type == HeroSkillType.ActiveEnhance)
                 LearnAddOn(row, level);
@@ -127,16 +121,12 @@ public sealed partial class Actor
 
     void LearnPassive(HeroSkillTable row, int level)
     {
-        foreach (string word in row.skill_id.Split(';'))
+        foreach (var buff in HeroSkillList.BuffsOf(row))
         {
-            if (!int.TryParse(word, out int buffId) || buffId == 0)
-                continue;
-            if (TableManager.instance.FindBuffTable(buffId) is not { } buff)
-                Log.Warning("not found buff table. id : " + buffId);
-            else if (buff.buff_kind == (int)BuffBuffKind.OptionBuff)
+            if (buff.buff_kind == (int)BuffBuffKind.OptionBuff)
                 AddOptionValue(buff.option_type, buff.GetValue(level));
             else
-                AddBuff(new BuffCastInitData(buffId, level, GetDamageCalculateInfo()));
+                AddBuff(new BuffCastInitData(buff.id, level, GetDamageCalculateInfo()));
         }
     }
 

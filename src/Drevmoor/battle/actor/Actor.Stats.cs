@@ -8,18 +8,13 @@ public sealed partial class Actor
     /// <summary>No evasion or resistance is ever certain.</summary>
     const float kHighestChance = 95;
 
-    HeroEnhanceTable? Enhancement => IsHero && m_enhance > 0 ? TableManager.instance.FindHeroEnhanceTable(m_enhance) : null;
+    public float CalculateMaxHp() => Status(ActorGrowthStatusType.Hp);
 
-    public float CalculateMaxHp() =>
-        ((Enhancement?.health_advance ?? 0) / 100 + 1) * GrownStatus(ActorGrowthStatusType.Hp, HpMaxValue, HpMaxRate);
+    public float CalculateAttackPower() => Status(ActorGrowthStatusType.Attack);
 
-    public float CalculateAttackPower() =>
-        ((Enhancement?.attack_advance ?? 0) / 100 + 1) * GrownStatus(ActorGrowthStatusType.Attack, AttackValue, AttackRate);
+    public float CalculatePhysicsDefensePower() => Status(ActorGrowthStatusType.PhysicsDef);
 
-    public float CalculatePhysicsDefensePower() =>
-        Defense(ActorGrowthStatusType.PhysicsDef, PhysicsDefenseValue, PhysicsDefenseRate);
-
-    public float CalculateMagicDefensePower() => Defense(ActorGrowthStatusType.MagicDef, MagicDefenseValue, MagicDefenseRate);
+    public float CalculateMagicDefensePower() => Status(ActorGrowthStatusType.MagicDef);
 
     public float CalculateCriticalRate() => m_actorTable.BaseCriRate + GetOptionValue(CriticalValue);
 
@@ -120,14 +115,8 @@ public sealed partial class Actor
         _ => 1,
     };
 
-    float GrownStatus(ActorGrowthStatusType type, OptionType value, OptionType rate) =>
-        GetOptionValue(rate) * (GetOptionValue(value) + BaseStatus(type)) * GrowthFactor(type);
-
-    float Defense(ActorGrowthStatusType type, OptionType value, OptionType rate)
-    {
-        float flat = GetOptionValue(value) + GetOptionValue(AllDefenseValue) + BaseStatus(type);
-        return GrowthFactor(type) * (GetOptionValue(rate) * GetOptionValue(AllDefenseRate) * flat);
-    }
+    float Status(ActorGrowthStatusType type) =>
+        m_optionManager.Raise(type, BaseStatus(type), GrowthFactor(type), IsHero ? m_enhance : 0);
 
     /// <summary>An option that holds for every slot, plus its twin for the skills or for the ultimate.</summary>
     float SlotOption(int slot, OptionType all, OptionType skills, OptionType ultimate) => GetOptionValue(all) + slot switch

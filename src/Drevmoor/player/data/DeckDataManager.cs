@@ -97,7 +97,9 @@ public sealed class DeckDataManager : Singleton<DeckDataManager>
         return true;
     }
 
-    /// <summary>Takes out the heroes that this account lacks or has not unlocked: another account may have saved the decks.</summary>
+    /// <summary>
+    /// Takes out the heroes that this account lacks or has not unlocked: another account may have saved the decks.
+    /// </summary>
     public void DropUnavailableHeroes()
     {
         foreach (var deck in singleDeck.OfType<DeckData>())

@@ -18,7 +18,8 @@ public sealed class UIDeckSettingActorModel : Component
 
     public static SceneObject Draft(string name) =>
         Theme.Group(name,
-            Theme.Group("RenderObject", Theme.Figure("Figure", null).Set<Skeleton>(figure => figure.StartingAnimation = "idle").Scaled(4)))
+            Theme.Group("RenderObject",
+                Theme.Figure("Figure", null).Set<Skeleton>(figure => figure.StartingAnimation = "idle").Scaled(4)))
         .With<UIDeckSettingActorModel>();
 
     public void Init(ActorTable actor)
@@ -30,7 +31,8 @@ public sealed class UIDeckSettingActorModel : Component
         m_spineAnimation.SortOrder = kSortOrderAtZero - (int)y;
 
         // A canvas draws in the order of its tree.
-        foreach (var model in Object.Parent!.GetAllInChildren<UIDeckSettingActorModel>().OrderBy(model => model.m_spineAnimation.SortOrder))
+        var models = Object.Parent!.GetAllInChildren<UIDeckSettingActorModel>();
+        foreach (var model in models.OrderBy(model => model.m_spineAnimation.SortOrder))
             model.Object.MoveToFront();
     }
 

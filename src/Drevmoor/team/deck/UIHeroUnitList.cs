@@ -8,7 +8,7 @@ public sealed class UIHeroUnitList : Component, IListSource
 {
     public const float CELL_SIZE = 128;
 
-    /// <summary>The heroes, by id, that are put at a place of their own, so that the roster reads in the order they join.</summary>
+    /// <summary>The heroes, by id, with a place of their own, so that the roster reads in the order they join.</summary>
     static readonly Dictionary<int, int> s_places = new() { [10005] = 3, [10008] = 3, [10007] = 5 };
 
     readonly List<UIHeroUnitListCellData> m_listData = [];
@@ -55,7 +55,8 @@ public sealed class UIHeroUnitList : Component, IListSource
         foreach (var hero in heroes.GetUnitList())
             m_listData.Insert(Math.Min(s_places.GetValueOrDefault(hero.tableId, int.MaxValue), m_listData.Count), new(hero));
         m_scroller.Reload();
-        if (DeckDataManager.instance.GetDeckData(DeckType.Single) is { } deck && heroes.FindUnitData(deck.leaderUnitIdx) is { } leader)
+        var deck = DeckDataManager.instance.GetDeckData(DeckType.Single);
+        if (deck is not null && heroes.FindUnitData(deck.leaderUnitIdx) is { } leader)
             SceneTeamGlobal.uiCanvas.OnHeroUnitButton(leader.uuid);
     }
 }

@@ -1,6 +1,8 @@
 namespace Drevmoor;
 
-/// <summary>Lines the heroes up as they would stand in battle, with a button for each that shows or hides it. It changes no deck.</summary>
+/// <summary>
+/// Lines the heroes up as they would stand in battle, with a button for each that shows or hides it. It changes no deck.
+/// </summary>
 public sealed class UIPanelDeckSetting : Component
 {
     const float actorButtonPosX = -667;

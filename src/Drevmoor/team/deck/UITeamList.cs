@@ -43,12 +43,12 @@ public sealed class UITeamList : Component, IListSource
 
     [Template("Prefabs/UI/UITeamList")]
     static SceneObject Build() =>
-        Theme.Panel("TeamList", 480, 464,
+        Theme.Panel("TeamList", 552, 464,
             Theme.Heading("TextTeamNum", 256, 36).At(0, 172),
             Theme.Group("SideButtons",
                 Theme.RoundButton("Prev", "left", Tone.Teal, 72).At(-176, 172).OnClick<UITeamList>(list => list.OnPrevTeam()),
                 Theme.RoundButton("Next", "right", Tone.Teal, 72).At(176, 172).OnClick<UITeamList>(list => list.OnNextTeam())),
-            Theme.List("ScrollView", 432, ConstantValue.heroCountSingleDeck * CELL_SIZE).At(0, -40))
+            Theme.List("ScrollView", 504, ConstantValue.heroCountSingleDeck * CELL_SIZE).At(0, -40))
         .With<UITeamList>();
 
     void CycleDeck(int step)

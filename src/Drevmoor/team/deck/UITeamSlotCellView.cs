@@ -18,9 +18,7 @@ public sealed class UITeamSlotCellView : Component
     [Template("Prefabs/UI/UITeamSlotCellView")]
     static SceneObject Build() =>
         Theme.Group("Cell",
-            HeroBanner.Draft("BG").Scaled((UITeamList.CELL_SIZE - 2) / HeroBanner.HEIGHT),
-            Theme.Group("FrameLeader",
-                Theme.Icon("Icon", "crown", 48).At(-136, 0),
-                Theme.Label("Text", 88, Theme.SMALL).Says("46").Tinted(Palette.Amber).At(152, 0)))
-        .Sized(432, UITeamList.CELL_SIZE).With<UITeamSlotCellView>();
+            HeroBanner.DraftCompact("BG", 432, UITeamList.CELL_SIZE - 2).At(36, 0),
+            Theme.Label("FrameLeader", 64, Theme.SMALL).Says("46").Tinted(Palette.Amber).At(Anchor.Left, 32, 0))
+        .Sized(504, UITeamList.CELL_SIZE).With<UITeamSlotCellView>();
 }

@@ -2,7 +2,9 @@ using System.Collections;
 
 namespace Drevmoor;
 
-/// <summary>The icons of a level-up's materials, which overlap more the more there are, and fly off to the left one by one.</summary>
+/// <summary>
+/// The icons of a level-up's materials, which overlap more the more there are, and fly off to the left one by one.
+/// </summary>
 public sealed class MaterialRow : Component
 {
     public const float WIDTH = 320;
@@ -25,7 +27,8 @@ public sealed class MaterialRow : Component
     public int Count => m_icons.Count;
 
     public static SceneObject Draft(string name) =>
-        Theme.Group(name).Sized(WIDTH, kIconWidth).With(new StackLayout { Axis = Axis.Horizontal, Alignment = Anchor.Left }, new MaterialRow());
+        Theme.Group(name).Sized(WIDTH, kIconWidth)
+            .With(new StackLayout { Axis = Axis.Horizontal, Alignment = Anchor.Left }, new MaterialRow());
 
     public void Add(EquipItemData piece)
     {

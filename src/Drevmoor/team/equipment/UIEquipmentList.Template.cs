@@ -18,7 +18,7 @@ public sealed partial class UIEquipmentList
 
     static SceneObject SaleBar() =>
         Theme.Group("UnitSell",
-            Theme.TextButton("Button", Tone.Navy, 232, 88).At(-240, 0).OnClick<UIEquipmentList>(list => list.OnUnitSell()),
+            Theme.Tab("Button", 232, 88, "check").At(-240, 0).OnClick<UIEquipmentList>(list => list.OnUnitSell()),
             Theme.Paragraph("TextHint", 456, 72, Theme.SMALL).Says("320012").FromLeft().Tinted(Palette.Muted).At(-104, 2),
             Theme.Group("Pop",
                 Theme.TextButton("ButtonCancel", Tone.Navy, 232, 88).Says("91").OnClick<UIEquipmentList>(_ => OnUnitSellCancel()),

@@ -32,8 +32,7 @@ public sealed partial class UIEquipmentList : Component, IListSource
 
     static PlayerDataManager Player => PlayerDataManager.Instance;
 
-    static long ExpansionPrice =>
-        (long)ConstantValue.costExpandEquipmentInventory * (Player.equipInventory + ConstantValue.addExpandEquipmentInventory);
+    static long ExpansionPrice => UpgradePrices.Expansion(Player.equipInventory);
 
     /// <summary>Reloads the rows, and stays where it has been scrolled to.</summary>
     public void RefreshScroll()
@@ -41,8 +40,9 @@ public sealed partial class UIEquipmentList : Component, IListSource
         int kind = UnitDataManager.instance.FindUnitData(Team.GetCurHeroUuid())?.actorTable.actor_kind ?? 0;
         var pieces = ItemDataManager.instance.GetEquipItems(m_curSortType, kind, m_isDescending);
         int capacity = Player.equipInventory;
+        int slots = Math.Max(capacity, pieces.Count);
         m_listData.Clear();
-        m_listData.AddRange(SlotRow.Deal(pieces, Math.Max(capacity, pieces.Count)).Select(row => new UIEquipmentListCellData(row)));
+        m_listData.AddRange(SlotRow.Deal(pieces, slots).Select(row => new UIEquipmentListCellData(row)));
         m_textInventory.Value = $"{Dye.In(pieces.Count > capacity ? Dye.LACK : Dye.PLAIN, pieces.Count)} / {capacity}";
         m_empty.SetActive(pieces.Count == 0);
         m_scroller.Reload(keepPosition: true);
@@ -67,8 +67,8 @@ public sealed partial class UIEquipmentList : Component, IListSource
             Global.popupManager.Refuse("131", "132");
             return;
         }
-        string question = Localized.Format(
-            "134", ConstantValue.addExpandEquipmentInventory, Player.cash, ExpansionPrice, Dye.OfStock(Player.cash, ExpansionPrice));
+        string color = Dye.OfStock(Player.cash, ExpansionPrice);
+        string question = Localized.Format("134", ConstantValue.addExpandEquipmentInventory, Player.cash, ExpansionPrice, color);
         Global.popupManager.PopupYesNo(Localized.Get("133"), question, ConfirmExpandInventory);
     }
 

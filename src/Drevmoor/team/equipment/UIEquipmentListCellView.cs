@@ -57,7 +57,8 @@ public sealed class UIEquipmentListCellView : Component
     {
         EquipmentListState.LevelUp => !Team.m_equipmentLevelUpSelectLock || IsPicked(piece),
         EquipmentListState.Combine =>
-            piece.grade == Team.GetCombineEquipItemGrade() && piece.level >= ConstantTableValue.instance.equipment_growth_max_level,
+            piece.grade == Team.GetCombineEquipItemGrade()
+            && piece.level >= ConstantTableValue.instance.equipment_growth_max_level,
         _ => true,
     };
 
@@ -78,7 +79,8 @@ public sealed class UIEquipmentListCellView : Component
         SlotRow.Draft(new UIEquipmentListCellView(), (slot, idx) => slot.Holding(
             UIEquipmentIcon.Draft(),
             Theme.Shape("Cover", "round", Palette.Shade.WithAlpha(0.62f)).Stretched(2),
-            Theme.Shape("Check", "outline", Palette.Green).Stretched(-3).Holding(Theme.Icon("Icon", "check", 80).Tinted(Palette.Green)))
+            Theme.Shape("Check", "outline", Palette.Green).Stretched(-3)
+                .Holding(Theme.Icon("Icon", "check", 80).Tinted(Palette.Green)))
         .Set<Button>(button => button.LockedTint = Color.White).OnClick<UIEquipmentListCellView>(row => row.OnTouchIcon(idx)));
 
     void SetDataEach(int idx, EquipItemData? piece)

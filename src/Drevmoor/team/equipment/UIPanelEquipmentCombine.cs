@@ -1,6 +1,8 @@
 namespace Drevmoor;
 
-/// <summary>Melts two pieces of one grade, both at the top level, into a new one of the next. The second is picked in the list.</summary>
+/// <summary>
+/// Melts two pieces of one grade, both at the top level, into a new one of the next. The second is picked in the list.
+/// </summary>
 public sealed class UIPanelEquipmentCombine : UIPanelEquipmentForge
 {
     const float kSocketX = 196;
@@ -22,7 +24,7 @@ public sealed class UIPanelEquipmentCombine : UIPanelEquipmentForge
 
     EquipItemData? m_subData;
 
-    protected override long Cost => (long)ConstantTableValue.instance.equipment_growth_combine_cost[m_data.grade] * ConstantValue.EQUIP_COMBINE_COST;
+    protected override long Cost => UpgradePrices.Combine(m_data.grade);
 
     public override void Init(EquipItemData data, UnitData heroData, UIPanelEquipmentFrame uiParent)
     {

@@ -1,6 +1,8 @@
 namespace Drevmoor;
 
-/// <summary>Raises a piece's enhancement by one, at a chance, for gold and scrolls. A protector keeps a failure from costing levels.</summary>
+/// <summary>
+/// Raises a piece's enhancement by one, at a chance, for gold and scrolls. A protector keeps a failure from costing levels.
+/// </summary>
 public sealed class UIPanelEquipmentEnhance : UIPanelEquipmentUpgrade
 {
     const float kColumnWidth = 308;
@@ -32,9 +34,7 @@ public sealed class UIPanelEquipmentEnhance : UIPanelEquipmentUpgrade
     [Find("Changes/TextEnhanceChange")]
     readonly Text m_textEnhanceChange = null!;
 
-    // The rate's fraction is dropped, as the server drops it.
-    protected override long Cost => (long)ConstantValue.EQUIP_ENHANCE_COST * (m_data.enhance + 1)
-        * (int)ConstantTableValue.instance.equipment_growth_enhance_cost_rate[m_data.grade];
+    protected override long Cost => UpgradePrices.Enhance(m_data);
 
     EquipEnhanceTable? Next =>
         m_data.enhance < ConstantValue.EQUIP_ENHANCE_MAX ? TableManager.instance.FindEquipEnhanceTable(m_data.enhance + 1) : null;
@@ -42,7 +42,7 @@ public sealed class UIPanelEquipmentEnhance : UIPanelEquipmentUpgrade
     public override void Init(EquipItemData data, UnitData heroData, UIPanelEquipmentFrame uiParent)
     {
         base.Init(data, heroData, uiParent);
-        m_machine.Init(reply => Server.RequestEquipEnhance(data.uuid, Part, m_protector.IsUsed, m_booster.IsUsed, reply), _ => OnSettled());
+        m_machine.Init(SendRequest, _ => OnSettled());
         m_booster.Toggled += OnAidToggled;
         m_protector.Toggled += OnAidToggled;
         RefreshIconAndText();
@@ -73,6 +73,9 @@ public sealed class UIPanelEquipmentEnhance : UIPanelEquipmentUpgrade
             Changes("TextEnhanceChange"),
             ActionButton("ButtonEnhance", "5").OnClick<UIPanelEquipmentEnhance>(panel => panel.OnEnhance()));
 
+    ServerRequest SendRequest(NetworkManager.ResultFunction callback) =>
+        Server.RequestEquipEnhance(m_data.uuid, Part, m_protector.IsUsed, m_booster.IsUsed, callback);
+
     // A redraw while the machine works would give the result away.
     void OnAidToggled()
     {
@@ -99,11 +102,14 @@ public sealed class UIPanelEquipmentEnhance : UIPanelEquipmentUpgrade
         m_equipmentIcon.Init(m_data);
         m_textName.Value = m_data.GetDyedNameString();
         m_scroll.Show(Util.GetEnhanceScrollId(Part), next.scroll_count, "270");
-        m_booster.Offer(ConstantValue.EQUIP_ENHANCE_BOOSTER_ID, ConstantValue.EQUIP_ENHANCE_BOOSTER_NEED, "274", Booster.Helps(next.success_rate));
+        bool helps = Booster.Helps(next.success_rate);
+        m_booster.Offer(ConstantValue.EQUIP_ENHANCE_BOOSTER_ID, ConstantValue.EQUIP_ENHANCE_BOOSTER_NEED, "274", helps);
         m_protector.Offer(protectorId, next.protector_count, "276", helps: next.failed_result != 0);
 
-        m_textSuccessRate.Value = Localized.Format("275", Booster.Chance(next.success_rate, m_booster.IsUsed), Booster.ColorOf(m_booster.IsUsed));
-        m_textPenalty.Value = Localized.Format(next.failed_result == 0 ? "271" : m_protector.IsUsed ? "272" : "273", next.failed_result);
+        float chance = Booster.Chance(next.success_rate, m_booster.IsUsed);
+        string penaltyKey = next.failed_result == 0 ? "271" : m_protector.IsUsed ? "272" : "273";
+        m_textSuccessRate.Value = Localized.Format("275", chance, Booster.ColorOf(m_booster.IsUsed));
+        m_textPenalty.Value = Localized.Format(penaltyKey, next.failed_result);
         m_textEnhanceChange.Value = Localized.Format("277", m_data.enhance, next.enhance);
         ShowStatsAt(enhance: next.enhance);
         RefreshCost();

@@ -1,6 +1,8 @@
 namespace Drevmoor;
 
-/// <summary>A tab that makes a piece of a higher grade. Its machine works first, and the request goes when it has finished.</summary>
+/// <summary>
+/// A tab that makes a piece of a higher grade. Its machine works first, and the request goes when it has finished.
+/// </summary>
 public abstract class UIPanelEquipmentForge : UIPanelEquipmentUpgrade
 {
     [Find("Machine/Spine")]

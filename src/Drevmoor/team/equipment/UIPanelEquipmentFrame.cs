@@ -2,7 +2,9 @@ using static Drevmoor.UICanvasSceneTeam;
 
 namespace Drevmoor;
 
-/// <summary>The side panel of one piece of equipment. It holds the panel of one of five tabs, and sets the list's mode to match.</summary>
+/// <summary>
+/// The side panel of one piece of equipment. It holds the panel of one of five tabs, and sets the list's mode to match.
+/// </summary>
 public sealed partial class UIPanelEquipmentFrame : SidePanel
 {
     /// <summary>In the order of <see cref="TabType"/>.</summary>
@@ -113,7 +115,9 @@ public sealed partial class UIPanelEquipmentFrame : SidePanel
             Theme.Group("TabParent", s_tabs.Select(TabButton)).Sized(INNER_WIDTH, 68).Below(86));
 
     static SceneObject TabButton(Tab tab, int idx) =>
-        Theme.Tab(tab.Name, 120, 68).Says(tab.CaptionKey).At(126 * (idx - 2), 0).OnClick<UIPanelEquipmentFrame>(frame => frame.OnTabClick(idx));
+        Theme.Tab(tab.Name, 120, 68).Says(tab.CaptionKey).At(126 * (idx - 2), 0)
+            .OnClick<UIPanelEquipmentFrame>(frame => frame.OnTabClick(idx));
 
-    sealed record Tab(string Name, string Panel, string TitleKey, string CaptionKey, EquipmentListState ListMode = EquipmentListState.Normal);
+    sealed record Tab(
+        string Name, string Panel, string TitleKey, string CaptionKey, EquipmentListState ListMode = EquipmentListState.Normal);
 }

@@ -74,7 +74,8 @@ public sealed class UIPanelEquipmentGradeup : UIPanelEquipmentForge
         m_stone.Show(StoneOf(next), next.material_count, "270");
         m_textNewOption.Value = Localized.Get(next.grade == (int)EquipItemGrade.Rare ? "387" : "388");
         m_textGradeChange.Value = Localized.Format("389",
-            Util.GetItemTextColorCode(grade), Util.GetItemTextGrade(grade), Util.GetItemTextColorCode(next.grade), Util.GetItemTextGrade(next.grade));
+            Util.GetItemTextColorCode(grade), Util.GetItemTextGrade(grade),
+            Util.GetItemTextColorCode(next.grade), Util.GetItemTextGrade(next.grade));
         m_textLevelChange.Value = Dye.LevelChange(m_data.level, 1, Dye.LACK);
         ShowStatsAt(level: 1, grade: next.grade);
         RefreshCost();

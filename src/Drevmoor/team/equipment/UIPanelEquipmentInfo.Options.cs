@@ -18,7 +18,8 @@ public sealed partial class UIPanelEquipmentInfo
         foreach (var option in BaseOptions)
             AddBaseStat(option);
         AddOptions(OptionLine.Kind.Fixed, [Describe(m_data.GetFixOption(), _ => m_data.GetFixOptionValue())]);
-        AddOptions(OptionLine.Kind.Random, m_data.GetRandomOption().Select(id => Describe(id, row => row.GetOptionValue(m_data.grade))));
+        var rolled = m_data.GetRandomOption().Select(id => Describe(id, row => row.GetOptionValue(m_data.grade)));
+        AddOptions(OptionLine.Kind.Random, rolled);
         if (TableManager.instance.FindEquipSetTable(m_data.GetSetOption()) is { } set)
             AddSetBonuses(set);
     }

@@ -132,7 +132,8 @@ public sealed partial class UIPanelEquipmentInfo : UIPanelEquipmentBase
     {
         int owner = m_data.equipItemTable.own_character;
         string restriction = owner == 0 ? "" : Localized.Format("314", Util.GetHeroName(owner));
-        m_textKind.Value = Dye.InGrade(m_data.grade, $"{Util.GetItemTextGrade(m_data.grade)} {Util.GetItemTextPart(Part)}{restriction}");
+        string kind = $"{Util.GetItemTextGrade(m_data.grade)} {Util.GetItemTextPart(Part)}";
+        m_textKind.Value = Dye.InGrade(m_data.grade, kind + restriction);
         m_textName.Value = m_data.GetDyedNameString();
         m_textPrice.Value = UtilString.GetStringResourcesCount(m_data.GetPrice());
     }

@@ -6,8 +6,9 @@ public sealed partial class UIPanelEquipmentLevelUp
     static SceneObject Build() =>
         Page(new UIPanelEquipmentLevelUp(),
             Stage().Below(0),
-            Theme.Gauge("LevelUpGauge", WIDTH, 52, Palette.Green, Theme.Figure("GaugeSpine", "team_gauge").Scaled(1.2f), Theme.Label("Text", 320))
-                .Below(284),
+            Theme.Gauge("LevelUpGauge", WIDTH, 52, Palette.Green,
+                Theme.Figure("GaugeSpine", "team_gauge").Scaled(1.2f),
+                Theme.Label("Text", 320)).Below(284),
             Changes("TextLevelChange"),
             ActionButton("ButtonLevelUp", "8").OnClick<UIPanelEquipmentLevelUp>(panel => panel.OnLevelUp()));
 

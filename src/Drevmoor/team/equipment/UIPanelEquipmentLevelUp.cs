@@ -152,7 +152,8 @@ public sealed partial class UIPanelEquipmentLevelUp : UIPanelEquipmentUpgrade
 
     void RefreshMaterialText()
     {
-        m_textMaterialCount.Value = Localized.Format("319", m_materialGroup.Count, ConstantValue.maxEquipmentLevelUpMaterialCount);
+        m_textMaterialCount.Value =
+            Localized.Format("319", m_materialGroup.Count, ConstantValue.maxEquipmentLevelUpMaterialCount);
         m_textHint.SetActive(m_materialGroup.Count == 0);
     }
 

@@ -45,7 +45,8 @@ public abstract class UIPanelEquipmentUpgrade : UIPanelEquipmentBase
         {
             float before = MathF.Round(m_data.GetStatus(m_heroData, option.id));
             float after = MathF.Round(m_data.GetStatus(m_heroData, option.id, level, grade, enhance));
-            Object.Child($"Changes/{STAT_LINE}{idx}").Reads($"{string.Format(option.text, before)}  ▶  {Dye.In(Dye.GAIN, $"{after:N0}")}");
+            string change = $"{string.Format(option.text, before)}  ▶  {Dye.In(Dye.GAIN, $"{after:N0}")}";
+            Object.Child($"Changes/{STAT_LINE}{idx}").Reads(change);
         }
     }
 }

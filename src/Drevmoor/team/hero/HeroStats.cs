@@ -5,9 +5,9 @@ public sealed class HeroStats
 {
     /// <summary>The order in which screens list the stats.</summary>
     public static readonly ActorGrowthStatusType[] Order =
-        [ActorGrowthStatusType.Attack, ActorGrowthStatusType.PhysicsDef, ActorGrowthStatusType.MagicDef, ActorGrowthStatusType.Hp];
-
-    const int OPTION_BUFF = 100;
+    [
+        ActorGrowthStatusType.Attack, ActorGrowthStatusType.PhysicsDef, ActorGrowthStatusType.MagicDef, ActorGrowthStatusType.Hp,
+    ];
 
     readonly UnitData m_hero;
     readonly OptionManager m_options = new();
@@ -17,10 +17,10 @@ public sealed class HeroStats
         m_hero = hero;
         foreach (var piece in WornBy(hero))
         {
-            AddBaseStats(piece);
-            AddOptions(m_options, piece);
+            m_options.AddBaseStats(piece, hero.CalculateBaseStatus);
+            m_options.AddOptions(piece);
         }
-        ApplyTreasureOption();
+        m_options.ApplyTreasureOption(hero.actorTable);
         AddPassives(m_options, hero);
     }
 
@@ -31,7 +31,7 @@ public sealed class HeroStats
     {
         var options = new OptionManager();
         foreach (var piece in WornBy(hero))
-            AddOptions(options, piece);
+            options.AddOptions(piece);
         AddPassives(options, hero);
         return options;
     }
@@ -39,64 +39,22 @@ public sealed class HeroStats
     /// <summary>A stat as a text; empty for none.</summary>
     public static string Format(float value) => UtilString.GetNumberWithDelimiterChar(value, 2, 2, "ko");
 
-    public float Total(ActorGrowthStatusType stat)
-    {
-        var enhancement = m_hero.enhance > 0 ? TableManager.instance.FindHeroEnhanceTable(m_hero.enhance) : null;
-        float own = m_hero.CalculateBaseStatus(stat);
-        return MathF.Round(stat switch
-        {
-            ActorGrowthStatusType.Hp => Enhanced(enhancement?.health_advance, OptionType.HpMaxValue, OptionType.HpMaxRate),
-            ActorGrowthStatusType.Attack => Enhanced(enhancement?.attack_advance, OptionType.AttackValue, OptionType.AttackRate),
-            ActorGrowthStatusType.PhysicsDef => Defence(OptionType.PhysicsDefenseValue, OptionType.PhysicsDefenseRate),
-            _ => Defence(OptionType.MagicDefenseValue, OptionType.MagicDefenseRate),
-        });
-
-        float Enhanced(float? percent, OptionType value, OptionType rate) =>
-            (1 + (percent ?? 0) / 100) * (Growth * ((own + Read(value)) * Read(rate)));
-
-        float Defence(OptionType value, OptionType rate) =>
-            Growth * ((own + (Read(value) + Read(OptionType.AllDefenseValue))) * (Read(rate) * Read(OptionType.AllDefenseRate)));
-
-        float Read(OptionType code) => m_options.GetOptionValue(code);
-    }
+    public float CalculateStat(ActorGrowthStatusType stat) =>
+        MathF.Round(m_options.Raise(stat, m_hero.CalculateBaseStatus(stat), Growth, m_hero.enhance));
 
     /// <summary>How much of a stat does not come from the hero's own growth.</summary>
-    public float Bonus(ActorGrowthStatusType stat) => Total(stat) - MathF.Round(Growth * m_hero.CalculateBaseStatus(stat));
+    public float CalculateBonus(ActorGrowthStatusType stat) =>
+        CalculateStat(stat) - MathF.Round(Growth * m_hero.CalculateBaseStatus(stat));
 
-    static IEnumerable<EquipItemData> WornBy(UnitData hero) => hero.dicEquipment.Keys.Select(hero.GetEquipItemData).OfType<EquipItemData>();
-
-    static void AddOptions(OptionManager options, EquipItemData piece)
-    {
-        if (TableManager.instance.FindBattleOptionTable(piece.GetFixOption()) is not null)
-            options.AddOptionValue((OptionType)piece.GetFixOption(), piece.GetFixOptionValue());
-        foreach (var row in piece.GetRandomOption().Select(TableManager.instance.FindBattleOptionTable).OfType<BattleOptionTable>())
-            options.AddOptionValue((OptionType)row.id, row.GetOptionValue(piece.grade));
-    }
+    static IEnumerable<EquipItemData> WornBy(UnitData hero) =>
+        hero.dicEquipment.Keys.Select(hero.GetEquipItemData).OfType<EquipItemData>();
 
     static void AddPassives(OptionManager options, UnitData hero)
     {
-        foreach (var (_, skill, level) in hero.Skills().Where(skill => skill is { Level: > 0, Row.type: HeroSkillType.Passive }))
+        foreach (var (_, skill, level) in hero.Skills.Where(skill => skill is { Level: > 0, Row.type: HeroSkillType.Passive }))
         {
-            foreach (string entry in skill.skill_id.Split(';'))
-            {
-                if (int.TryParse(entry, out int id) && TableManager.instance.FindBuffTable(id) is { buff_kind: OPTION_BUFF } buff)
-                    options.AddOptionValue(buff.option_type, buff.GetValue(level));
-            }
+            foreach (var buff in HeroSkillList.BuffsOf(skill).Where(buff => buff.buff_kind == (int)BuffBuffKind.OptionBuff))
+                options.AddOptionValue(buff.option_type, buff.GetValue(level));
         }
-    }
-
-    void AddBaseStats(EquipItemData piece)
-    {
-        OptionType[] codes = [OptionType.AttackValue, OptionType.PhysicsDefenseValue, OptionType.MagicDefenseValue, OptionType.HpMaxValue];
-        foreach (var (stat, code) in Order.Zip(codes))
-            m_options.AddOptionValue(code, piece.GetStatus(stat, m_hero.CalculateBaseStatus(stat)));
-    }
-
-    void ApplyTreasureOption()
-    {
-        if (m_hero.actorTable is not { actor_type: ActorType.Hero, actor_kind: int kind })
-            return;
-        foreach (var treasure in TableManager.instance.GetTreasureTableListByHero(kind).Where(treasure => treasure.GetLevel() > 0))
-            treasure.ApplyOptionToOptionManager(kind, treasure.GetLevel(), m_options);
     }
 }

@@ -10,8 +10,10 @@ public sealed partial class HeroStatusTab
             ProgressGauge.Draft("Level", "325", "Team/icon_level", Palette.Green).Below(146),
             ProgressGauge.Draft("Grade", "324", "Team/icon_rank", Palette.Amber).Below(202),
             ProgressGauge.Draft("Enhance", "323", "Team/icon_enhance", Color.Rgb(0xb583ff)).Below(258),
-            Theme.Inset("Content", TeamLook.TAB_WIDTH, 252, HeroStats.Order.Select((stat, i) => StatRow(stat).Below(10 + 58 * i))).Below(324),
-            IconButton("ButtonDetail", Tone.Navy, "search", "320001").Below(588, -180).OnClick<UICanvasSceneTeam>(team => team.OnDetail()),
+            Theme.Inset("Content", TeamLook.TAB_WIDTH, 252, HeroStats.Order.Select((stat, i) => StatRow(stat).Below(10 + 58 * i)))
+                .Below(324),
+            IconButton("ButtonDetail", Tone.Navy, "search", "320001").Below(588, -180)
+                .OnClick<UICanvasSceneTeam>(team => team.OnDetail()),
             IconButton("ButtonEnhance", Tone.Teal, "Team/icon_enhance", "330").Below(588, 180)
                 .Holding(UINotiDot.Draft("Dot", (int)NotiCondition.RosterHeroUnlock))
                 .OnClick<UICanvasSceneTeam>(team => team.OnHeroEnhance()),
@@ -28,11 +30,12 @@ public sealed partial class HeroStatusTab
     public static SceneObject StatTitle(ActorGrowthStatusType stat, float width) =>
         Theme.Group(stat.ToString(),
             Theme.Icon("Icon", "Team/stat_" + stat.ToString().ToLowerInvariant(), 48).At(Anchor.Left, 44, 0),
-            Theme.Caption("TextTitle", 176, 30).Says(Util.Pick((int)stat, ["334", "331", "332", "333"], "")).FromLeft().At(Anchor.Left, 84, 0))
+            Theme.Caption("TextTitle", 176, 30).Says(Util.Pick((int)stat, ["334", "331", "332", "333"], "")).FromLeft()
+                .At(Anchor.Left, 84, 0))
         .Sized(width, 58);
 
     static SceneObject MainInfo() =>
-        Theme.Card("MainInfo", TeamLook.TAB_WIDTH, 136,
+        Theme.Inset("MainInfo", TeamLook.TAB_WIDTH, 136,
             Theme.Icon("Icon", null, 108).At(Anchor.Left, 76, 2),
             Theme.Heading("Text", 536, 40).FromLeft().At(Anchor.Left, 148, 30),
             Theme.Gauge("PieceBar", 520, 40, Palette.Teal,

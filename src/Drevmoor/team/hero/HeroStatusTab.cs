@@ -64,8 +64,8 @@ public sealed partial class HeroStatusTab : Component
         foreach (var stat in HeroStats.Order)
         {
             var row = Object.Child($"Content/{stat}");
-            float bonus = stats.Bonus(stat);
-            row.Child("TextContent").Reads(HeroStats.Format(stats.Total(stat)));
+            float bonus = stats.CalculateBonus(stat);
+            row.Child("TextContent").Reads(HeroStats.Format(stats.CalculateStat(stat)));
             row.Child("TextAddValue").Reads(bonus > 0 ? Dye.In(Dye.GAIN, $"(+{HeroStats.Format(bonus)})") : "");
         }
     }
@@ -92,7 +92,8 @@ public sealed partial class HeroStatusTab : Component
     void ShowProgress(UnitData hero)
     {
         string enhancement = hero.enhance > 0 ? Dye.In(Dye.ENHANCE, $"+{hero.enhance} ") : "";
-        m_textGradeLevelText.Value = $"{enhancement}{Dye.In(GRADE_COLOR, Util.GetHeroGradeText(hero.grade))} {hero.actorTable.description}";
+        string rank = Dye.In(GRADE_COLOR, Util.GetHeroGradeText(hero.grade));
+        m_textGradeLevelText.Value = $"{enhancement}{rank} {hero.actorTable.description}";
         m_iconGrade.ShowGrade(hero.grade);
         GradeGauge.Show(hero.grade, ConstantTableValue.instance.hero_growth_max_grade);
         LevelGauge.Show(hero.level, hero.LevelCap);
@@ -101,7 +102,7 @@ public sealed partial class HeroStatusTab : Component
 
     void ShowPieces(UnitData hero)
     {
-        m_textPieceOwn.Value = hero.IsTopGrade ? Localized.Format("186", hero.piece) : Localized.Format("185", hero.piece, hero.GradeUpCost);
+        m_textPieceOwn.Value = Localized.Format(hero.IsTopGrade ? "186" : "185", hero.piece, hero.GradeUpCost);
         m_gaugePieceBar.Fill = hero.GradeUpCost == 0 ? 1 : (float)hero.piece / hero.GradeUpCost;
         if (ResourceManager.instance.TryLoadPieceSprite(hero.actorTable.id, italic: true, out var sprite))
             m_iconPieceBar.Sprite = m_iconGradeUpPiece.Sprite = sprite;

@@ -5,11 +5,13 @@ public sealed partial class UIPanelHeroEnhance
     [Template("Prefabs/UI/UIPanelHeroEnhance")]
     static SceneObject Build() =>
         Window(new UIPanelHeroEnhance(), "9",
-            EnhanceMachine.Draft("team_hero_enhance", "intension", INNER_WIDTH, 232, Theme.Icon("Hero", null, 140, 200)).Below(88),
+            EnhanceMachine.Draft("team_hero_enhance", "intension", INNER_WIDTH, 232, Theme.Icon("Hero", null, 140, 200))
+                .Below(88),
             MaterialSlot.Draft("Material", 308, 96).Below(328, -158),
             MaterialSlot.DraftAid("Booster", 308, 96).Below(328, 158),
             Theme.Row("RateUI", 16, Theme.Word("Text").Says("10"), Theme.Word("Probability", 40)).At(Anchor.Top, 0, -456),
-            Theme.Card("Complete", INNER_WIDTH, 152, Theme.Heading("Text", 560).Says("282").Tinted(Palette.Amber)).Below(328).Hidden(),
+            Theme.Card("Complete", INNER_WIDTH, 152, Theme.Heading("Text", 560).Says("282").Tinted(Palette.Amber)).Below(328)
+                .Hidden(),
             Theme.Inset("Changes", INNER_WIDTH, 148,
                 Theme.Column("Rows", 0, ChangeRow("Level", 36), ChangeRow("Attack", 30), ChangeRow("Health", 30))).Below(488),
             Theme.PriceButton("ButtonEnhance", Tone.Amber, Theme.CASH, 400, 112).Says("5").Below(648)

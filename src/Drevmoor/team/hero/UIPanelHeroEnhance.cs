@@ -111,13 +111,15 @@ public sealed partial class UIPanelHeroEnhance : SidePanel
             return;
         }
         m_material.Show(ConstantValue.HERO_ENHANCE_MATERIAL_ID, next.scroll_count, "278");
-        m_booster.Offer(
-            ConstantValue.HERO_ENHANCE_BOOSTER_ID, ConstantValue.HERO_ENHANCE_BOOSTER_NEED, "279", Booster.Helps(next.success_rate));
-        m_probability.Value = Dye.In(Booster.ColorOf(m_booster.IsUsed), $"{Booster.Chance((int)next.success_rate, m_booster.IsUsed)}%");
+        bool helps = Booster.Helps(next.success_rate);
+        m_booster.Offer(ConstantValue.HERO_ENHANCE_BOOSTER_ID, ConstantValue.HERO_ENHANCE_BOOSTER_NEED, "279", helps);
+        float chance = Booster.Chance((int)next.success_rate, m_booster.IsUsed);
+        m_probability.Value = Dye.In(Booster.ColorOf(m_booster.IsUsed), $"{chance}%");
         m_buttonEnhance.Object.Child("Price").Reads($"{next.use_cash}");
 
         ShowChange(m_levelObject, $"+{target.enhance}", Dye.In(Dye.ENHANCE, $"+{next.enhance}"));
-        ShowChange(m_attackObject, Localized.Format("280", (int)(cur?.attack_advance ?? 0)), Dye.In(Dye.GAIN, $"+{next.attack_advance}%"));
+        string attack = Localized.Format("280", (int)(cur?.attack_advance ?? 0));
+        ShowChange(m_attackObject, attack, Dye.In(Dye.GAIN, $"+{next.attack_advance}%"));
         ShowHealth(cur?.health_advance, next.health_advance);
     }
 
@@ -125,7 +127,8 @@ public sealed partial class UIPanelHeroEnhance : SidePanel
     {
         const float kSmallestGain = 0.1f;
         m_healthObject.SetActive(before is not null && (before >= 1 || after >= 1));
-        ShowChange(m_healthObject, Localized.Format("281", (int)(before ?? 0)), after - before > kSmallestGain ? Dye.In(Dye.GAIN, $"{after}%") : $"{after}%");
+        string promise = after - before > kSmallestGain ? Dye.In(Dye.GAIN, $"{after}%") : $"{after}%";
+        ShowChange(m_healthObject, Localized.Format("281", (int)(before ?? 0)), promise);
     }
 
     void SetMaxUI(HeroEnhanceTable data)

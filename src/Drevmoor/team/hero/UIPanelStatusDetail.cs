@@ -1,6 +1,8 @@
 namespace Drevmoor;
 
-/// <summary>Lists the options that a hero's equipment and passive skills add up to. It is shown and hidden, never destroyed.</summary>
+/// <summary>
+/// Lists the options that a hero's equipment and passive skills add up to. It is shown and hidden, never destroyed.
+/// </summary>
 public sealed class UIPanelStatusDetail : SidePanel
 {
     [Find("Options/ScrollView/Content")]

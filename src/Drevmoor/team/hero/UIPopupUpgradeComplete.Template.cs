@@ -11,7 +11,8 @@ public sealed partial class UIPopupUpgradeComplete
         Theme.Popup<UIPopupUpgradeComplete>(1136, 848,
             Ranks().At(0, 208),
             Theme.Title("TextTitle").Says("396"),
-            Theme.Inset("UpgradeStat", kStatsWidth, 280, HeroStats.Order.Select((stat, i) => StatRow(stat).Below(15 + 64 * i))).At(-168, -96),
+            Theme.Inset("UpgradeStat", kStatsWidth, 280, HeroStats.Order.Select((stat, i) => StatRow(stat).Below(15 + 64 * i)))
+                .At(-168, -96),
             NewSkill().At(364, -96),
             Theme.PrimaryButton("ButtonConfirm").Says("300900").At(Anchor.Bottom, 0, 104)
                 .OnClick<UIPopupUpgradeComplete>(popup => popup.OnConfirm()));
@@ -19,10 +20,13 @@ public sealed partial class UIPopupUpgradeComplete
     static SceneObject Ranks() =>
         Theme.Group("UpgradeClass",
             Theme.Rays("Rays", Palette.Amber.WithAlpha(0.7f), 400).At(200, 16),
-            Theme.Group("BeforeClass", Theme.Icon("Image", null, 136).At(0, 16), Theme.Caption("Text", 240, 36).At(0, -108)).At(-200, 0),
+            Theme.Group("BeforeClass", Theme.Icon("Image", null, 136).At(0, 16), Theme.Caption("Text", 240, 36).At(0, -108))
+                .At(-200, 0),
             Theme.Icon("Arrow", "arrow", 88).At(-16, 16).Pulsing(),
-            Theme.Group("CurrentClass", Theme.Icon("Image", null, 192).At(0, 20), Theme.Heading("Text", 280, 52).Tinted(Palette.Amber).At(0, -108))
-                .At(200, 0).With(ClipPlayer.Playing(s_stamp)));
+            Theme.Group("CurrentClass",
+                Theme.Icon("Image", null, 192).At(0, 20),
+                Theme.Heading("Text", 280, 52).Tinted(Palette.Amber).At(0, -108))
+            .At(200, 0).With(ClipPlayer.Playing(s_stamp)));
 
     static SceneObject StatRow(ActorGrowthStatusType stat) =>
         HeroStatusTab.StatTitle(stat, kStatsWidth).Holding(

@@ -37,6 +37,6 @@ public sealed partial class UIPopupUpgradeComplete : UIPopupBase
         rank.Child<Image>("Image").ShowGrade(hero.grade);
         var stats = new HeroStats(hero);
         foreach (var stat in HeroStats.Order)
-            Object.Child($"UpgradeStat/{stat}/{columnName}").Reads(HeroStats.Format(stats.Total(stat)));
+            Object.Child($"UpgradeStat/{stat}/{columnName}").Reads(HeroStats.Format(stats.CalculateStat(stat)));
     }
 }

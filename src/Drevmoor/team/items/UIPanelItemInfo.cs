@@ -37,5 +37,6 @@ public sealed class UIPanelItemInfo : SidePanel
                 Theme.Divider(INNER_WIDTH),
                 Theme.Paragraph("TextContent", 576, 0, 30).Set<Text>(text => text.MinFontSize = 0).With<TextFitter>(),
                 Theme.Divider(INNER_WIDTH).Named("BottomLine")).Docked(Anchor.Top, 0, -464),
-            Theme.PriceButton("ButtonSell", Tone.Navy, Theme.GOLD, 320, 112).Says("7").Below(648).OnClick<UIPanelItemInfo>(_ => OnSell()));
+            Theme.PriceButton("ButtonSell", Tone.Navy, Theme.GOLD, 320, 112).Says("7").Below(648)
+                .OnClick<UIPanelItemInfo>(_ => OnSell()));
 }

@@ -15,7 +15,7 @@ public sealed class HeroSkillTab : Component
 
     public void Show(UnitData hero)
     {
-        foreach (var kind in hero.Skills().GroupBy(skill => skill.Row.ui_type))
+        foreach (var kind in hero.Skills.GroupBy(skill => skill.Row.ui_type))
         {
             var icons = Object.Child($"{kind.Key}Group").GetAllInChildren<UISkillIconButton>();
             foreach (var (icon, skill) in icons.Zip(kind))
@@ -25,7 +25,8 @@ public sealed class HeroSkillTab : Component
 
     public void RefreshNoti() => Object.GetAllInChildren<UINotiDot>().ForEach(dot => dot.Refresh());
 
-    public void Deselect(HeroSkillTable? skill) => Object.GetAllInChildren<UISkillIconButton>().ForEach(icon => icon.Deselect(skill));
+    public void Deselect(HeroSkillTable? skill) =>
+        Object.GetAllInChildren<UISkillIconButton>().ForEach(icon => icon.Deselect(skill));
 
     static SceneObject Group(HeroSkillType kind, int count, float width, float iconSize)
     {

@@ -60,7 +60,7 @@ public sealed partial class UIPanelSkillInfo : SidePanel
 
     bool IsTopLevel => Level >= ConstantValue.maxSkillLevel;
 
-    long GoldCost => ConstantTableValue.instance.hero_skill_levelup_cost[Level] * OpeningGrade;
+    long GoldCost => UpgradePrices.SkillLevel(m_table, Level);
 
     int BookCost => ConstantTableValue.instance.hero_skill_levelup_book_cost[Level];
 
@@ -131,7 +131,9 @@ public sealed partial class UIPanelSkillInfo : SidePanel
         m_textSubContent.Value = Util.CaretToLine(m_table.sub_content).Trim();
         m_textCooltime.Value = GetCooltimeText();
         m_textLevel.Value = isOpen ? Localized.Format("187", Level) : Localized.Get("188");
-        m_textContent.Value = isOpen ? GetContentText(Level) : Localized.Format("189", OpeningGrade, Util.GetHeroGradeText(OpeningGrade));
+        m_textContent.Value = isOpen
+            ? GetContentText(Level)
+            : Localized.Format("189", OpeningGrade, Util.GetHeroGradeText(OpeningGrade));
         m_buttonEnhance.Object.Tinted(isOpen ? Color.White : s_lockedTint).SetActive(true);
         m_buttonEnhance.Interactable = !IsTopLevel;
         RefreshNextLevel();
@@ -158,12 +160,14 @@ public sealed partial class UIPanelSkillInfo : SidePanel
             || !int.TryParse(skillId, out int id)
             || TableManager.instance.FindSkillTable(id) is not { } skill)
             return "";
-        return Localized.Format("190", skill.TryGetOptionFloat(SkillOptionFloatType.cool_time, null, out float seconds) ? seconds : 0);
+        bool hasCooltime = skill.TryGetOptionFloat(SkillOptionFloatType.cool_time, null, out float seconds);
+        return Localized.Format("190", hasCooltime ? seconds : 0);
     }
 
     string GetContentText(int level)
     {
-        int count = Array.FindLastIndex([m_table.content_value_0, m_table.content_value_1, m_table.content_value_2], value => value != NO_VALUE) + 1;
+        string[] columns = [m_table.content_value_0, m_table.content_value_1, m_table.content_value_2];
+        int count = Array.FindLastIndex(columns, value => value != NO_VALUE) + 1;
         object[] values = [.. Enumerable.Range(0, count).Select(idx => m_table.GetContentValue(idx, level))];
         return Util.CaretToLine(count == 0 ? m_table.content : string.Format(m_table.content, values)).Trim();
     }

@@ -21,7 +21,8 @@ public sealed class UISkillIcon : Component
 
     /// <summary>The "Cover" and the "Lock" that lie over a skill that is not open yet.</summary>
     public static SceneObject DraftLock(float size) =>
-        Theme.Shape("Cover", "round", Palette.Shade.WithAlpha(0.62f), size - 4, size - 4).Holding(Theme.Icon("Lock", "lock", size * 0.42f));
+        Theme.Shape("Cover", "round", Palette.Shade.WithAlpha(0.62f), size - 4, size - 4)
+            .Holding(Theme.Icon("Lock", "lock", size * 0.42f));
 
     public void Init(HeroSkillTable table, int level)
     {

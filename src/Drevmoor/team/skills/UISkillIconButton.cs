@@ -23,7 +23,8 @@ public sealed class UISkillIconButton : Component
             UISkillIcon.DraftLock(size),
             Theme.Shape("ImageSelected", "outline", Palette.Teal).Stretched(-6).Hidden().As(out var mark),
             UINotiDot.Draft("Nu", (int)NotiCondition.NewSkill))
-        .With(new Toggle { OnLook = mark }, new UISkillIconButton()).OnToggle<UISkillIconButton>((button, isOn) => button.OnTouch(isOn));
+        .With(new Toggle { OnLook = mark }, new UISkillIconButton())
+        .OnToggle<UISkillIconButton>((button, isOn) => button.OnTouch(isOn));
 
     public void Init(HeroSkillTable? table, int level)
     {

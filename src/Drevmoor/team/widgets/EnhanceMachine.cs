@@ -120,7 +120,8 @@ public sealed class EnhanceMachine : Component
     void ShowOutcome()
     {
         m_machineSpine.Play(Outcome + "_idle", loops: true);
-        (m_textResult.Value, m_textResult.Color) = m_isSuccess ? (Localized.Get("320003"), Palette.Amber) : (Localized.Get("320004"), Palette.Red);
+        m_textResult.Value = Localized.Get(m_isSuccess ? "320003" : "320004");
+        m_textResult.Color = m_isSuccess ? Palette.Amber : Palette.Red;
         m_textResult.Object.SetActive(true);
         Settle();
     }

@@ -1,6 +1,8 @@
 namespace Drevmoor;
 
-/// <summary>An item that an upgrade consumes, with how many are held and needed. An aid is one that the player may leave out.</summary>
+/// <summary>
+/// An item that an upgrade consumes, with how many are held and needed. An aid is one that the player may leave out.
+/// </summary>
 public sealed class MaterialSlot : Component
 {
     [Find("Socket/ItemIcon")]

@@ -13,7 +13,8 @@ static class OptionLine
     public static void AddSeparator(SceneObject list) => TeamLook.TemplateOf("UILineEquipmentOption").Instantiate(list);
 
     /// <summary>A line that uses the list's whole width.</summary>
-    public static SceneObject Add(SceneObject list, string text) => TeamLook.TemplateOf("UITextEquipmentOption").Instantiate(list).Reads(text);
+    public static SceneObject Add(SceneObject list, string text) =>
+        TeamLook.TemplateOf("UITextEquipmentOption").Instantiate(list).Reads(text);
 
     /// <summary>A line that leaves room for a label, and has one if given its kind.</summary>
     public static Text AddIndented(SceneObject list, string text, Kind? kind)
@@ -40,7 +41,8 @@ static class OptionLine
             Kind.Random => ("icon_itemOptionCover_SSR_teamUi", "317"),
             _ => ("icon_itemOptionCover_SR_teamUi", "318"),
         };
-        TeamLook.TemplateOf("UILineEquipmentOptionText").Instantiate(line).Reads(Localized.Get(key)).Require<Image>().TryShow("Team", sprite);
+        TeamLook.TemplateOf("UILineEquipmentOptionText").Instantiate(line).Reads(Localized.Get(key)).Require<Image>()
+            .TryShow("Team", sprite);
     }
 
     [Template("Prefabs/UI/UILineEquipmentOption")]
@@ -59,5 +61,6 @@ static class OptionLine
 
     [Template("Prefabs/UI/UILineEquipmentOptionText")]
     static SceneObject BuildLabel() =>
-        Theme.Surface("Label", "Team/icon_itemOptionCover_N_teamUi", 144, 36, Theme.Label("Text", 128, Theme.SMALL)).Docked(Anchor.Left);
+        Theme.Surface("Label", "Team/icon_itemOptionCover_N_teamUi", 144, 36, Theme.Label("Text", 128, Theme.SMALL))
+            .Docked(Anchor.Left);
 }

@@ -10,7 +10,8 @@ static class SlotRow
 
     /// <param name="slot">Fills in the empty slot of an index.</param>
     public static SceneObject Draft(Component row, Func<SceneObject, int, SceneObject> slot) =>
-        Theme.Group("Row", Enumerable.Range(0, LENGTH).Select(idx => slot(Empty(idx), idx))).Sized(LENGTH * PITCH, PITCH).With(row);
+        Theme.Group("Row", Enumerable.Range(0, LENGTH).Select(idx => slot(Empty(idx), idx))).Sized(LENGTH * PITCH, PITCH)
+            .With(row);
 
     /// <summary>A list, named "ScrollView", over its well.</summary>
     public static SceneObject[] List(float top, float height) =>
@@ -36,5 +37,6 @@ static class SlotRow
     }
 
     static SceneObject Empty(int idx) =>
-        Theme.Surface(idx.ToString(), "Team/slot", IconLook.SIZE, IconLook.SIZE).At((idx - LENGTH / 2) * (PITCH - 2), 0).Clickable();
+        Theme.Surface(idx.ToString(), "Team/slot", IconLook.SIZE, IconLook.SIZE).At((idx - LENGTH / 2) * (PITCH - 2), 0)
+            .Clickable();
 }

@@ -17,10 +17,12 @@ static class TeamLook
         Resources.LoadTemplate(TEMPLATE_FOLDER + name) ?? throw new InvalidOperationException($"There is no template {name}.");
 
     /// <summary>Spawns the template that is named after a component.</summary>
-    public static T Instantiate<T>(SceneObject parent) where T : Component => TemplateOf(typeof(T).Name).Instantiate(parent).Require<T>();
+    public static T Instantiate<T>(SceneObject parent) where T : Component =>
+        TemplateOf(typeof(T).Name).Instantiate(parent).Require<T>();
 
     /// <summary>Whether it is shown and not on its way out. A reply may find the panel that asked for it gone.</summary>
-    public static bool IsOpen([NotNullWhen(true)] this Component? self) => self.Exists() && self.Object is { ActiveSelf: true, IsDoomed: false };
+    public static bool IsOpen([NotNullWhen(true)] this Component? self) =>
+        self.Exists() && self.Object is { ActiveSelf: true, IsDoomed: false };
 
     /// <summary>Takes an object out of its layout now, not only when the frame ends.</summary>
     public static void Discard(this SceneObject self)
@@ -43,9 +45,11 @@ static class TeamLook
     public static SceneObject LineList(string name, float width, float height) =>
         Theme.Inset(name, width, height, Theme.Scroll("ScrollView", width - 16, height - 24, Theme.Column("Content", 0)));
 
-    public static void ShowGrade(this Image image, int grade) => image.Object.SetActive(image.TryShow("Common", $"icon_grade{grade:D2}"));
+    public static void ShowGrade(this Image image, int grade) =>
+        image.Object.SetActive(image.TryShow("Common", $"icon_grade{grade:D2}"));
 
-    public static void ShowPanel(this Image image, UnitData hero) => image.TryShow("Common", $"character{hero.actorTable.actor_kind:D2}_panel");
+    public static void ShowPanel(this Image image, UnitData hero) =>
+        image.TryShow("Common", $"character{hero.actorTable.actor_kind:D2}_panel");
 
     public static void ShowRole(this Image image, UnitData hero) =>
         image.Enabled = image.TryShow("Team", "role_" + hero.actorTable.role_type.ToString().ToLowerInvariant());
