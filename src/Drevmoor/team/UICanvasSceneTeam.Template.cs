@@ -1,29 +1,32 @@
 namespace Drevmoor;
 
-// Three columns: the deck, the selected hero over the roster, and the main panel. The tutorial finds controls here by path.
+// Three columns: the deck, the selected hero over the roster, and the main panel. They stay together on a wide screen, so that
+// a side panel always covers just the middle one. The tutorial finds controls here by their paths.
 public sealed partial class UICanvasSceneTeam
 {
+    const float kHalfWidth = 960;
     const float kWornSlotSize = 104;
     const float kFigureScale = 5.6f;
 
     public static SceneObject Draft() =>
         Theme.Screen(new UICanvasSceneTeam(),
             Theme.Backdrop("team"),
-            Theme.Group("Mid", Anchor.Center, HeroScreen().At(-176, 24)),
+            Theme.Group("Mid", Anchor.Center, HeroScreen().At(-170, 24)),
             DeckColumn(),
             DeckSwitch(),
             UIHeroUnitList.Draft("Roster").At(Anchor.Bottom, -388, 88),
             Theme.Header().Says("68").OnClick<UICanvasSceneTeam>(team => team.OnBackButton()),
             UIShareCounter.Bar("RTop", UIShareGold.Draft(), UIShareCash.Draft()),
-            Theme.Group("RMid", MainPanel().Docked(Anchor.Right, -24, -32)).At(Anchor.Right, 0, -24),
+            Theme.Group("RMid", MainPanel().Docked(Anchor.Right, -24, -32)).At(kHalfWidth, -24),
             Theme.Blocker(SceneBase.TOUCH_BLOCK));
 
     static SceneObject DeckColumn() =>
-        Theme.Group("LMid", Anchor.Left,
+        Theme.Group("LMid",
             Theme.Panel("LeaderBuff", 400, 88,
                 Theme.Icon("Icon", "crown", 56).At(Anchor.Left, 48, 2),
                 Theme.Paragraph("Text", 304, 72, Theme.SMALL).FromLeft().At(Anchor.Left, 84, 0)).At(224, 372),
-            Theme.Column("HeroDeckSlots", 8).At(216, 24));
+            Theme.Column("HeroDeckSlots", 8).At(216, 24))
+        .At(-kHalfWidth, 0);
 
     static SceneObject DeckSwitch() =>
         Theme.Group("LBottom",
@@ -34,7 +37,7 @@ public sealed partial class UICanvasSceneTeam
                 .OnClick<UICanvasSceneTeam>(team => team.OnPrevTeam()),
             Theme.RoundButton("ButtonNext", "right", Tone.Teal, 80).At(156, 0)
                 .OnClick<UICanvasSceneTeam>(team => team.OnNextTeam()))
-        .At(Anchor.BottomLeft, 220, 216);
+        .At(Anchor.Bottom, 220 - kHalfWidth, 216);
 
     static SceneObject HeroScreen() =>
         Theme.Group("HeroScreen",

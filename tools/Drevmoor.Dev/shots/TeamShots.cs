@@ -123,8 +123,9 @@ sealed class TeamShots : ShotArea
     static void DeckWidgets(WindowDriver game)
     {
         var canvas = SceneTeamGlobal.uiCanvas.Object;
+        Template.Find("Prefabs/UI/UITeamList")!.Instantiate(canvas).At(-170, 0);
+        game.Shot("team_list");
         Template.Find("Prefabs/UI/UIPanelDeckSetting")!.Instantiate(canvas).Require<UIPanelDeckSetting>().OnPanel();
-        Template.Find("Prefabs/UI/UITeamList")!.Instantiate(canvas).At(-680, 260);
-        game.Shot("deck_widgets");
+        game.Shot("deck_setting");
     }
 }
