@@ -46,7 +46,18 @@ public static partial class Theme
 
     /// <summary>A round button with an "Icon", such as the theme's "left", "plus", "info" or "gear".</summary>
     public static SceneObject RoundButton(string name, string icon, Tone tone = Tone.Navy, float size = 88) =>
-        Surface(name, "knob_" + NameOf(tone), size, size, Icon("Icon", icon, size * 0.58f).At(0, size * 0.03f)).Clickable();
+        Knob(name, icon, tone, size).Clickable();
+
+    /// <summary>The look of a <see cref="RoundButton"/> alone.</summary>
+    public static SceneObject Knob(string name, string icon, Tone tone, float size) =>
+        Surface(name, "knob_" + NameOf(tone), size, size, Icon("Icon", icon, size * 0.58f).At(0, size * 0.03f));
+
+    /// <summary>Shows one of an object's children "On" and "Off", and hides the other.</summary>
+    public static void ShowOn(this SceneObject self, bool isOn)
+    {
+        self.Child("On").SetActive(isOn);
+        self.Child("Off").SetActive(!isOn);
+    }
 
     /// <summary>The cross on the top right corner of a popup or a panel.</summary>
     public static SceneObject CloseButton(string name = "ButtonClose") => RoundButton(name, "close", Tone.Red).At(Anchor.TopRight, -24, -24);

@@ -60,8 +60,10 @@ public sealed class UIShareGold : UIShareCounter
 {
     const int kGoldTab = 7;
 
-    protected override string Amount =>
-        PlayerDataManager.Instance.gold is var gold && gold == 0 ? "0" : UtilString.GetNumberWithDelimiterChar(gold, 2, 2, "ko");
+    protected override string Amount => TextOf(PlayerDataManager.Instance.gold);
+
+    /// <summary>An amount of gold as the counters write it.</summary>
+    public static string TextOf(long gold) => gold == 0 ? "0" : UtilString.GetNumberWithDelimiterChar(gold, 2, 2, "ko");
 
     public static SceneObject Draft(string name = "Gold") => Draft(name, new UIShareGold(), Theme.GOLD, hasPlus: true);
 

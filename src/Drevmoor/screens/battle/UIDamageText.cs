@@ -1,10 +1,46 @@
 namespace Drevmoor;
 
-/// <summary>A number that floats up from an actor.</summary>
-public sealed partial class UIDamageText : Component
+/// <summary>A number or a word that floats up from an actor, and then returns to its pool.</summary>
+public sealed class UIDamageText : Component
 {
-    public void Init(UIDamageTextInitData data) => Object.SetActive(false);
+    const float kLifetime = 0.7f;
+
+    static readonly Clip s_float = new Clip("DamageText", kLifetime)
+        .Y("Text", (0, 0), (0.2f, 44, Ease.Out), (kLifetime, 84, Ease.Linear))
+        .Scale("Text", (0, 0.5f), (0.08f, 1.3f, Ease.Out), (0.2f, 1))
+        .Alpha("Text", (0.45f, 1), (kLifetime, 0))
+        .Call<UIDamageText>(kLifetime, number => number.EndAni());
+
+    public Color normalColor = Color.White;
+    public Color missColor = Color.Rgb(0x8fc2ff);
+    public Color instantKillColor = Color.Rgb(0xff3b3b);
+
+    [Find] readonly ClipPlayer m_ani = null!;
+    [Find("Text")] readonly Text m_text = null!;
+
+    public void Init(UIDamageTextInitData data)
+    {
+        Object.Position = data.m_pos;
+
+        // The fonts of heals, blood and poison bring their own colours.
+        (string font, m_text.FontSize, m_text.Color, m_text.Value) = data.m_kind switch
+        {
+            DamageTextKind.Miss => ("Fnt_Point_30", 10, missColor, "Miss"),
+            DamageTextKind.InstantKill => ("Fnt_Point_30", 10, instantKillColor, "KILL SHOT!!!"),
+            DamageTextKind.Heal => ("battlefont_green", 15, Color.White, $"+{data.m_damage}"),
+            DamageTextKind.Blood => ("battlefont_red", 13, Color.White, $"{data.m_damage}"),
+            DamageTextKind.Poison => ("battlefont_purple", 13, Color.White, $"{data.m_damage}"),
+            _ when data.m_isCritical => ("battlefont_yellow", 18, normalColor, $"{data.m_damage}"),
+            _ => ("battlefont_gray", 15, normalColor, $"{data.m_damage}"),
+        };
+        m_text.Font = ResourceManager.instance.LoadFont(font);
+        m_ani.Play(s_float.Name);
+    }
+
+    public void EndAni() => Object.SetActive(false);
 
     [Template(Pool.FOLDER + Pool.DAMAGE_TEXT)]
-    static SceneObject Build() => new SceneObject("").With<UIDamageText>();
+    static SceneObject Build() =>
+        Theme.Group(Pool.DAMAGE_TEXT, Theme.Group("Text").Sized(480, 96).With<Text>())
+            .With(new ClipPlayer { Clips = [s_float] }, new UIDamageText());
 }

@@ -4,10 +4,10 @@ namespace Drevmoor;
 public enum DamageTextKind { Normal, Miss, Heal, InstantKill, Blood, Poison }
 
 /// <summary>One floating number.</summary>
-public struct UIDamageTextInitData
+public struct UIDamageTextInitData(int a)
 {
     public Vector2 m_pos;
-    public long m_damage;
+    public long m_damage = a;
     public bool m_isCritical;
     public DamageTextKind m_kind;
 }

@@ -110,7 +110,7 @@ public sealed partial class UICanvasSceneLobby
             Theme.Heading("Text", 128, Theme.SMALL).Says(captionKey).At(0, -56)).Clickable());
 
     static SceneObject Tile(string name, string icon, SceneObject title) =>
-        Entry(name, Theme.BareButton("Button", Tone.Navy, 224, 192, Theme.Icon("Icon", icon, 152).At(0, 44), title.At(0, -52)));
+        Entry(name, Theme.BareButton("Button", Tone.Navy, 224, 192, Theme.Icon("Icon", icon, 124).At(0, 28), title.At(0, -52)));
 
     static SceneObject TileTitle(string name, string key) => Theme.Heading(name, 192, 36).Says(key);
 

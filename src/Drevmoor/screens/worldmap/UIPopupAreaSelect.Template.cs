@@ -10,7 +10,7 @@ public sealed partial class UIPopupAreaSelect
             Theme.Group("Reward",
                 Theme.Card("Frame", UIRewardList.WIDTH, 64, Theme.Label("Text", 400).Says("19").At(0, 2)).At(0, 224),
                 UIRewardList.Draft("List", 440).At(0, -36)).At(414, 56),
-            Theme.Group("Team", Theme.Group("TeamMenu", TeamButton())).At(-448, -288),
+            Theme.Group("Team", Faces().At(416, 0), Theme.Group("TeamMenu", TeamButton())).At(-488, -288),
             Theme.Group("Start", Theme.PrimaryButton("Button", UIRewardList.WIDTH, 128).Says("20"))
                 .At(414, -288).OnClick<UIPopupAreaSelect>(popup => popup.OnStart()),
             Theme.Group("SideButtons",
@@ -31,10 +31,14 @@ public sealed partial class UIPopupAreaSelect
             Theme.Heading("TextAreaName", 320, 48).FromLeft().At(-224, -206),
             Theme.Heading("TextStageNum", 200, 52).Tinted(Palette.Amber).FromRight().At(360, -206));
 
+    static SceneObject Faces() =>
+        Theme.Row("Faces", 8,
+            Enumerable.Range(0, ConstantValue.heroCountSingleDeck).Select(i => Theme.Inset($"{i}", 88, 88, Theme.Icon("Face", null, 88))));
+
     static SceneObject TeamButton() =>
-        Theme.BareButton("Button", Tone.Teal, 368, 128,
-            Theme.Icon("Icon", "Lobby/menu_team", 96).At(-112, Theme.BUTTON_LIFT),
-            Theme.Group("BG", Theme.Heading("Text", 208).Says("18")).At(52, Theme.BUTTON_LIFT))
+        Theme.BareButton("Button", Tone.Teal, 288, 128,
+            Theme.Icon("Icon", "Lobby/menu_team", 80).At(-80, Theme.BUTTON_LIFT),
+            Theme.Group("BG", Theme.Heading("Text", 160, 40).Says("18")).At(44, Theme.BUTTON_LIFT))
         .OnClick<UIPopupAreaSelect>(popup => popup.OnTeamEdit());
 
     static SceneObject Arrow(string name, string icon) => Theme.Group(name, Theme.RoundButton("Button", icon, Tone.Teal, 112));

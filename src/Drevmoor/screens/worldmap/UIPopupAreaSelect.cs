@@ -15,7 +15,13 @@ public sealed partial class UIPopupAreaSelect : UIPopupBase
 
     int m_chapterIdx = NO_CHAPTER;
 
-    public void Init(int chapterIdx) => Refresh(chapterIdx);
+    public void Init(int chapterIdx)
+    {
+        var heroes = DeckDataManager.instance.GetDeckData(DeckType.Single)?.listUnitIdx ?? [];
+        foreach (var (heroIdx, place) in heroes.Zip(Object.Child("Team/Faces").Children))
+            place.Child<Image>("Face").TryShow("Common", $"character{heroIdx + 1:D2}_profile");
+        Refresh(chapterIdx);
+    }
 
     public void Refresh(int chapterIdx)
     {
