@@ -50,5 +50,11 @@ public sealed partial class TutorialManager : Component
     /// <summary>A stage has been won, and the battle waits.</summary>
     public void CheckUnlock() => BattleManager.instance.SetGameState(GameState.Play);
 
+    /// <summary>Emma joins.</summary>
+    public System.Collections.IEnumerator EmmaOpenRoutine()
+    {
+        yield break;
+    }
+
     public void ForcedResponce() => userResponse = true;
 }

@@ -28,6 +28,10 @@ public static class IconLook
     /// <summary>Puts the flag of a chapter, counted from 0, on an image if the atlas has it.</summary>
     public static bool TryShowFlag(this Image image, string atlas, int chapter) => image.TryShow(atlas, $"flag{chapter + 1:D2}");
 
+    /// <summary>Puts an item's picture on an image, and says whether there is one.</summary>
+    public static bool TryShowItem(this Image image, int itemId) =>
+        image.TryShow("ItemIcon", TableManager.instance.FindItemTable(itemId)?.ui_resource);
+
     /// <summary>A count in its short form; packs of gold count as the coins in them.</summary>
     internal static string CountText(long count) => UtilString.GetNumberWithDelimiterChar(count, 1, 1, "ko");
 
