@@ -5,7 +5,11 @@ sealed class BattleShots : ShotArea
 {
     public override void Take(WindowDriver game)
     {
-        game.Enter(SceneType.Battle, filled: true);
+        game.Enter(SceneType.Lobby, filled: true);
+        game.Click("WorldMap/Button");
+        game.Click("ChapterIcons/1/Button");
+        game.Click("Start/Button");
+        game.WaitForScene(SceneType.Battle);
         game.WaitForFight();
         game.WaitUntil(() => Arena.Monsters.Exists(monster => monster.GetHPRate() < 1));
         Arena.Heroes[0].SetSkillCoolRate(ConstantValue.ultimateSkillIdx, 1);
@@ -33,10 +37,6 @@ sealed class BattleShots : ShotArea
         game.Shot("meter", after: 5);
         game.Click("ButtonMeter");
 
-        game.Click("Top/Pause");
-        game.Shot("pause");
-        game.Click("ButtonPlay");
-
         game.WinFight();
         game.Shot("victory", after: 0.6f);
         game.Shot("rewards", after: 2.4f);
@@ -51,6 +51,12 @@ sealed class BattleShots : ShotArea
         GameDriver.StrikeDown(TeamSide.A);
         game.WaitFor("UIPopupStageFail(Clone)");
         game.Shot("defeat", after: 0.8f);
+
+        game.WaitForFight();
+        game.Click("Top/Pause");
+        game.Shot("pause");
+        game.Click("ButtonLobby");
+        game.WaitForScene(SceneType.Lobby);
     }
 }
 

@@ -20,5 +20,6 @@ public sealed class UIActorHud : Component
     protected override void OnActivate() => m_gaugeObject.SetActive(false);
 
     [Template(Pool.FOLDER + Pool.ACTOR_HUD)]
-    static SceneObject Build() => Theme.Group(Pool.ACTOR_HUD, Theme.Gauge("GaugeObject", 104, 20, Palette.Red).Hidden()).With<UIActorHud>();
+    static SceneObject Build() =>
+        Theme.Group(Pool.ACTOR_HUD, Theme.Gauge("GaugeObject", 104, 20, Palette.Red).Hidden()).With<UIActorHud>();
 }

@@ -109,7 +109,8 @@ public sealed partial class UIBattleActorButton : Component
         ShowFace(actor.GetActorKind(), m_nowFace);
     }
 
-    void ShowFace(int kind, string form) => m_skillButtonImage.TryShow("Battle", $"circle_cha{kind:D2}{(form == "" ? "" : "_")}{form}");
+    void ShowFace(int kind, string form) =>
+        m_skillButtonImage.TryShow("Battle", $"circle_cha{kind:D2}{(form == "" ? "" : "_")}{form}");
 
     void ShowCharge(float rate)
     {

@@ -12,8 +12,10 @@ public sealed class UIBattleProcess : Component
 
     public static SceneObject Draft(string name, int rounds)
     {
-        SceneObject[] places = [.. Enumerable.Range(0, rounds).Select(i => Place($"{i}").At((i - (rounds - 1) / 2f) * SPACING, 0))];
-        return Theme.Pill(name, rounds * SPACING, 64, Theme.Shape("Line", "white", Palette.Muted.WithAlpha(0.4f), (rounds - 1) * SPACING, 6))
+        SceneObject[] places =
+            [.. Enumerable.Range(0, rounds).Select(i => Place($"{i}").At((i - (rounds - 1) / 2f) * SPACING, 0))];
+        return Theme.Pill(name, rounds * SPACING, 64,
+            Theme.Shape("Line", "white", Palette.Muted.WithAlpha(0.4f), (rounds - 1) * SPACING, 6))
             .Holding(places).ClickThrough()
             .With(new UIBattleProcess
             {

@@ -23,7 +23,9 @@ public sealed class UIBattleQuest : Component
 
     /// <summary>The main quest that the player is on.</summary>
     public static MainQuestTable Quest =>
-        TableManager.instance.FindMainQuestTable(PlayerDataManager.Instance.m_mainQuestStep, PlayerDataManager.Instance.m_mainQuestChapter)!;
+        TableManager.instance.FindMainQuestTable(Player.m_mainQuestStep, Player.m_mainQuestChapter)!;
+
+    static PlayerDataManager Player => PlayerDataManager.Instance;
 
     public static SceneObject Draft(string name) =>
         Theme.Group(name,
@@ -31,8 +33,9 @@ public sealed class UIBattleQuest : Component
             Theme.Panel("On", 0, 0, Theme.Shape("Rim", "outline", Palette.Amber).Stretched(2, 2, 2, 6)).Stretched(),
             Theme.Label("Title", 304, Theme.SMALL).Tinted(Palette.Amber).At(Anchor.Top, 0, -36),
             Theme.Paragraph("Goal", 304, 72, Theme.SMALL).At(Anchor.Top, 0, -88),
-            Theme.Gauge("Progress", 304, 36, Palette.Green, Theme.Figure("Spark", "quest_spark"), Theme.Label("Text", 280, Theme.SMALL))
-                .At(Anchor.Top, 0, -144),
+            Theme.Gauge("Progress", 304, 36, Palette.Green,
+                Theme.Figure("Spark", "quest_spark"),
+                Theme.Label("Text", 280, Theme.SMALL)).At(Anchor.Top, 0, -144),
             Theme.Group("Receive",
                 Theme.Inset("Off", 0, 0, Theme.Caption("Text", 104).Says("310112").At(-80, 2)).Stretched(),
                 Theme.Surface("On", "button_amber", 0, 0, Theme.Heading("Text", 104, 30).Says("310113").At(-80, 4)).Stretched(),
@@ -63,7 +66,7 @@ public sealed class UIBattleQuest : Component
     public void Refresh()
     {
         var quest = Quest;
-        int cleared = Math.Max(PlayerDataManager.Instance.GetStage((int)quest.GoalChapter) - 1, 0);
+        int cleared = Math.Max(Player.GetStage((int)quest.GoalChapter) - 1, 0);
         Object.ShowOn(quest.GetQuestClear());
         receiveReward.ShowOn(quest.GetQuestClear());
         goal.Value = quest.GetQuestContent();

@@ -13,7 +13,8 @@ public sealed class UIBattleSkillIcon : Component
         Theme.Shape(name, "round", Palette.Ink, 54, 54)
             .Holding(
                 Theme.Icon("Icon", null, 48),
-                Theme.Shape("Cover", "Skill/cooldown_cover", Color.White, 48, 48).Set<Image>(cover => cover.FillMode = FillMode.CounterClockwise),
+                Theme.Shape("Cover", "Skill/cooldown_cover", Color.White, 48, 48)
+                    .Set<Image>(cover => cover.FillMode = FillMode.CounterClockwise),
                 Theme.Icon("Lock", "lock", 30))
             .With<UIBattleSkillIcon>();
 

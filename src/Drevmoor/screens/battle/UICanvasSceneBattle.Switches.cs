@@ -36,7 +36,8 @@ public sealed partial class UICanvasSceneBattle
         m_shownBoostMinutes = minutes;
         boostTimeBox.SetActive(minutes > 0);
         boostTimeText.Value = Util.GetTimeTextFromMinutes(minutes, useCrlf: true);
-        boostTimeBox.Size = boostTimeBox.Size with { Y = BOOST_TIME_BOX_HEIGHT_BASE * (boostTimeText.Value.Contains('\n') ? 2 : 1) };
+        boostTimeBox.Size =
+            boostTimeBox.Size with { Y = BOOST_TIME_BOX_HEIGHT_BASE * (boostTimeText.Value.Contains('\n') ? 2 : 1) };
     }
 
     public void RefreshCameraShakeToggle() => cameraShakeToggleOn.SetSilently(Battle.IsCameraShakeOn());

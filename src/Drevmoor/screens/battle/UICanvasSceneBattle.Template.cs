@@ -36,8 +36,10 @@ public sealed partial class UICanvasSceneBattle
             Theme.Pill("EnemyCount", 384, 48,
                 Theme.Icon("Icon", "Battle/zombie", 56).At(Anchor.Left, 24, 0),
                 Theme.Label("Text", 304, Theme.SMALL).At(20, 0)).Docked(Anchor.TopLeft, 24, -124),
-            Theme.Panel("LeaderBuff", 112, 116, Theme.Icon("Portrait", null, 88).At(0, 2), Theme.Icon("Crown", "crown", 48).At(40, 48))
-                .Docked(Anchor.TopLeft, 24, -196).Clickable().OnClick<UICanvasSceneBattle>(screen => screen.OnLeaderBuffButton()),
+            Theme.Panel("LeaderBuff", 112, 116,
+                Theme.Icon("Portrait", null, 88).At(0, 2),
+                Theme.Icon("Crown", "crown", 48).At(40, 48))
+            .Docked(Anchor.TopLeft, 24, -196).Clickable().OnClick<UICanvasSceneBattle>(screen => screen.OnLeaderBuffButton()),
             Theme.Panel("LeaderBalloon", 640, 116,
                 Theme.Label("Title", 584, Theme.SMALL).Tinted(Palette.Amber).FromLeft().Says("310101").At(Anchor.Left, 28, 22),
                 Theme.Label("Text", 584, 28).FromLeft().At(Anchor.Left, 28, -16))
@@ -49,7 +51,9 @@ public sealed partial class UICanvasSceneBattle
                 .OnClick<UICanvasSceneBattle>(screen => screen.PauseAndRelease()));
 
     static SceneObject Counter(string name, string icon) =>
-        Theme.Pill(name, 272, 64, Theme.Icon("Icon", icon, 76).At(Anchor.Left, 24, 0), Theme.Label("Text", 184).Aligned(Anchor.Right).At(20, 0));
+        Theme.Pill(name, 272, 64,
+            Theme.Icon("Icon", icon, 76).At(Anchor.Left, 24, 0),
+            Theme.Label("Text", 184).Aligned(Anchor.Right).At(20, 0));
 
     static SceneObject BossBar() =>
         Theme.Surface("BossHP", "Battle/boss_frame", BOSS_BAR + 24, 60,
@@ -65,8 +69,10 @@ public sealed partial class UICanvasSceneBattle
             Theme.Group("ActorButtonLine", UIBattleActorButton.Draft("ActorButton").Hidden()),
             Theme.Row("Tools", 16,
                 Theme.RoundButton("ButtonSettings", "gear").OnClick<UICanvasSceneBattle>(screen => screen.OnSettingsButton()),
-                Theme.RoundButton("ButtonMeter", "Battle/meter").OnClick<UICanvasSceneBattle>(screen => screen.OnDealMeterButton()),
-                DebugOnly(Theme.RoundButton("ButtonStatus", "info").OnClick<UICanvasSceneBattle>(screen => screen.OnBattleStatusButton())))
+                Theme.RoundButton("ButtonMeter", "Battle/meter")
+                    .OnClick<UICanvasSceneBattle>(screen => screen.OnDealMeterButton()),
+                DebugOnly(Theme.RoundButton("ButtonStatus", "info")
+                    .OnClick<UICanvasSceneBattle>(screen => screen.OnBattleStatusButton())))
             .Docked(Anchor.BottomLeft, 24, 24),
             Settings().Docked(Anchor.BottomLeft, 24, 120).EasingOpen().Hidden());
 
@@ -75,9 +81,11 @@ public sealed partial class UICanvasSceneBattle
     static SceneObject Settings() =>
         Theme.Panel("Settings", 384, 232,
             Theme.Label("TextShake", 184, 28).FromLeft().Says("310102").At(Anchor.Left, 28, 62),
-            Theme.Switch("CameraShake").At(96, 62).OnToggle<UICanvasSceneBattle>((screen, isOn) => screen.SwitchCameraShakeMode(isOn)),
+            Theme.Switch("CameraShake").At(96, 62)
+                .OnToggle<UICanvasSceneBattle>((screen, isOn) => screen.SwitchCameraShakeMode(isOn)),
             Theme.Label("TextBuff", 184, 28).FromLeft().Says("310103").At(Anchor.Left, 28, -10),
-            Theme.Switch("BuffEffect").At(96, -10).OnToggle<UICanvasSceneBattle>((screen, isOn) => screen.SwitchBuffEffectRender(isOn)),
+            Theme.Switch("BuffEffect").At(96, -10)
+                .OnToggle<UICanvasSceneBattle>((screen, isOn) => screen.SwitchBuffEffectRender(isOn)),
             Theme.Caption("Speed", 320).At(0, -72));
 
     static SceneObject Right() =>
@@ -92,13 +100,16 @@ public sealed partial class UICanvasSceneBattle
                 .At(Anchor.Right, -88, -228).OnClick<UICanvasSceneBattle>(screen => screen.OnAutoSkillButton()),
             TwoStates("Faster", "Battle/faster", "310109", "310110")
                 .Holding(Theme.Pill("TimeBG", 168, BOOST_TIME_BOX_HEIGHT_BASE,
-                    Theme.Label("Text", 0, Theme.SMALL).Tinted(Palette.Amber).Stretched(6, 0, 6, 0)).PivotAt(Anchor.Top).At(0, -78))
+                    Theme.Label("Text", 0, Theme.SMALL).Tinted(Palette.Amber).Stretched(6, 0, 6, 0))
+                .PivotAt(Anchor.Top).At(0, -78))
                 .At(Anchor.Right, -88, -376).OnClick<UICanvasSceneBattle>(screen => screen.OnFasterButton()));
 
     /// <summary>A round button with the looks "Off" and "On"; while it is on, a light circles it.</summary>
     static SceneObject TwoStates(string name, string icon, string offKey, string onKey, Tone lit = Tone.Teal) =>
         Theme.Group(name,
-            Theme.Group("Off", Theme.Knob("Knob", icon, Tone.Navy, 112), Theme.Heading("Text", 160, Theme.SMALL).Says(offKey).At(0, -56)),
+            Theme.Group("Off",
+                Theme.Knob("Knob", icon, Tone.Navy, 112),
+                Theme.Heading("Text", 160, Theme.SMALL).Says(offKey).At(0, -56)),
             Theme.Group("On",
                 Theme.Icon("Orbit", "Battle/orbit", 144).Spinning(1.6f),
                 Theme.Knob("Knob", icon, lit, 112),

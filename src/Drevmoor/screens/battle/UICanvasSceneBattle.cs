@@ -54,7 +54,8 @@ public sealed partial class UICanvasSceneBattle : Component
     public void RefreshCash() =>
         m_textCash.Value = UtilString.GetStringResourcesCount(Player.cash + Math.Max(Battle.GetTempDropCash(), 0));
 
-    public void RefreshEnemyCount() => m_textEnemyCount.Value = $"Enemy Count : {Battle.GetEnemyCount()} / {Battle.GetEnemyCountMax()}";
+    public void RefreshEnemyCount() =>
+        m_textEnemyCount.Value = $"Enemy Count : {Battle.GetEnemyCount()} / {Battle.GetEnemyCountMax()}";
 
     public void RefreshProgress() => m_battleProcess.SetProgress(Battle.CurRound + 1);
 

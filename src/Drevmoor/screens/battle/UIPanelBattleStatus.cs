@@ -17,7 +17,8 @@ public sealed class UIPanelBattleStatus : UIPanelHeroList<UIPanelBattleStatusCel
         RefreshPanel();
     }
 
-    public void RefreshPanel() => Open(UnitDataManager.instance.GetUnitList().Select(hero => new UIPanelBattleStatusCellData(hero)));
+    public void RefreshPanel() =>
+        Open(UnitDataManager.instance.GetUnitList().Select(hero => new UIPanelBattleStatusCellData(hero)));
 
     public void RefreshCells()
     {

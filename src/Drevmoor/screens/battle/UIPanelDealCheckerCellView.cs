@@ -63,5 +63,6 @@ public sealed class UIPanelDealCheckerCellView : Component
             Line("Stake", Palette.Amber, -40))
         .Sized(WIDTH, HEIGHT).With<UIPanelDealCheckerCellView>();
 
-    static SceneObject Line(string name, Color color, float y) => Theme.Caption(name, 600).Tinted(color).FromLeft().At(Anchor.Left, 128, y);
+    static SceneObject Line(string name, Color color, float y) =>
+        Theme.Caption(name, 600).Tinted(color).FromLeft().At(Anchor.Left, 128, y);
 }

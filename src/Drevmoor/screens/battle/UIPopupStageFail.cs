@@ -5,7 +5,8 @@ public sealed class UIPopupStageFail : UIPopupBase
 {
     const float kShowTime = 3;
 
-    static readonly Clip s_drop = new Clip("Drop", 0.7f).Y("", (0, 420), (0.5f, 168, Ease.Bounce)).Rotation("", (0.4f, 0), (0.7f, -8));
+    static readonly Clip s_drop =
+        new Clip("Drop", 0.7f).Y("", (0, 420), (0.5f, 168, Ease.Bounce)).Rotation("", (0.4f, 0), (0.7f, -8));
 
     float timer;
 

@@ -3,7 +3,8 @@ namespace Drevmoor;
 public sealed partial class UIPopupStageReward
 {
     static readonly Clip s_rise = new Clip("Rise", 0.25f).Y("", (0, 0), (0.25f, SPINE_REWARD_Y, Ease.Out));
-    static readonly Clip s_stamp = new Clip("Stamp", 0.45f).Scale("", (0.2f, 2.4f), (0.45f, 1, Ease.Back)).Alpha("", (0.2f, 0), (0.32f, 1));
+    static readonly Clip s_stamp =
+        new Clip("Stamp", 0.45f).Scale("", (0.2f, 2.4f), (0.45f, 1, Ease.Back)).Alpha("", (0.2f, 0), (0.32f, 1));
 
     [Template("Prefabs/UI/UIPopupStageReward")]
     static SceneObject Build() =>

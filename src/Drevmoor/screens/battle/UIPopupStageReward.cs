@@ -81,7 +81,8 @@ public sealed partial class UIPopupStageReward : UIPopupBase
 
     void AddWealth(RewardType type, Text label)
     {
-        long amount = BattleManager.instance.GetStageRewardList().Where(reward => reward.type == type).Sum(reward => reward.count);
+        long amount = BattleManager.instance.GetStageRewardList().Where(reward => reward.type == type)
+            .Sum(reward => reward.count);
         if (amount <= 0)
             return;
         label.Value = $"x {UtilString.GetNumberWithDelimiterChar(amount, 2, 2, "ko")}";

@@ -14,8 +14,10 @@ public sealed class UIStageRewardList : UIRowList<UIStageRewardListCellData, UIS
     protected override float CellSize => UIStageRewardListCellView.STEP;
 
     public static SceneObject Draft(string name, float height) =>
-        Theme.Group(name, Theme.List("ScrollView", WIDTH, height, padding: 7).Stretched(), Origin(UIStageRewardListCellView.Draft()))
-            .Sized(WIDTH, height).With<UIStageRewardList>();
+        Theme.Group(name,
+            Theme.List("ScrollView", WIDTH, height, padding: 7).Stretched(),
+            Origin(UIStageRewardListCellView.Draft()))
+        .Sized(WIDTH, height).With<UIStageRewardList>();
 
     /// <param name="ignoreWealth">Leaves gold and cash out, for a popup that has counters for them.</param>
     public void Init(bool countOn, bool ignoreWealth)
@@ -26,5 +28,6 @@ public sealed class UIStageRewardList : UIRowList<UIStageRewardListCellData, UIS
             .Chunk(UIStageRewardListCellView.rowCount).Select(row => new UIStageRewardListCellData([.. row])));
     }
 
-    protected override void Fill(UIStageRewardListCellView cell, UIStageRewardListCellData row, int index) => cell.Init(index, row, countOn);
+    protected override void Fill(UIStageRewardListCellView cell, UIStageRewardListCellData row, int index) =>
+        cell.Init(index, row, countOn);
 }

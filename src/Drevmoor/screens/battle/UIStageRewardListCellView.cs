@@ -17,7 +17,8 @@ public sealed class UIStageRewardListCellView : Component
     public static SceneObject Draft()
     {
         var row = Theme.Group("Row", Enumerable.Range(0, rowCount).Select(i => UIRewardListCell.Draft($"{i}", 140)));
-        return row.Sized(rowCount * STEP, STEP).With(new UIStageRewardListCellView { m_slots = [.. row.GetAllInChildren<UIRewardListCell>()] });
+        return row.Sized(rowCount * STEP, STEP)
+            .With(new UIStageRewardListCellView { m_slots = [.. row.GetAllInChildren<UIRewardListCell>()] });
     }
 
     public void Init(int idx, UIStageRewardListCellData data, bool countOn)

@@ -11,7 +11,10 @@ public sealed partial class UICanvasSceneWorldMap
 
     /// <summary>Where the landmarks stand on the painted map, from its top left corner.</summary>
     static readonly Vector2[] s_places =
-        [new(1700, 590), new(1990, 520), new(640, 630), new(1500, 330), new(1240, 540), new(1000, 370), new(480, 360), new(1860, 860)];
+    [
+        new(1700, 590), new(1990, 520), new(640, 630), new(1500, 330),
+        new(1240, 540), new(1000, 370), new(480, 360), new(1860, 860),
+    ];
 
     static readonly Clip s_bob = new Clip("Bob", 1, loops: true).Y("", (0, 112), (0.5f, 132), (1, 112));
 
@@ -30,7 +33,8 @@ public sealed partial class UICanvasSceneWorldMap
 
     static SceneObject ChapterButton(int chapter) =>
         Theme.Group("Button",
-            Theme.Figure("Idle", "worldmap").Sized(BUTTON_WIDTH, BUTTON_HEIGHT).PivotAt(new Vector2(0.5f, 0.5f - FOOT / BUTTON_HEIGHT))
+            Theme.Figure("Idle", "worldmap").Sized(BUTTON_WIDTH, BUTTON_HEIGHT)
+                .PivotAt(new Vector2(0.5f, 0.5f - FOOT / BUTTON_HEIGHT))
                 .At(0, -FOOT).Clickable().OnClick<UICanvasSceneWorldMap>(map => map.OnClosedChapter(chapter + 1)),
             Theme.Icon("Plate", "WorldMap/nameplate", 232, 104).At(0, -112),
             Theme.Icon("Flag", null, 54, 36).At(-72, -91),
@@ -45,7 +49,8 @@ public sealed partial class UICanvasSceneWorldMap
     static SceneObject RewindButton() =>
         Theme.Group("RewindButton",
             Theme.Figure("Console", "rewind_console", "deactive").At(0, -104),
-            Theme.Surface("Plate", "button_teal", 248, 80, Theme.Heading("Text", 216, 36).Says("85").At(0, Theme.BUTTON_LIFT)).At(0, -112),
+            Theme.Surface("Plate", "button_teal", 248, 80, Theme.Heading("Text", 216, 36).Says("85").At(0, Theme.BUTTON_LIFT))
+                .At(0, -112),
             UINotiDot.Draft("Dot", REWIND_DOT).At(112, -80))
         .Sized(264, 304).Clickable().OnClick<UICanvasSceneWorldMap>(map => map.OnRewindConsole());
 }

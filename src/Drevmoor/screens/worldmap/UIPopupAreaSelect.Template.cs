@@ -16,7 +16,8 @@ public sealed partial class UIPopupAreaSelect
             Theme.Group("SideButtons",
                 Arrow("Prev", "left").At(-760, 0).OnClick<UIPopupAreaSelect>(popup => popup.OnPrev()),
                 Arrow("Next", "right").At(760, 0).OnClick<UIPopupAreaSelect>(popup => popup.OnNext())),
-            Theme.Group("Quit", Anchor.TopRight, Theme.CloseButton("Button")).OnClick<UIPopupAreaSelect>(popup => popup.OnExit()));
+            Theme.Group("Quit", Anchor.TopRight, Theme.CloseButton("Button"))
+                .OnClick<UIPopupAreaSelect>(popup => popup.OnExit()));
 
     static SceneObject Area() =>
         Theme.Group("Area",
@@ -33,7 +34,8 @@ public sealed partial class UIPopupAreaSelect
 
     static SceneObject Faces() =>
         Theme.Row("Faces", 8,
-            Enumerable.Range(0, ConstantValue.heroCountSingleDeck).Select(i => Theme.Inset($"{i}", 88, 88, Theme.Icon("Face", null, 88))));
+            Enumerable.Range(0, ConstantValue.heroCountSingleDeck)
+                .Select(i => Theme.Inset($"{i}", 88, 88, Theme.Icon("Face", null, 88))));
 
     static SceneObject TeamButton() =>
         Theme.BareButton("Button", Tone.Teal, 288, 128,
