@@ -65,6 +65,7 @@ public sealed class Arena
     public void StartMelee(int[] heroes, int monsters)
     {
         Clear();
+        Array.ForEach(Pool.SweptBetweenRounds, pool => ObjectPoolManager.instance.EnableAll(pool, false));
         BattleManager.instance.IsAutoSkillUse = true;
         foreach (int hero in heroes)
             AddHero(hero, Scatter(Middle - Vector2.UnitX));
