@@ -84,23 +84,22 @@ public sealed class ShownPriceTests : IDisposable
         string spares = string.Join(';', ItemDataManager.instance.GetEquipItems().Select(piece => piece.uuid));
         m_game.Send(server => server.RequestEquipSell(spares));
         m_game.Send(server => server.RequestEditCash(1_000_000));
-        Takes(server => server.RequestUseTicket(1, 1, CASH), (Cash, OPEN_GACHA_COST_CASH));
-        Takes(server => server.RequestUseTicket(1, 10, CASH), (Cash, 1425));
+        Takes(server => server.RequestUseTicket(1, 1, CASH), (Cash, BoxOffer.One(tickets: 0, OPEN_GACHA_COST_CASH).Cash));
+        Takes(server => server.RequestUseTicket(1, 10, CASH), (Cash, BoxOffer.Several(tickets: 0, OPEN_GACHA_COST_CASH).Cash));
         Takes(server => server.RequestUseTicket(1, 7, TICKETS), (Cash, 0), (Item(EQUIP_BOX_TICKET_ID), 7));
         Takes(server => server.RequestUseTicket(2, 1, TICKETS), (Item(ETC_BOX_TICKET_ID), 1));
-        Takes(server => server.RequestOpenTreasureBox(1, 1, CASH), (Cash, OPEN_NORMAL_BOX_COST_CASH));
-        Takes(server => server.RequestOpenTreasureBox(2, 1, CASH), (Cash, OPEN_SPECIAL_BOX_COST_CASH));
-        Takes(server => server.RequestOpenTreasureBox(1, 10, CASH), (Cash, 713));
+        Takes(server => server.RequestOpenTreasureBox(1, 1, CASH), (Cash, UITreasureBoxSlot.GetCashCost(1, 1)));
+        Takes(server => server.RequestOpenTreasureBox(2, 1, CASH), (Cash, UITreasureBoxSlot.GetCashCost(2, 1)));
+        Takes(server => server.RequestOpenTreasureBox(1, 10, CASH), (Cash, UITreasureBoxSlot.GetCashCost(1, 10)));
         while (GlobalOptionManager.instance.GetOptionValue(GlobalOptionType.RewindCashReduce) > 0.93f)
-            Takes(server => server.RequestOpenTreasureBox(2, 10, CASH), (Cash, 2850));
+            Takes(server => server.RequestOpenTreasureBox(2, 10, CASH), (Cash, UITreasureBoxSlot.GetCashCost(2, 10)));
 
         var treasure = Tables.GetTreasureTableList().First(row => row.GetLevel() > 0 && !row.IsMaxLevel());
         Takes(server => server.RequestTreasureLevelUp(treasure.id), (Item(treasure.need_item), treasure.need_count));
 
         var chest = RewindDataManager.instance.GetTargetData(chapter: 1, rarity: 1)!;
-        float discount = GlobalOptionManager.instance.GetOptionValue(GlobalOptionType.RewindCashReduce);
         long cashInside = chest.reward_array.Sum(reward => reward.type == RewardInfo.RewardType.cash ? reward.count : 0);
-        Takes(server => server.RequestRewindStage(0, 1, useFree: 0), (Cash, (long)(discount * chest.goal_stage) - cashInside));
+        Takes(server => server.RequestRewindStage(0, 1, useFree: 0), (Cash, UIPopupAreaRewind.GetCashCost(chest) - cashInside));
         Takes(server => server.RequestTradeCash(BATTLE_BOOST_ITEM_ID, 3),
             (Cash, (long)(Tables.FindCashTradeTableByItemId(BATTLE_BOOST_ITEM_ID)!.value * 3)),
             (() => m_game.Player.m_boostTimeRemainMinutes, -3 * BOOST_UNIT_MINUTES));

@@ -3,16 +3,15 @@ using System.Text.RegularExpressions;
 namespace Drevmoor.Tests;
 
 /// <summary>Base of the tests that play the team screen, with a new account that has gold and cash to spend.</summary>
-public abstract class TeamTest : IDisposable
+public abstract class TeamTest : ScreenTest
 {
     protected const int HELMET = 31011;
     protected const int BOOTS = 31014;
     protected const int RING = 31018;
     protected const string FRAME = "UIPanelEquipmentFrame(Clone)";
 
-    protected TeamTest()
+    protected TeamTest() : base(SceneType.Team)
     {
-        Game.Log.Allow("not found sprite atlas resource");
         Game.Send(server => server.RequestEditGold(1_000_000_000));
         Game.Send(server => server.RequestEditCash(100_000));
     }
@@ -20,16 +19,6 @@ public abstract class TeamTest : IDisposable
     protected static UICanvasSceneTeam Team => SceneTeamGlobal.uiCanvas;
 
     protected static List<EquipItemData> Unworn => [.. ItemDataManager.instance.GetEquipItems()];
-
-    protected GameDriver Game { get; } = GameDriver.In(SceneType.Team);
-
-    public void Dispose()
-    {
-        GC.SuppressFinalize(this);
-        Game.Dispose();
-    }
-
-    protected static int Held(int itemId) => ItemDataManager.instance.GetItemCount(itemId);
 
     /// <summary>A text as the player reads it, without its colours.</summary>
     protected string Words(string path) => Regex.Replace(Game.TextOf(path), "</?color[^>]*>", "");
@@ -62,21 +51,6 @@ public abstract class TeamTest : IDisposable
         Act(button);
         Assert.True(shown > 0);
         Assert.Equal(before - shown, Game.Player.gold);
-    }
-
-    /// <summary>Clicks, which must send nothing and bring up a message, and confirms that.</summary>
-    protected void AssertRefused(string path, string textKey, params object[] values)
-    {
-        int sent = Game.Network.Sent.Count;
-        Game.Click(path);
-        AssertTold(textKey, values);
-        Assert.Equal(sent, Game.Network.Sent.Count);
-    }
-
-    protected void AssertTold(string textKey, params object[] values)
-    {
-        Assert.Equal(Localized.Format(textKey, values), Game.MessageText);
-        Game.Confirm();
     }
 
     /// <summary>Does something while the client believes that the player has only so much gold.</summary>

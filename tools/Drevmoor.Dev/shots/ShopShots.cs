@@ -20,7 +20,7 @@ sealed class ShopShots : ShotArea
         game.Shot("reward_one", after: 1.8f);
         game.Click("OkButton");
         game.Click("EtcBox/SlotObject/MultipleButton");
-        game.Shot("reward_many", after: 2.4f);
+        game.Shot("reward_many", after: 3.4f);
         game.Click("OkButton");
         game.Shot("box_paid");
 
@@ -46,12 +46,12 @@ sealed class TreasureShots : ShotArea
         game.Click("OkButton");
 
         game.FillAccount();
+        Global.sceneManager.RefreshCurScene();
         game.Click("Cell_0/0");
         game.Shot("main");
         game.Click("Detail/Enhance");
         game.Shot("level_up", after: 0.25f);
-        if (game.IsShown("SpecialBox/FreeButton"))
-            game.Send(server => server.RequestOpenTreasureBox(PlayerDataManager.SPECIAL_TREASURE_BOX, 1, (int)OpenKind.Free));
+        game.Send(server => server.RequestOpenTreasureBox(PlayerDataManager.SPECIAL_TREASURE_BOX, 1, (int)OpenKind.Free));
         game.Click("SpecialBox/UseButton/Ten");
         game.Shot("found_many", after: 3);
     }

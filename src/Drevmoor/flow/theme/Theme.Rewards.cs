@@ -40,5 +40,5 @@ public static partial class Theme
         });
 
     /// <summary>A price, in red when the player cannot pay it.</summary>
-    public static string PriceText(long price, bool isShort) => $"<color=#{(isShort ? "ff0000ff" : "ffffffff")}>{price}</color>";
+    public static string PriceText(long price, bool isShort) => Dye.In(isShort ? Dye.LACK : Dye.PLAIN, price);
 }

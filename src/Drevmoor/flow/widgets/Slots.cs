@@ -4,7 +4,8 @@ namespace Drevmoor;
 public static class Slots
 {
     /// <summary>Shows one slot for each value, as far as there are slots, and hides those that are left over.</summary>
-    public static void ShowEach<TSlot, TValue>(this IEnumerable<TSlot> slots, IReadOnlyList<TValue> values, Action<TSlot, TValue, int> fill)
+    public static void ShowEach<TSlot, TValue>(
+        this IEnumerable<TSlot> slots, IReadOnlyList<TValue> values, Action<TSlot, TValue, int> fill)
         where TSlot : Component
     {
         foreach (var (i, slot) in slots.Index())
@@ -17,7 +18,8 @@ public static class Slots
 
     /// <summary>Shows one slot for each value, and copies more from a sample when there are too few.</summary>
     public static void ShowEach<TSlot, TValue>(
-        this List<TSlot> slots, IReadOnlyList<TValue> values, SceneObject origin, SceneObject parent, Action<TSlot, TValue, int> fill)
+        this List<TSlot> slots, IReadOnlyList<TValue> values, SceneObject origin, SceneObject parent, Action<TSlot, TValue,
+            int> fill)
         where TSlot : Component
     {
         while (slots.Count < values.Count)

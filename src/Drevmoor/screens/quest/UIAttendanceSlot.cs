@@ -22,18 +22,19 @@ public sealed class UIAttendanceSlot : Component
     [Find("Count")] readonly Text count = null!;
     [Find("Cover")] readonly SceneObject cover = null!;
     [Find("Today")] readonly SceneObject m_today = null!;
-    [Find("Check")] readonly SceneObject check = null!;
+    [Find("Stamp/Check")] readonly SceneObject check = null!;
 
     AttendanceTable data = null!;
 
     public static SceneObject Draft(string name) =>
         Theme.Card(name, SIZE.X, SIZE.Y,
-            IconLook.Plate(120).Named("Plate").At(8, 8),
+            IconLook.Plate(120).Named("Plate").At(8, 14),
             Theme.Label("Count", 160, 30).At(8, -58),
             Theme.Shape("Cover", "round", Palette.Shade.WithAlpha(0.55f)).Stretched(),
             Theme.Shape("Today", "outline", Palette.Amber).Stretched(-3),
             Theme.Icon("NumberBack", null, 56, 64).Docked(Anchor.TopLeft, 6, 2).Holding(Theme.Label("Number", 48, 28).At(0, 6)),
-            Theme.Icon("Check", "Lobby/check_stamp", 144).With(new ClipPlayer { Clips = [s_stamp] }))
+            Theme.Group("Stamp", Theme.Icon("Check", "Lobby/check_stamp", 104).With(new ClipPlayer { Clips = [s_stamp] }))
+                .At(8, 14))
         .With<UIAttendanceSlot>();
 
     public void Init(AttendanceTable data, bool firstOpen)

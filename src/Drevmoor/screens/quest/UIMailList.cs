@@ -13,7 +13,8 @@ public sealed class UIMailList : UIRowList<MailData, UIMailListCellView>
                 .Holding(Theme.Icon("Icon", "Lobby/menu_mail", 160).Tinted(Color.White.WithAlpha(0.5f)).At(0, 128)),
             Theme.Layer("TopLine", Theme.Title("TextTitle").Says("22")),
             Theme.Caption("Hint", 800).Says("330054").FromLeft().At(Anchor.BottomLeft, 64, 88),
-            Theme.BareButton("ButtonReceiveAll", Tone.Amber, 320, 96, Theme.Heading("TextTitle", 288, 36).At(0, Theme.BUTTON_LIFT))
+            Theme.BareButton("ButtonReceiveAll", Tone.Amber, 320, 96, Theme.Heading("TextTitle", 288, 36)
+                .At(0, Theme.BUTTON_LIFT))
                 .Says("23").Docked(Anchor.BottomRight, -48, 40).OnClick<UIPopupMail>(popup => popup.OnClickReceiveAll()),
             Origin(UIMailListCellView.Draft()))
         .With<UIMailList>();
@@ -57,8 +58,10 @@ public sealed class UIMailListCellView : Component
     {
         m_icon.SetData(0, m_data.itemInfo, true);
         m_title.Value = m_data.title;
-        m_rewardName.Value = m_data.itemInfo.GetName();
-        m_remain.Value = m_data.remainDays == 0 ? "" : Localized.Format("322", Util.GetRemainTimeFromNow(m_data.date, m_data.remainDays));
+        m_rewardName.Value = m_data.itemInfo.type == RewardInfo.RewardType.cash ? Localized.Get("62") : m_data.itemInfo.GetName();
+        m_remain.Value = m_data.remainDays == 0
+            ? ""
+            : Localized.Format("322", Util.GetRemainTimeFromNow(m_data.date, m_data.remainDays));
         m_dateTime.Value = $"{m_data.date.Year}.{m_data.date.Month}.{m_data.date.Day}";
     }
 }

@@ -19,7 +19,8 @@ public sealed partial class UIPopupQuest
                 Page("MainPage", "330053",
                     UIMainQuestCellView.Draft("MainQuest").Docked(Anchor.Top, 0, -168),
                     UIQuestList.Draft(QuestType.Side, kListWidth, 488).Docked(Anchor.Bottom, 0, 152)),
-                Page("DailyPage", "330052", UIQuestList.Draft(QuestType.Daily, kListWidth, 632).Docked(Anchor.Bottom, 0, 152)).Hidden(),
+                Page("DailyPage", "330052", UIQuestList.Draft(QuestType.Daily, kListWidth, 632).Docked(Anchor.Bottom, 0, 152))
+                    .Hidden(),
             ],
         };
         return Theme.Popup(popup, 1400, 952, [.. popup.tabButtons, .. popup.tabObjects, Top()]).At(0, -16).With<MidnightWatch>();

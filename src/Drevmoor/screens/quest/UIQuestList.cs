@@ -19,7 +19,8 @@ public sealed class UIQuestList : UIRowList<QuestData, UIQuestListCellView>
     public void LoadScrollData()
     {
         var quests = m_type == QuestType.Daily ? QuestDataManager.instance.dicDailyQuest : QuestDataManager.instance.dicSideQuest;
-        Show(quests.Values.ExchangeSorted((later, earlier) => later.GetQuestRate() > earlier.GetQuestRate()).OrderBy(IsDoneForToday));
+        Show(quests.Values.ExchangeSorted((later, earlier) => later.GetQuestRate() > earlier.GetQuestRate())
+            .OrderBy(IsDoneForToday));
         m_emptyText.SetActive(Count == 0);
     }
 

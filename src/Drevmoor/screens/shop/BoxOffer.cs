@@ -18,7 +18,8 @@ public readonly record struct BoxOffer(OpenKind Kind, int Count, int Cash = 0)
     public static int CashCost(int unitPrice, int count) =>
         unitPrice * count - (count >= BULK ? unitPrice * count / kBulkDiscountDivisor : 0);
 
-    public static BoxOffer One(int tickets, int unitPrice) => tickets > 0 ? new(OpenKind.Ticket, 1) : new(OpenKind.Cash, 1, unitPrice);
+    public static BoxOffer One(int tickets, int unitPrice) =>
+        tickets > 0 ? new(OpenKind.Ticket, 1) : new(OpenKind.Cash, 1, unitPrice);
 
     public static BoxOffer Several(int tickets, int unitPrice) =>
         tickets > 1 ? new(OpenKind.Ticket, Math.Min(tickets, BULK)) : new(OpenKind.Cash, BULK, CashCost(unitPrice, BULK));

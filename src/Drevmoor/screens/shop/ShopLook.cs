@@ -18,13 +18,15 @@ public static class ShopLook
     const float kWordsX = 168;
 
     public static readonly Color Violet = Color.Rgb(0xb06bff);
+    public static readonly Color Orange = Color.Rgb(0xff8a1f);
     public static readonly Color Rose = Color.Rgb(0xff5c8a);
 
     /// <summary>What every buy button answers: nothing is on sale.</summary>
     public static void RefusePurchase() => Global.popupManager.Refuse("425", "426");
 
     /// <summary>A card that is lit from above in a colour.</summary>
-    public static SceneObject LitCard(string name, float width, float height, Color color, params IEnumerable<SceneObject> children) =>
+    public static SceneObject LitCard(string name, float width, float height, Color color,
+        params IEnumerable<SceneObject> children) =>
         Theme.Card(name, width, height, Theme.Shape("Light", "Shop/card_light", color).Stretched(6, 6, 6, 12))
             .Holding(children);
 
@@ -40,14 +42,15 @@ public static class ShopLook
             Theme.Glow("Glow", Palette.Teal.WithAlpha(0.4f), 360).At(0, 160),
             Theme.Icon("Picture", picture, 320, 280).At(0, 160).Pulsing(1.04f, 2.4f),
             Theme.Paragraph("Title", 320, 112, 40).Tinted(Palette.Amber).Says(titleKey).At(0, -64),
-            Theme.Paragraph("Text", 320, 184, 28).Aligned(Anchor.Top).Says(textKey).At(0, -232)).Docked(Anchor.Right, -kGap / 2, 0);
+            Theme.Paragraph("Text", 320, 184, 28).Aligned(Anchor.Top).Says(textKey).At(0, -232))
+                .Docked(Anchor.Right, -kGap / 2, 0);
 
     public static SceneObject Package() => Tall(new UIShopListCellView(), Violet, Options(330, 176).At(0, -104), Buy("Price"));
 
     public static SceneObject Sale() =>
         Tall(new UIShopListCellViewSale(), Rose,
-            Options(330, 128).At(0, -80),
-            Theme.Caption("Price", 200, 30).At(0, -180).Holding(Theme.Shape("Strike", "white", Palette.Red, 136, 4).Turned(6)),
+            Options(330, 136).At(0, -80),
+            Theme.Caption("Price", 200, 30).At(0, -176).Holding(Theme.Shape("Strike", "white", Palette.Red, 136, 4).Turned(6)),
             Buy("SalePrice"));
 
     public static SceneObject Supply() =>
@@ -56,7 +59,7 @@ public static class ShopLook
                 Theme.Label("ImmediatelyCash", 306, Theme.SMALL).At(0, 42),
                 Theme.Label("SupplyContent", 306, 28).Tinted(Palette.Amber),
                 Theme.Label("SupplyDays", 306, Theme.SMALL).At(0, -42)).At(0, -88),
-            Theme.Caption("Notice", 330).Says("330026").At(0, -184),
+            Theme.Caption("Notice", 330).Says("330026").At(0, -182),
             Buy("Price"),
             UINotiDot.Draft("Dot", 0));
 
@@ -68,8 +71,8 @@ public static class ShopLook
             BuyButton(Theme.Heading("Price", 280, 40)).At(kWordsX, -96));
 
     public static SceneObject Gold(string name) =>
-        Wide(name, new UIShopListCellViewGold(), Palette.Amber,
-            Theme.Paragraph("Note", 336, 80, Theme.SMALL).Tinted(Palette.Muted).Says("330027").At(kWordsX, 20),
+        Wide(name, new UIShopListCellViewGold(), Orange,
+            Theme.Inset("Note", 336, 88, Theme.Paragraph("Text", 320, 72, Theme.SMALL).Says("330027")).At(kWordsX, 20),
             BuyButton(PriceIn(Theme.CASH)).At(kWordsX, -96));
 
     public static SceneObject Mileage(string name) =>
@@ -107,5 +110,6 @@ public static class ShopLook
         Theme.BareButton("BuyButton", Tone.Amber, 320, 104, face.At(0, Theme.BUTTON_LIFT))
             .OnClick<UIShopListCellView>(cell => cell.OnClickBuy());
 
-    static SceneObject PriceIn(string currency) => Theme.Row("Cost", 8, Theme.Icon("Icon", currency, 56), Theme.Word("Price", 40));
+    static SceneObject PriceIn(string currency) =>
+        Theme.Row("Cost", 8, Theme.Icon("Icon", currency, 56), Theme.Word("Price", 40));
 }

@@ -40,7 +40,8 @@ public sealed partial class UICanvasSceneShop
         .Sized(304, 96).Clickable().OnClick<UICanvasSceneShop>(shop => shop.OnClickTab((int)tab));
 
         SceneObject Look(string name, string sprite) =>
-            Theme.Surface(name, sprite, 0, 0, Theme.Label("Text", 176, 30).Says(key).FromLeft().At(Anchor.Left, 114, 0)).Stretched();
+            Theme.Surface(name, sprite, 0, 0, Theme.Label("Text", 176, 30).Says(key).FromLeft().At(Anchor.Left, 114, 0))
+                .Stretched();
     }
 
     static SceneObject[] Pages() =>

@@ -49,8 +49,7 @@ public sealed partial class UICanvasSceneShop : Component
         for (int i = 0; i < tabObjects.Length; i++)
         {
             tabObjects[i].SetActive(i == idx);
-            tabButtons[i].Child("On").SetActive(i == idx);
-            tabButtons[i].Child("Off").SetActive(i != idx);
+            tabButtons[i].ShowOn(i == idx);
             if (i != idx)
                 continue;
             FillPage((ShopTab)i, isFirstTime: !initCheck[i]);

@@ -20,7 +20,8 @@ public sealed class UIShopDoubleList : UIRowList<ShopMultipleDisplay, UIShopList
     public static IEnumerable<ShopMultipleDisplay> Pair(List<ShopTable> products)
     {
         int rows = (products.Count + 1) / 2;
-        return Enumerable.Range(0, rows).Select(row => new ShopMultipleDisplay([products[row], .. products.Skip(row + rows).Take(1)]));
+        return Enumerable.Range(0, rows)
+            .Select(row => new ShopMultipleDisplay([products[row], .. products.Skip(row + rows).Take(1)]));
     }
 
     public void Init() => Show(Pair(TableManager.instance.GetShopTableList(menuKind)));
@@ -37,10 +38,12 @@ public sealed class UIShopListCellDoubleView : Component
 
     public static SceneObject Draft(Func<string, SceneObject> card)
     {
-        var row = Theme.Group("Row", card("Left").At(-374, 0), card("Right").At(374, 0)).Sized(ShopLook.PAGE_WIDTH, ShopLook.STEP);
+        var row = Theme.Group("Row", card("Left").At(-374, 0), card("Right").At(374, 0))
+            .Sized(ShopLook.PAGE_WIDTH, ShopLook.STEP);
         return row.With(new UIShopListCellDoubleView { m_slots = [.. row.GetAllInChildren<UIShopListCellView>()] });
     }
 
     /// <param name="idxs">The places of the row's products in the whole list.</param>
-    public void Init(ShopMultipleDisplay data, int[] idxs) => m_slots.ShowEach(data.item, (slot, product, i) => slot.Init(product, idxs[i]));
+    public void Init(ShopMultipleDisplay data, int[] idxs) =>
+        m_slots.ShowEach(data.item, (slot, product, i) => slot.Init(product, idxs[i]));
 }

@@ -11,7 +11,7 @@ public sealed class UIShopFirstpayPage : Component
     public static SceneObject Draft(string name) =>
         ShopLook.LitCard(name, ShopLook.PAGE_WIDTH, 880, ShopLook.Rose,
             Theme.Halo("Halo", Palette.Amber, 760).At(-376, 0),
-            Theme.Group("Gift", Theme.Icon("Picture", "Shop/shop_gift_box", 640, 560).Pulsing(1.04f, 2)).At(-376, 0),
+            Theme.Group("Gift", Theme.Icon("Picture", "Shop/poster_gift", 640, 560).Pulsing(1.04f, 2)).At(-376, 0),
             Theme.Twinkles("Twinkles", 600, 600).At(-376, 0),
             Theme.Heading("Title", 720, 80).Tinted(Palette.Amber).Says("54").At(344, 312),
             Theme.Paragraph("Info", 720, 112, 36).Says("364").At(344, 192),

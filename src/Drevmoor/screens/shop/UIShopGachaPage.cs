@@ -1,6 +1,8 @@
 namespace Drevmoor;
 
-/// <summary>The item boxes. A box opens before the player's eyes first, and only then is the server asked what was in it.</summary>
+/// <summary>
+/// The item boxes. A box opens before the player's eyes first, and only then is the server asked what was in it.
+/// </summary>
 public sealed class UIShopGachaPage : Component
 {
     [Find("WeaponBox")] readonly UIShopGachaBox m_equipBox = null!;
@@ -13,7 +15,7 @@ public sealed class UIShopGachaPage : Component
 
     public static SceneObject Draft(string name) =>
         Theme.Group(name,
-            UIShopGachaBox.Draft("WeaponBox", UIShopGachaBox.EQUIP, "93", "330030", Palette.Amber,
+            UIShopGachaBox.Draft("WeaponBox", UIShopGachaBox.EQUIP, "93", "330030", ShopLook.Orange,
                 page => page.OnClickOpenEquip(), page => page.OnClickOpenEquipMultiple()).At(-378, 0),
             UIShopGachaBox.Draft("EtcBox", UIShopGachaBox.ETC, "94", "330031", Palette.Teal,
                 page => page.OnClickOpenEtc(), page => page.OnClickOpenEtcMultiple()).At(378, 0))

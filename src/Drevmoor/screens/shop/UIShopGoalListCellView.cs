@@ -31,7 +31,8 @@ public sealed class UIShopGoalListCellView : Component
             Theme.Paragraph("Condition", 216, 80, 30).At(kMiddle, 164),
             Theme.Icon("PackIcon", null, 160, 140).Scaled(1.3f).At(kMiddle, 40),
             Theme.Heading("CashTitle", 224, 34).At(kMiddle, -76),
-            Theme.BareButton("On", Tone.Amber, 208, 88).At(kMiddle, -160).OnClick<UIShopGoalListCellView>(cell => cell.OnClickReward()),
+            Theme.BareButton("On", Tone.Amber, 208, 88).At(kMiddle, -160)
+                .OnClick<UIShopGoalListCellView>(cell => cell.OnClickReward()),
             Theme.Inset("Off", 208, 80).At(kMiddle, -156),
             Theme.Label("Process", 184).At(kMiddle, -156),
             Theme.Surface("Cover", "Shop/" + PANEL_COVER_ARROW_NAME, 288, 464, Theme.Icon("Lock", "lock", 64).At(68, -12)),
@@ -58,7 +59,8 @@ public sealed class UIShopGoalListCellView : Component
         m_clearButton.Interactable = next == m_data.step;
         m_offImage.SetActive(!isDue);
         coverImage.Object.SetActive(next < m_data.step);
-        m_notiDot.Init((int)(m_data.type == GoalType.KillZombie ? NotiCondition.KillGoal : NotiCondition.StageGoal), m_data.step - 1);
+        m_notiDot.Init((int)(m_data.type == GoalType.KillZombie ? NotiCondition.KillGoal : NotiCondition.StageGoal),
+            m_data.step - 1);
 
         if (m_packIcon.TryShow("Shop", m_data.ui_resource))
             m_packIcon.Object.Size = Vector2.Round(m_packIcon.Sprite!.Size / 2, MidpointRounding.ToPositiveInfinity);

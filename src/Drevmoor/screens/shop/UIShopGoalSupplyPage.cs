@@ -50,7 +50,8 @@ public sealed class UIShopGoalSupplyPage : Component
 
     static SceneObject Fund(GoalType type, NotiCondition noti, Color color) =>
         ShopLook.LitCard($"Fund{type}", kCardWidth, kCardHeight, color,
-            Theme.Icon("Picture", type == GoalType.StageClear ? "Shop/tab_goal" : "Shop/fund_zombie", 224, 196).At(Anchor.Left, 124, 0),
+            Theme.Icon("Picture", type == GoalType.StageClear ? "Shop/tab_goal" : "Shop/fund_zombie", 224, 196)
+                .At(Anchor.Left, 124, 0),
             Theme.Heading("Title", 288, 36).FromLeft().At(Anchor.Left, 240, 68),
             Theme.Caption("Caption", 160).Says("330040").FromLeft().At(Anchor.Left, 240, -4),
             Theme.Price("Total", Theme.CASH).Docked(Anchor.Left, 240, -52),

@@ -41,11 +41,14 @@ public class UIShopListCellView : Component
         if (m_packIcon.TryShow("Shop", m_data.ui_resource))
             m_packIcon.UseNaturalSize();
         if (m_optionBase is not null && m_optionsParent is not null)
-            m_options.ShowEach(m_data.reward_list, m_optionBase, m_optionsParent, (line, reward, _) => line.Value = Describe(reward));
+            m_options.ShowEach(m_data.reward_list, m_optionBase, m_optionsParent,
+                (line, reward, _) => line.Value = Describe(reward));
     }
 
     string Describe(ShopReward reward) =>
-        m_data.kind == ShopContentKind.Package && reward.target_id == kGoldKeyId ? $"<color=#e48e00>{reward}</color>" : $"{reward}";
+        m_data.kind == ShopContentKind.Package && reward.target_id == kGoldKeyId
+            ? $"<color=#e48e00>{reward}</color>"
+            : $"{reward}";
 
     void FindParts()
     {

@@ -44,7 +44,8 @@ public sealed class UIShopListCellViewSupply : UIShopListCellView
 
     static string DaysLeft(int days) => days > 0 ? Localized.Format("342", days) : "";
 
-    static string MinutesLeft(long minutes) => minutes > 0 ? Localized.Format("416", Util.GetTimeTextFromMinutes(minutes, false)) : "";
+    static string MinutesLeft(long minutes) =>
+        minutes > 0 ? Localized.Format("416", Util.GetTimeTextFromMinutes(minutes, false)) : "";
 
     ShopReward? Last(ShopRewardType type) => m_data.reward_list.FindLast(reward => reward.type == type);
 }

@@ -46,7 +46,8 @@ public sealed partial class UICanvasSceneTreasure : Component
 
     public void Init()
     {
-        targetId = Levels.Where(owned => owned.Value > 0).Select(owned => owned.Key).DefaultIfEmpty(STANDARD_SHOW_TREASURE_ID).Max();
+        targetId = Levels.Where(owned => owned.Value > 0).Select(owned => owned.Key).DefaultIfEmpty(STANDARD_SHOW_TREASURE_ID)
+            .Max();
         Refresh();
     }
 
@@ -83,7 +84,8 @@ public sealed partial class UICanvasSceneTreasure : Component
         }
     }
 
-    static bool IsShortOfShards(TreasureTable treasure) => ItemDataManager.instance.GetItemCount(treasure.need_item) < treasure.need_count;
+    static bool IsShortOfShards(TreasureTable treasure) =>
+        ItemDataManager.instance.GetItemCount(treasure.need_item) < treasure.need_count;
 
     void RefreshInfo(TreasureTable treasure)
     {

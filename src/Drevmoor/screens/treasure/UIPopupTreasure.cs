@@ -50,6 +50,7 @@ public sealed class UIPopupTreasure : UIPopupBase
     [Template("Prefabs/UI/UIPopupTreasure")]
     static SceneObject Build() =>
         Theme.Group("UIPopupTreasure",
+            Theme.Shape("Shade", "white", Palette.Shade.WithAlpha(0.6f), Theme.WIDEST_SCREEN, Screen.REFERENCE_HEIGHT),
             Theme.Halo("Halo", Palette.Amber, 1400),
             Theme.Figure("Box", "boxes").Scaled(1.7f).At(0, -260),
             Theme.Group("Result",

@@ -42,7 +42,8 @@ public sealed class UITreasureBoxSlot : Component
                 Theme.Caption("Name", 200).At(0, 34),
                 Theme.Row("Count", 8, Theme.Icon("Icon", null, 64), Theme.Word("Text")).At(0, -20)).At(140, 60),
             Theme.Pill("FreeChance", 504, 48, Theme.Label("Text", 472, Theme.SMALL)).At(0, -52),
-            Theme.PrimaryButton("FreeButton", 504, 120).Says("75").At(0, -146).OnClick<UITreasureBoxSlot>(slot => slot.OnClickFree()),
+            Theme.PrimaryButton("FreeButton", 504, 120).Says("75").At(0, -146)
+                .OnClick<UITreasureBoxSlot>(slot => slot.OnClickFree()),
             Theme.Row("UseButton", 16,
                 UIBoxOffer.Draft("One", 244, 120).Clickable().OnClick<UITreasureBoxSlot>(slot => slot.OnClickOne()),
                 UIBoxOffer.Draft("Ten", 244, 120).Clickable().OnClick<UITreasureBoxSlot>(slot => slot.OnClickTen())).At(0, -146))

@@ -19,7 +19,7 @@ public sealed class UIAreaRewindAreaCell : UIListCell
 
     public static SceneObject Draft(int chapter) =>
         Theme.Group($"Area{chapter}",
-            Theme.Surface("Off", "tab_off", 0, 0).Stretched(),
+            Theme.Surface("Off", "inset", 0, 0).Stretched(),
             Theme.Surface("On", "tab_on", 0, 0).Stretched(),
             Theme.Icon("Flag", null, 90, 60).At(Anchor.Left, 64, 0),
             Theme.Label("Name", 184).FromLeft().At(Anchor.Left, 128, 17),
@@ -35,7 +35,7 @@ public sealed class UIAreaRewindAreaCell : UIListCell
 
     public void Refresh()
     {
-        flagIcon.TryShow("Common", $"flag{idx + 1:D2}");
+        flagIcon.TryShowFlag("Common", idx);
         nameText.Value = string.Concat(Util.GetChapterName(idx).Select(letter => letter + " "));
         stageText.Value = Localized.Format("368", PlayerDataManager.Instance.GetStage(idx));
         flagIcon.Color = nameText.Color = stageText.Color = activeTab ? ON_COLOR : OFF_COLOR;

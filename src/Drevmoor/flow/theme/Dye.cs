@@ -1,6 +1,6 @@
 namespace Drevmoor;
 
-/// <summary>Colours the amounts and names in the team screen's texts.</summary>
+/// <summary>Colours the amounts and names in a screen's texts.</summary>
 static class Dye
 {
     public const string LACK = "ff0000ff";
