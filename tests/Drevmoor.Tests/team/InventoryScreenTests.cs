@@ -117,7 +117,7 @@ public sealed class InventoryScreenTests : TeamTest
         Game.Wait(2);
         Game.Click("Container/Cell_79/4");
         Assert.True(Game.IsShown(FRAME) && Game.IsShown("Container/Cell_79"));
-        Assert.InRange(Game.Find("PanelEquipment").GetAllInChildren<UIEquipmentListCellView>().Count, 5, 6);
+        Assert.InRange(Game.Find("PanelEquipment/ScrollView").GetAllInChildren<UIEquipmentListCellView>().Count, 5, 6);
     }
 
     [Fact]

@@ -4,20 +4,18 @@ namespace Drevmoor;
 public sealed record UIHeroUnitListCellData(UnitData unitData);
 
 /// <summary>The roster: every hero, locked or not. It makes the screen's first selection.</summary>
-public sealed class UIHeroUnitList : Component, IListSource
+public sealed class UIHeroUnitList : UIRowList<UIHeroUnitListCellData, UIHeroUnitListCellView>
 {
-    public const float CELL_SIZE = 128;
-
     /// <summary>The heroes, by id, with a place of their own, so that the roster reads in the order they join.</summary>
     static readonly Dictionary<int, int> s_places = new() { [10005] = 3, [10008] = 3, [10007] = 5 };
 
-    readonly List<UIHeroUnitListCellData> m_listData = [];
-
-    [Find("ScrollView")]
-    readonly ListView m_scroller = null!;
+    protected override float CellSize => 128;
 
     public static SceneObject Draft(string name) =>
-        Theme.Panel(name, 1096, 152, Theme.List("ScrollView", 1056, 152, Axis.Horizontal, padding: 16)).With<UIHeroUnitList>();
+        Theme.Panel(name, 1096, 152,
+            Theme.List("ScrollView", 1056, 152, Axis.Horizontal, padding: 16),
+            Origin(TeamLook.TemplateOf(nameof(UIHeroUnitListCellView)).Draft()))
+        .With<UIHeroUnitList>();
 
     public void RefreshScroll() => LoadScrollData();
 
@@ -28,33 +26,23 @@ public sealed class UIHeroUnitList : Component, IListSource
             cell.RefreshSelectFrame(uuid);
     }
 
-    public int GetNumberOfCells(ListView list) => m_listData.Count;
-
-    public float GetCellViewSize(ListView list, int dataIndex) => CELL_SIZE;
-
-    public Component GetCellView(ListView list, int dataIndex, int cellIndex)
+    protected override void Fill(UIHeroUnitListCellView cell, UIHeroUnitListCellData row, int index)
     {
-        var cell = list.TakeNamedCell<UIHeroUnitListCellView>(cellIndex);
-        cell.SetData(m_listData[dataIndex]);
+        cell.SetData(row);
         cell.RefreshSelectFrame(SceneTeamGlobal.uiCanvas.GetCurHeroUuid());
-        return cell;
     }
 
-    protected override void OnCreate()
-    {
-        Log.Info("[UIHeroUnitList::OnCreate]");
-        m_scroller.Source = this;
-    }
+    protected override void OnCreate() => Log.Info("[UIHeroUnitList::OnCreate]");
 
     protected override void OnFirstFrame() => LoadScrollData();
 
     void LoadScrollData()
     {
         var heroes = UnitDataManager.instance;
-        m_listData.Clear();
+        var entries = new List<UIHeroUnitListCellData>();
         foreach (var hero in heroes.GetUnitList())
-            m_listData.Insert(Math.Min(s_places.GetValueOrDefault(hero.tableId, int.MaxValue), m_listData.Count), new(hero));
-        m_scroller.Reload();
+            entries.Insert(Math.Min(s_places.GetValueOrDefault(hero.tableId, int.MaxValue), entries.Count), new(hero));
+        Show(entries);
         var deck = DeckDataManager.instance.GetDeckData(DeckType.Single);
         if (deck is not null && heroes.FindUnitData(deck.leaderUnitIdx) is { } leader)
             SceneTeamGlobal.uiCanvas.OnHeroUnitButton(leader.uuid);

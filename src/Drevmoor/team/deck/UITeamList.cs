@@ -4,17 +4,14 @@ namespace Drevmoor;
 public sealed record UITeamSlotCellData(UnitData unitData);
 
 /// <summary>A compact list of the shown deck with buttons to cycle the decks, which runs by itself in any scene.</summary>
-public sealed class UITeamList : Component, IListSource
+public sealed class UITeamList : UIRowList<UITeamSlotCellData, UITeamSlotCellView>
 {
     public const float CELL_SIZE = 66;
 
-    readonly List<UITeamSlotCellData> m_listData = [];
-
-    [Find("ScrollView")]
-    readonly ListView m_scroller = null!;
-
     [Find("TextTeamNum")]
     readonly Text m_textTeamNum = null!;
+
+    protected override float CellSize => CELL_SIZE;
 
     public void RefreshScroll() => LoadScrollData();
 
@@ -22,22 +19,9 @@ public sealed class UITeamList : Component, IListSource
 
     public void OnNextTeam() => CycleDeck(1);
 
-    public int GetNumberOfCells(ListView list) => m_listData.Count;
+    protected override void Fill(UITeamSlotCellView cell, UITeamSlotCellData row, int index) => cell.SetData(row);
 
-    public float GetCellViewSize(ListView list, int dataIndex) => CELL_SIZE;
-
-    public Component GetCellView(ListView list, int dataIndex, int cellIndex)
-    {
-        var cell = list.TakeNamedCell<UITeamSlotCellView>(cellIndex);
-        cell.SetData(m_listData[dataIndex]);
-        return cell;
-    }
-
-    protected override void OnCreate()
-    {
-        Log.Info("[UITeamList::OnCreate]");
-        m_scroller.Source = this;
-    }
+    protected override void OnCreate() => Log.Info("[UITeamList::OnCreate]");
 
     protected override void OnFirstFrame() => LoadScrollData();
 
@@ -48,7 +32,8 @@ public sealed class UITeamList : Component, IListSource
             Theme.Group("SideButtons",
                 Theme.RoundButton("Prev", "left", Tone.Teal, 72).At(-176, 172).OnClick<UITeamList>(list => list.OnPrevTeam()),
                 Theme.RoundButton("Next", "right", Tone.Teal, 72).At(176, 172).OnClick<UITeamList>(list => list.OnNextTeam())),
-            Theme.List("ScrollView", 504, ConstantValue.heroCountSingleDeck * CELL_SIZE).At(0, -40))
+            Theme.List("ScrollView", 504, ConstantValue.heroCountSingleDeck * CELL_SIZE).At(0, -40),
+            Origin(TeamLook.TemplateOf(nameof(UITeamSlotCellView)).Draft()))
         .With<UITeamList>();
 
     void CycleDeck(int step)
@@ -61,15 +46,15 @@ public sealed class UITeamList : Component, IListSource
     void LoadScrollData()
     {
         var decks = DeckDataManager.instance;
-        m_listData.Clear();
+        var entries = new List<UITeamSlotCellData>();
         foreach (int idx in decks.GetDeckData(DeckType.Single)?.listUnitIdx ?? [])
         {
             if (UnitDataManager.instance.FindUnitData(idx) is { } hero)
-                m_listData.Add(new(hero));
+                entries.Add(new(hero));
             else
                 Log.Warning($"not found unit data. idx : {idx}");
         }
         m_textTeamNum.Value = Localized.Format("361", decks.GetDeckIndex(DeckType.Single) + 1);
-        m_scroller.Reload();
+        Show(entries);
     }
 }

@@ -4,6 +4,7 @@ public sealed partial class UIEquipmentList
 {
     public static SceneObject Draft() =>
         Theme.Group("Equipment", SlotRow.List(80, 624)).Holding(
+            Origin(TeamLook.TemplateOf(nameof(UIEquipmentListCellView)).Draft()),
             SlotRow.EmptyNotice("320011"),
             Theme.Group("Sort",
                 Theme.TextButton("ButtonSortType", Tone.Navy, 200, 72).OnClick<UIEquipmentList>(list => list.OnButtonSortType()),

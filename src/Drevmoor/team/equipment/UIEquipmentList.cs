@@ -4,14 +4,9 @@ namespace Drevmoor;
 public sealed record UIEquipmentListCellData(EquipItemData?[] equipments);
 
 /// <summary>The main panel's third tab: the equipment that nobody wears, sorted, in as many slots as the inventory has.</summary>
-public sealed partial class UIEquipmentList : Component, IListSource
+public sealed partial class UIEquipmentList : UIRowList<UIEquipmentListCellData, UIEquipmentListCellView>
 {
     static readonly string[] s_sortKeys = ["286", "287", "288", "289"];
-
-    readonly List<UIEquipmentListCellData> m_listData = [];
-
-    [Find("ScrollView")]
-    readonly ListView m_scroller = null!;
 
     [Find("Empty")]
     readonly SceneObject m_empty = null!;
@@ -34,6 +29,8 @@ public sealed partial class UIEquipmentList : Component, IListSource
 
     static long ExpansionPrice => UpgradePrices.Expansion(Player.equipInventory);
 
+    protected override float CellSize => SlotRow.PITCH;
+
     /// <summary>Reloads the rows, and stays where it has been scrolled to.</summary>
     public void RefreshScroll()
     {
@@ -41,11 +38,9 @@ public sealed partial class UIEquipmentList : Component, IListSource
         var pieces = ItemDataManager.instance.GetEquipItems(m_curSortType, kind, m_isDescending);
         int capacity = Player.equipInventory;
         int slots = Math.Max(capacity, pieces.Count);
-        m_listData.Clear();
-        m_listData.AddRange(SlotRow.Deal(pieces, slots).Select(row => new UIEquipmentListCellData(row)));
+        Show(SlotRow.Deal(pieces, slots).Select(row => new UIEquipmentListCellData(row)), keepPosition: true);
         m_textInventory.Value = $"{Dye.In(pieces.Count > capacity ? Dye.LACK : Dye.PLAIN, pieces.Count)} / {capacity}";
         m_empty.SetActive(pieces.Count == 0);
-        m_scroller.Reload(keepPosition: true);
     }
 
     public void OnButtonSortType()
@@ -72,18 +67,7 @@ public sealed partial class UIEquipmentList : Component, IListSource
         Global.popupManager.PopupYesNo(Localized.Get("133"), question, ConfirmExpandInventory);
     }
 
-    public int GetNumberOfCells(ListView list) => m_listData.Count;
-
-    public float GetCellViewSize(ListView list, int dataIndex) => SlotRow.PITCH;
-
-    public Component GetCellView(ListView list, int dataIndex, int cellIndex)
-    {
-        var row = list.TakeNamedCell<UIEquipmentListCellView>(cellIndex);
-        row.SetData(m_listData[dataIndex]);
-        return row;
-    }
-
-    protected override void OnCreate() => m_scroller.Source = this;
+    protected override void Fill(UIEquipmentListCellView cell, UIEquipmentListCellData row, int index) => cell.SetData(row);
 
     protected override void OnActivate()
     {

@@ -28,19 +28,19 @@ public sealed partial class UIPanelEquipmentInfo
     {
         float value = MathF.Round(m_data.GetStatus(m_heroData, option.id));
         float bonus = value - MathF.Round(m_data.GetStatus(option.id));
-        string text = string.Format(option.text, value) + (bonus > 0 ? Dye.In(Dye.GAIN, $" (+{bonus})") : "");
+        string text = string.Format(option.text, value) + (bonus > 0 ? Dye.In(Dye.GAIN, $" (+{bonus:N0})") : "");
         OptionLine.AddBaseStat(m_optionContent, text, CompareWithWorn(option.id, value));
     }
 
     string CompareWithWorn(int optionId, float value)
     {
         if (m_heroData.GetEquipItemData(m_curEquipItemPart) is not { } worn)
-            return Dye.In(Dye.GAIN, $"(▲{value})");
+            return Dye.In(Dye.GAIN, $"(▲{value:N0})");
         float difference = value - MathF.Round(worn.GetStatus(m_heroData, optionId));
         return difference switch
         {
-            > 0 => Dye.In(Dye.GAIN, $" (▲{difference})"),
-            < 0 => Dye.In(Dye.LACK, $" (▼{-difference})"),
+            > 0 => Dye.In(Dye.GAIN, $" (▲{difference:N0})"),
+            < 0 => Dye.In(Dye.LACK, $" (▼{-difference:N0})"),
             _ => "",
         };
     }

@@ -138,9 +138,5 @@ public sealed partial class UIPanelEquipmentInfo : UIPanelEquipmentBase
         m_textPrice.Value = UtilString.GetStringResourcesCount(m_data.GetPrice());
     }
 
-    void RefreshLock()
-    {
-        m_buttonLock.Child("On").SetActive(m_data.isLocked);
-        m_buttonLock.Child("Off").SetActive(!m_data.isLocked);
-    }
+    void RefreshLock() => m_buttonLock.ShowOn(m_data.isLocked);
 }

@@ -45,7 +45,7 @@ public sealed class MaterialSlot : Component
         slot.Child("Socket").Holding(
             Theme.Icon("Plus", "plus", 44).Tinted(Palette.Teal).Pulsing(),
             Theme.Icon("Lock", "lock", 44),
-            Theme.Surface("Remove", "knob_red", 36, 36, Theme.Icon("Icon", "minus", 22)).At(Anchor.TopLeft, 8, -8));
+            Theme.Knob("Remove", "minus", Tone.Red, 36).At(Anchor.TopLeft, 8, -8));
         return slot;
     }
 

@@ -55,8 +55,8 @@ static class OptionLine
     [Template("Prefabs/UI/UITextEquipmentOptionAddSub")]
     static SceneObject BuildBaseStat() =>
         Theme.Group("Line",
-            Theme.Label("Text", 304, 28).FromLeft().At(Anchor.Left, kTextIndent, 0),
-            Theme.Label("TextSub", 116, Theme.SMALL).FromRight().At(Anchor.Right))
+            Theme.Label("Text", 292, 28).FromLeft().At(Anchor.Left, kTextIndent, 0),
+            Theme.Label("TextSub", 128, Theme.SMALL).FromRight().At(Anchor.Right))
         .Sized(kWidth, kHeight);
 
     [Template("Prefabs/UI/UILineEquipmentOptionText")]

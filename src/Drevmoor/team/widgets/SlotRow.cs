@@ -28,14 +28,6 @@ static class SlotRow
     public static IEnumerable<T?[]> Deal<T>(List<T> things, int slots) where T : class =>
         Enumerable.Range(0, (slots + LENGTH - 1) / LENGTH * LENGTH).Select(things.ElementAtOrDefault).Chunk(LENGTH);
 
-    /// <summary>A cell of a list, named after its place, by which the tutorial finds it.</summary>
-    public static T TakeNamedCell<T>(this ListView list, int cellIndex) where T : Component
-    {
-        var cell = list.TakeCell<T>(TeamLook.TemplateOf(typeof(T).Name));
-        cell.Object.Name = $"Cell_{cellIndex}";
-        return cell;
-    }
-
     static SceneObject Empty(int idx) =>
         Theme.Surface(idx.ToString(), "Team/slot", IconLook.SIZE, IconLook.SIZE).At((idx - LENGTH / 2) * (PITCH - 2), 0)
             .Clickable();
