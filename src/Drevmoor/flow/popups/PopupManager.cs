@@ -127,7 +127,7 @@ public sealed partial class PopupManager : Component
         if (DarkPanel is not { } backdrop || !backdrop.Exists())
             return;
         backdrop.SetActive(TopPopup is not null);
-        backdrop.MoveToFront();
+        backdrop.Tinted(TopPopup?.Shade ?? Palette.Shade).MoveToFront();
         TopPopup?.Object.MoveToFront();
     }
 }

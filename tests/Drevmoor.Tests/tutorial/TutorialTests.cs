@@ -1,0 +1,252 @@
+using static Drevmoor.TutorialManager;
+
+namespace Drevmoor.Tests;
+
+/// <summary>The whole tutorial, by clicks, against the real server.</summary>
+public sealed class TutorialTests
+{
+    /// <summary>Where the cursor stands while the lobby's dialog, once skipped, waits for the stage.</summary>
+    const int SKIPPED_TO_FIGHT = 3000;
+
+    static TutorialManager Tutorial => Global.tutorialManager;
+
+    static List<int> Deck => DeckDataManager.instance.GetDeckData(DeckType.Single)!.listUnitIdx;
+
+    [Fact]
+    public void A_new_player_who_reads_everything_is_shown_every_id_in_order()
+    {
+        using var game = NewAccount();
+        var shown = Play(game, StoryPace.Read);
+
+        (int First, int Last)[] steps =
+        [
+            (1000, 1016), (2001, 2006), (3001, 3007), (4001, 4006), (5001, 5004), (6001, 6002),
+            (7001, 7017), (8001, 8010), (9001, 9012), (10001, 10022),
+        ];
+        Assert.Equal(steps.SelectMany(step => Enumerable.Range(step.First, step.Last - step.First + 1)), shown);
+        Assert.Equal(Enumerable.Range(0, 11).Select(step => $"{step}"),
+            game.Network.Sent.Where(request => request.Type == "TUTORIAL_STEP_END").Select(request => request["step"]));
+        Assert.Empty(LocalizationManager.instance.MissingKeys);
+        AssertGraduated(game);
+    }
+
+    [Fact]
+    public void A_new_player_who_skips_all_they_may_still_gets_the_boxes_and_the_gift()
+    {
+        using var game = NewAccount();
+        var shown = Play(game, StoryPace.Skip);
+
+        Assert.Equal(
+            [1000, 2001, 3001, 4001, 5001, 6001, 7001, .. Enumerable.Range(8001, 10), .. Enumerable.Range(9001, 12),
+                10001, 10017, 10018, 10019],
+            shown);
+        AssertGraduated(game);
+    }
+
+    [Fact]
+    public void A_player_who_quits_in_every_step_is_always_led_on()
+    {
+        using var game = NewAccount();
+        game.Wait(3);
+        StartAgain(game);
+
+        // Each id lies in the middle of a step, or after something that must not happen twice.
+        foreach (int id in (int[])[1005, 2005, 3003, 4002, 5002, 6001, 7011, 8005, 9008, 10010, 10019])
+        {
+            game.FollowStoryUntil(() => Tutorial.nowStepId == id);
+            game.WaitForReplies();
+            var step = Tutorial.nowStep;
+            StartAgain(game);
+            Assert.True(Tutorial.nowStep >= step);
+        }
+        game.FinishTutorial();
+        Assert.Equal((2, 1), (game.Network.Count("TUTORIAL_USE_TICKET"), game.Network.Count("EQUIP_WEAR")));
+        AssertGraduated(game);
+    }
+
+    [Theory]
+    [InlineData(TutorialStep.FirstFight, 2005, 3001)]
+    [InlineData(TutorialStep.TeachingTeam, 7008, 8001)]
+    [InlineData(TutorialStep.RewindNTreasure, 10010, 10017)]
+    [InlineData(TutorialStep.RewindNTreasure, 10014, 10017)]
+    public void A_skip_later_in_a_step_leads_on_too(TutorialStep step, int skipped, int next)
+    {
+        using var game = At(step);
+        game.FollowStoryUntil(() => Tutorial.nowStepId == skipped);
+        game.FollowStoryUntil(() => Tutorial.nowStepId == next, StoryPace.Skip, seconds: 20);
+        game.FinishTutorial(StoryPace.Skip);
+        Assert.Equal(1, game.Network.Sent.Count(request => request.Type == "TUTORIAL_STEP_END" && request["step"] == "10"));
+    }
+
+    [Theory]
+    [InlineData(3008)]
+    [InlineData(4007)]
+    [InlineData(5005)]
+    public void Losing_the_first_fight_neither_turns_the_step_back_nor_doubles_a_hero(int cue)
+    {
+        using var game = At(TutorialStep.FirstFight);
+        game.FollowStoryUntil(() => Tutorial.nowStepId == cue, StoryPace.Skip);
+        var step = Tutorial.nowStep;
+        GameDriver.StrikeDown(TeamSide.A);
+
+        game.FollowStoryUntil(() =>
+        {
+            Assert.True(Tutorial.nowStep >= step);
+            return Tutorial.nowStepId == 6001;
+        });
+        Assert.Equal(2, game.Network.Count("CLEAR_STAGE"));
+        Assert.Equal(3, ActorManager.instance.GetTeamList(TeamSide.A).Count);
+        Assert.Equal([0, 1, 2], Deck);
+    }
+
+    [Theory]
+    [InlineData("START_STAGE", TutorialStep.FirstFight, StoryPace.Read)]
+    [InlineData("START_STAGE", TutorialStep.FirstFight, StoryPace.Skip)]
+    [InlineData("START_STAGE", TutorialStep.FirstFightRound2, StoryPace.Skip)]
+    [InlineData("TUTORIAL_STEP_END", TutorialStep.TeachingTeam, StoryPace.Skip)]
+    [InlineData("TUTORIAL_USE_TICKET", TutorialStep.BoxOpen, StoryPace.Skip)]
+    [InlineData("EQUIP_WEAR", TutorialStep.BoxOpen, StoryPace.Skip)]
+    public void A_request_that_is_lost_or_refused_leaves_a_way_on(string type, TutorialStep step, StoryPace pace)
+    {
+        foreach (bool isLost in (bool[])[true, false])
+        {
+            using var game = NewGame();
+            game.SignIn(step: step);
+            if (isLost)
+                game.Network.Fail(type);
+            else
+                game.Network.Answer(type, """{"code":-555,"msg":"refused"}""");
+            Global.sceneManager.ChangeScene(SceneType.Lobby);
+
+            game.FinishTutorial(pace);
+            game.Log.Expect(isLost ? $"{type} failed" : "refused");
+            Assert.True(step > TutorialStep.BoxOpen || game.Player.m_equipBoxTutorialComplete);
+        }
+    }
+
+    [Theory]
+    [InlineData(TutorialStep.FirstFight, 2005, 2001)]
+    [InlineData(TutorialStep.FirstFight, 4007, 3001)]
+    [InlineData(TutorialStep.RewindNTreasure, 10010, 10001)]
+    public void A_player_who_strays_back_to_the_lobby_is_taught_the_step_again(TutorialStep step, int strayedAt, int next)
+    {
+        using var game = At(step);
+        game.FollowStoryUntil(() => Tutorial.nowStepId == strayedAt);
+        Global.sceneManager.ChangeScene(SceneType.Lobby);
+        game.WaitUntil(() => Tutorial.nowStepId == next);
+        game.FinishTutorial(StoryPace.Skip);
+    }
+
+    [Fact]
+    public void A_missing_control_or_an_empty_equipment_list_gives_way_to_the_next_button()
+    {
+        using var game = At(TutorialStep.TeachingEquip);
+        game.Find("LBottom/Team").SetActive(false);
+        game.FollowStoryUntil(() => Tutorial.nowStepId == 9003);
+        game.Log.Expect("not found tutorial control");
+        game.Click("UIPopupTutorial(Clone)/ButtonNext");
+        game.WaitForScene(SceneType.Team);
+
+        game.FinishTutorial(StoryPace.Skip);
+        Assert.Equal(0, game.Network.Count("EQUIP_WEAR"));
+    }
+
+    [Fact]
+    public void Only_its_own_button_closes_an_overlay_or_a_gift()
+    {
+        using var game = At(TutorialStep.RewindNTreasure);
+        game.FollowStoryUntil(() => Tutorial.nowStepId == 10016);
+        game.ClickAt(Driver.CenterOf(game.Find("Copies/Button(Clone)")));
+        game.Press(Key.Escape);
+        Assert.Equal(Localized.Get("119"), game.MessageTitle);
+        game.Answer(yes: false);
+        Assert.IsType<UIPopupTutorial>(Global.popupManager.TopPopup);
+
+        game.FollowStoryUntil(() => Tutorial.nowStepId == 10018);
+        game.Press(Key.Escape);
+        game.Wait(1);
+        Assert.IsType<UIPopupTutorialReward>(Global.popupManager.TopPopup);
+        Assert.Contains("12,000", game.TextOf("Content/Price"));
+    }
+
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(2400, 1080)]
+    public void Every_copy_lies_on_its_control_with_the_pointer_at_its_middle(int width, int height)
+    {
+        using var game = NewGame(new DriverOptions { ScreenSize = new Vector2(width, height) });
+        game.Enter(SceneType.Lobby, step: TutorialStep.FirstFight);
+        var seen = new HashSet<SceneObject>();
+        game.FollowStoryUntil(() =>
+        {
+            if (Global.popupManager.TopPopup is UIPopupTutorial { Object: var overlay } && overlay.Child("Pointer").IsActive)
+            {
+                var copy = overlay.Child("Copies").Children[^1];
+                var middle = Driver.CenterOf(copy);
+                Assert.True(Vector2.Distance(middle, Driver.CenterOf(overlay.Child("Pointer"))) < 1, $"{Tutorial.nowStepId}");
+                Assert.Contains(Scenes.Roots.SelectMany(root => root.Tree()), control =>
+                    control.Name + SceneObject.COPY_SUFFIX == copy.Name && Vector2.Distance(middle, Driver.CenterOf(control)) < 1);
+                seen.Add(copy);
+            }
+            return Tutorial.IsFinished;
+        });
+        Assert.Equal(23, seen.Count);
+    }
+
+    static GameDriver NewGame(DriverOptions? options = null)
+    {
+        var game = new GameDriver(options);
+        game.Log.Allow("not found sprite atlas resource");
+        return game;
+    }
+
+    static GameDriver At(TutorialStep step)
+    {
+        var game = NewGame();
+        game.Enter(SceneType.Lobby, step: step);
+        return game;
+    }
+
+    static GameDriver NewAccount()
+    {
+        var game = NewGame();
+        game.OpenTitle();
+        game.RegisterGuest();
+        game.PressStart();
+        return game;
+    }
+
+    static void StartAgain(GameDriver game)
+    {
+        game.Restart(killed: true);
+        game.PressStart();
+    }
+
+    /// <returns>The ids of the lines, overlays and gifts that were shown.</returns>
+    static List<int> Play(GameDriver game, StoryPace pace)
+    {
+        List<int> shown = [];
+        game.FollowStoryUntil(() =>
+        {
+            if (game.IsStoryOnTop && Tutorial.nowStepId != SKIPPED_TO_FIGHT)
+                shown.Add(Tutorial.nowStepId);
+            return Tutorial.IsFinished;
+        }, pace);
+        game.WaitForReplies();
+        return [.. shown.Distinct()];
+    }
+
+    static void AssertGraduated(GameDriver game)
+    {
+        Assert.IsType<UIPopupEvent>(Global.popupManager.TopPopup);
+        Assert.False(game.IsShown(SceneBase.TOUCH_BLOCK));
+        Assert.Equal([0, 1, 2], Deck);
+
+        game.LogIn();
+        game.Send(server => server.RequestListMail());
+        Assert.Equal(TutorialStep.Finish, Tutorial.nowStep);
+        Assert.True(game.Player.m_etcBoxTutorialComplete);
+        Assert.Contains(ItemDataManager.instance.AllEquipment, piece => piece is { grade: 1, isEquiped: true });
+        Assert.Contains(game.Player.m_mailInventory, mail => mail.title.Contains("패키지"));
+    }
+}
