@@ -32,7 +32,7 @@ public sealed partial class UICanvasSceneLobby
             Theme.Figure("Spine", null)
                 .Holding(Theme.Group("SpineTouch").Sized(460, 900).At(0, 250).Clickable().Calls(lobby => lobby.OnNPCTouch())),
             Theme.Surface("SpeechBubble", "Lobby/bubble", 448, 216,
-                Theme.Paragraph("Text", 0, 0, 30).Inked().Stretched(32, 20, 32, 52).Says("310002"))
+                Theme.Paragraph("Text", 0, 0, 30).Inked().Stretched(32, 20, 32, 52).Reads(Localized.Get("310002")))
             .PivotAt(Anchor.BottomLeft).At(776, -312).ClickThrough()).At(0, 470);
 
     static SceneObject PlayerInfo() =>
