@@ -9,7 +9,6 @@ public class StageArtTests
     {
         var painter = new Painter();
         using var game = GameDriver.In(SceneType.Battle, filled: true, new DriverOptions { Rasteriser = painter, Draws = true });
-        game.Log.Allow("ItemIcon");
         Battle.IsAutoSkillUse = true;
         game.WaitUntil(() => Battle.GetCurGameState() == GameState.Play);
         string[] prepared = [.. painter.Sheets];

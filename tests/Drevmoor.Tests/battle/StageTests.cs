@@ -37,7 +37,6 @@ public class StageTests
         static string Play(int seed, bool draws)
         {
             using var game = GameDriver.In(SceneType.Battle, options: new DriverOptions { Seed = seed, Draws = draws });
-            game.Log.Allow("ItemIcon");
             game.Wait(30);
             var actors = Arena.Heroes.Concat(Arena.Monsters);
             return string.Join(' ', actors.Select(actor => (actor.TableId, actor.m_hp, actor.GetPosition())));
