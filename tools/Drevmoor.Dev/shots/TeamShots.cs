@@ -16,10 +16,11 @@ sealed class TeamShots : ShotArea
         game.Click("MainPanel/ButtonEquipment");
         game.Shot("new_equipment");
 
+        game.GoTo(SceneType.Lobby);
         game.FillAccount();
         game.Send(server => server.RequestEditGold(2_000_000_000));
-        game.Click("Roster/ScrollView/Container/Cell_1");
-        game.Click("Roster/ScrollView/Container/Cell_0");
+        game.LogIn();
+        game.GoTo(SceneType.Team);
         Hero(game);
         Skills(game);
         Equipment(game);
@@ -29,8 +30,6 @@ sealed class TeamShots : ShotArea
 
     static void Hero(WindowDriver game)
     {
-        game.Click("MainPanel/ButtonStatus");
-        SceneTeamGlobal.uiCanvas.RefreshResource();
         game.Shot("status");
         game.Click("ButtonDetail");
         game.Shot("detail");
