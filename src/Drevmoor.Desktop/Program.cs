@@ -44,7 +44,7 @@ static class Program
         };
         try
         {
-            Play(arguments);
+            Play(arguments, log);
             return 0;
         }
         catch (Exception error) when (error is not StartupException)
@@ -54,7 +54,7 @@ static class Program
         }
     }
 
-    static void Play(Arguments arguments)
+    static void Play(Arguments arguments, LogFile log)
     {
         var content = new ContentFolder(ContentFolder.Locate()
             ?? throw new StartupException(
@@ -79,6 +79,8 @@ static class Program
         window.Rasteriser.Finish();
 
         var loop = new MainLoop(window, speaker);
+        loop.RunFrame();
+        log.Note(LogFile.FIRST_FRAME);
         while (!App.IsQuitting && !s_isSignalled)
             loop.RunFrame();
         Runtime.Stop();

@@ -3,6 +3,9 @@ namespace Drevmoor.Desktop;
 /// <summary>Writes the log to "logs/game.log", keeping the file before it. Warnings and errors also go to the terminal.</summary>
 sealed class LogFile : IDisposable
 {
+    /// <summary>The line that is noted once the first frame is on the screen.</summary>
+    public const string FIRST_FRAME = "The first frame is shown.";
+
     const long kLargestSize = 8 << 20;
 
     readonly Lock m_lock = new();
@@ -31,6 +34,9 @@ sealed class LogFile : IDisposable
             return $"The game has crashed, and cannot write {path}:\n{error}";
         }
     }
+
+    /// <summary>Writes a trace line even while the game has switched those off.</summary>
+    public void Note(string message) => Write(LogLevel.Info, message);
 
     public void Dispose()
     {

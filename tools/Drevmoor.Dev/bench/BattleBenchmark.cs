@@ -22,12 +22,7 @@ sealed class BattleBenchmark : Benchmark
         using var glyphs = new GlyphCache(Typefaces.Find(), MemoryPage.Make);
         var options = new DriverOptions { ScreenSize = new(1920, 1080), Rasteriser = new Prompt(sheets), Glyphs = glyphs };
         using var game = new GameDriver(options);
-        game.Log.Allow("not enough Object pool");
-        var arena = new Arena(game);
-        game.Player.m_boostTimeRemainMinutes = long.MaxValue;
-        BattleManager.instance.ChangeGameSpeed();
-
-        arena.StartMelee(s_heroes, kCrowd);
+        var arena = StartHeavyFight(game);
         Fight(game, kWarmUpFrames, draws: true);
         var drawn = Fight(game, kFrames, draws: true);
         var unseen = Fight(game, kFrames, draws: false);
@@ -43,6 +38,17 @@ sealed class BattleBenchmark : Benchmark
             new("draw_calls", drawn.MostDrawCalls, 60),
             new("growth_ratio", crowded.Times.Average() / drawn.Times.Average(), 5),
         ];
+    }
+
+    /// <summary>Enters the battle and stages the fight. <see cref="Arena.KeepAlive"/> keeps it going.</summary>
+    public static Arena StartHeavyFight(GameDriver game)
+    {
+        game.Log.Allow("not enough Object pool");
+        var arena = new Arena(game);
+        game.Player.m_boostTimeRemainMinutes = long.MaxValue;
+        BattleManager.instance.ChangeGameSpeed();
+        arena.StartMelee(s_heroes, kCrowd);
+        return arena;
     }
 
     static (double[] Times, double BytesPerFrame, int MostDrawCalls) Fight(GameDriver game, int frames, bool draws)

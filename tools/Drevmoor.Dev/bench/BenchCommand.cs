@@ -22,7 +22,8 @@ sealed class BenchCommand : DevCommand
         foreach (var figure in figures)
         {
             var target = $"{(figure.HigherIsBetter ? "at least" : "at most")} {figure.Limit}";
-            Console.WriteLine($"{figure.Key,-18}{figure.Value,10:0.00}   {target,-16}{(figure.IsOnTarget ? "ok" : "MISSED")}");
+            var verdict = figure.Limit is null ? "" : $"   {target,-16}{(figure.IsOnTarget ? "ok" : "MISSED")}";
+            Console.WriteLine($"{figure.Key,-18}{figure.Value,10:0.00}{verdict}");
         }
         Console.WriteLine(JsonSerializer.Serialize(figures.ToDictionary(each => each.Key, each => Math.Round(each.Value, 3))));
         return 0;

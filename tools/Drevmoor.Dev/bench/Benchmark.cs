@@ -13,8 +13,8 @@ abstract class Benchmark
         samples.Order().ElementAt((int)Math.Ceiling(samples.Count * fraction) - 1);
 }
 
-/// <summary>A measured number, and the limit that it should keep.</summary>
-sealed record BenchFigure(string Key, double Value, double Limit, bool HigherIsBetter = false)
+/// <summary>A measured number, and the limit that it should keep if it has one.</summary>
+sealed record BenchFigure(string Key, double Value, double? Limit = null, bool HigherIsBetter = false)
 {
     public bool IsOnTarget => HigherIsBetter ? Value >= Limit : Value <= Limit;
 }
