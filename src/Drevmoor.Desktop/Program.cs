@@ -63,28 +63,37 @@ static class Program
 
         using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInGoodOrder);
         using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInGoodOrder);
+
+        // The studio's logo covers the title, so it is all that the first frame waits for. Most of that wait is for the
+        // painter's own code to load, which the program's icon sets going while the window opens.
+        var icon = Task.Run(() => PaintIcon(content));
+        _ = Task.Run(() => SoundLibrary.Of(content));
         using var window = Window.Open(arguments.Size);
         using var server = new ServerLink(config, arguments.DataFolder, content, kIsDebugBuild);
-        using var speaker = Speaker.Open(content);
 
         // The test server has other heroes than the live one, so the decks and the sign-in on the device are apart too.
         string deviceFolder = kIsDebugBuild ? Path.Combine(arguments.DataFolder, "debug") : arguments.DataFolder;
         Runtime.Start(new DesktopHost(window) { Content = content, DataFolder = deviceFolder, IsDebugBuild = kIsDebugBuild });
         Log.Info($"{Window.TITLE} {App.Version} on {App.OperatingSystem}");
-        if (Resources.LoadPicture("Images/icon") is { } icon)
-            window.SetIcon(icon);
+        var cover = Resources.LoadPicture("Images/studio")?.Sheet;
+        cover?.Prepare();
         Game.Launch(server.Config, arguments.WantsBattleTest ? TestScriptSceneBattle.SCENE : null);
+        if (icon.GetAwaiter().GetResult() is { } pixels)
+            window.SetIcon(pixels);
+        if (cover is not null)
+            window.Rasteriser.Finish(cover);
 
-        // Else the first frames would show the title's texts through the logo that is to cover them.
-        window.Rasteriser.Finish();
-
-        var loop = new MainLoop(window, speaker);
+        var loop = new MainLoop(window);
         loop.RunFrame();
         log.Note(LogFile.FIRST_FRAME);
+        using var speaker = loop.Speaker = Speaker.Open(content);
         while (!App.IsQuitting && !s_isSignalled)
             loop.RunFrame();
         Runtime.Stop();
     }
+
+    static Patch? PaintIcon(ContentFolder content) =>
+        SpriteSheet.ReadPicture(content, "Images/icon") is { } icon ? new SheetPainter(icon).Paint(icon.Sprites[0], 1) : null;
 
     // A second signal ends even a game that hangs.
     static void QuitInGoodOrder(PosixSignalContext signal) => signal.Cancel = !Interlocked.Exchange(ref s_isSignalled, true);

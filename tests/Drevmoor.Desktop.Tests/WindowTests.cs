@@ -15,7 +15,7 @@ public sealed class WindowTests : IDisposable
     public WindowTests()
     {
         m_window = Window.Open(new WindowSize(960, 540), m_display.Name);
-        m_loop = new MainLoop(m_window, speaker: null);
+        m_loop = new MainLoop(m_window);
         var content = Sheets.Holding(Sheets.Solid("white", "white"));
         Runtime.Start(new DesktopHost(m_window) { Content = content, DataFolder = m_data });
     }

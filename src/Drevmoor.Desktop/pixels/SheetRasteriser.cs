@@ -74,6 +74,13 @@ public sealed class SheetRasteriser(PageMaker makePage) : IRasteriser, IDisposab
             Receive(m_painted.Take());
     }
 
+    /// <summary>Waits until one sheet that was asked for has its pixels.</summary>
+    public void Finish(SpriteSheet sheet)
+    {
+        while (m_entries[sheet].IsPending)
+            Receive(m_painted.Take());
+    }
+
     public void Dispose()
     {
         foreach (var sprite in m_entries.Keys.SelectMany(sheet => sheet.Sprites))

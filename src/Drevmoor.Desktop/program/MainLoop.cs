@@ -3,13 +3,15 @@ using System.Diagnostics;
 namespace Drevmoor.Desktop;
 
 /// <summary>Turns the engine in a window by the real clock, and sleeps between frames.</summary>
-sealed class MainLoop(Window window, Speaker? speaker)
+sealed class MainLoop(Window window)
 {
     const int kHighestFrameRate = 240;
 
     readonly Stopwatch m_clock = Stopwatch.StartNew();
     TimeSpan m_lastFrame;
     TimeSpan m_due;
+
+    public Speaker? Speaker { get; set; }
 
     public void RunFrame()
     {
@@ -18,7 +20,7 @@ sealed class MainLoop(Window window, Speaker? speaker)
         window.Rasteriser.Update();
         Runtime.Step((float)(now - m_lastFrame).TotalSeconds);
         m_lastFrame = now;
-        speaker?.Play(Runtime.Listen());
+        Speaker?.Play(Runtime.Listen());
         if (!window.IsMinimised)
         {
             window.Draw();

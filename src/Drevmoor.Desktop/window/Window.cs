@@ -117,11 +117,9 @@ public sealed class Window : IDisposable
         return bitmap;
     }
 
-    /// <summary>Makes a picture, at its own size, the window's icon.</summary>
-    public unsafe void SetIcon(Sprite picture)
+    /// <summary>Makes a painted picture the window's icon.</summary>
+    public unsafe void SetIcon(Patch patch)
     {
-        if (new SheetPainter(picture.Sheet).Paint(picture, 1) is not { } patch)
-            return;
         uint[] straight = [.. patch.Pixels.Select(pixel => (uint)Patch.Straighten(pixel))];
         fixed (uint* pixels = straight)
         {

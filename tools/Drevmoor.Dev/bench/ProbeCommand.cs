@@ -52,7 +52,7 @@ sealed class ProbeCommand : DevCommand
         using var speaker = Speaker.Open(game.Content);
         BattleBenchmark.StartHeavyFight(game);
 
-        var loop = new MainLoop(window, speaker);
+        var loop = new MainLoop(window) { Speaker = speaker };
         Play(loop, s_warmUp);
         var frames = Play(loop, s_length);
         using var self = Process.GetCurrentProcess();
