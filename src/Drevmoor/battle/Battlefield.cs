@@ -10,6 +10,12 @@ public static class Battlefield
     public const int GAUGE_ORDER = 20;
     public const int FADE_ORDER = 30;
 
+    /// <summary>
+    /// How far the picture and the view reach above the field. The landmarks stand there, and so do the heads of those who fight
+    /// at the far edge.
+    /// </summary>
+    public const float SKYLINE = 0.72f;
+
     public static readonly Vector2 Size = new(10.24f, 5.76f);
 
     /// <summary>The nearest point that can be stood on.</summary>

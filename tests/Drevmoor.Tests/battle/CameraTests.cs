@@ -14,7 +14,7 @@ public class CameraTests : BattleTest
         Screen.Resize(width, 720);
         View.SetCameraSize(size);
         AssertNear(new Vector2(left, bottom), View.GetValidatedPos(Vector2.Zero));
-        AssertNear(new Vector2(right, top), View.GetValidatedPos(Battlefield.Size));
+        AssertNear(new Vector2(right, top + Battlefield.SKYLINE), View.GetValidatedPos(Battlefield.Size));
     }
 
     [Fact]

@@ -22,7 +22,7 @@ public readonly record struct ViewLimits(Vector2 Min, Vector2 Max)
         float widening = aspect / FHDRate;
         var inset = new Vector2(xFactor * widening, yFactor) * (size - minSize);
         var min = new Vector2(minPosX * widening, minPosY) + inset;
-        var max = new Vector2(maxPosX - (minPosX * widening - minPosX), maxPosY) - inset;
+        var max = new Vector2(maxPosX - (minPosX * widening - minPosX), maxPosY + Battlefield.SKYLINE) - inset;
 
         // A window that is wider than the field rests on its middle.
         var middle = (min + max) / 2;

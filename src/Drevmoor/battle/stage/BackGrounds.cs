@@ -24,7 +24,7 @@ static class BackGrounds
     [Template(FOLDER + "taiwan_1"), Template(FOLDER + "taiwan_2"), Template(FOLDER + "taiwan_3")]
     public static SceneObject Build(string path) =>
         new("",
-            new SceneObject("Picture").At(Battlefield.Size.X / 2, Battlefield.Size.Y / 2).Scaled(kBleed)
+            new SceneObject("Picture").At(Battlefield.Size.X / 2, (Battlefield.Size.Y + Battlefield.SKYLINE) / 2).Scaled(kBleed)
                 .With(new WorldSprite { Sprite = LoadPicture(path[FOLDER.Length..]), SortOrder = Battlefield.PICTURE_ORDER }),
             new SceneObject("Portal", s_portals.Select(Marker)),
             SkeletalObject.Spine("Weather", WEATHER_SKELETON).Hidden()
