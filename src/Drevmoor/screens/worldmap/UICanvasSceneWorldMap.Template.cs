@@ -12,8 +12,8 @@ public sealed partial class UICanvasSceneWorldMap
     /// <summary>Where the landmarks stand on the painted map, from its top left corner.</summary>
     static readonly Vector2[] s_places =
     [
-        new(1700, 590), new(1990, 520), new(640, 630), new(1500, 330),
-        new(1240, 540), new(1000, 370), new(480, 360), new(1860, 860),
+        new(1780, 560), new(2020, 520), new(640, 630), new(1500, 330),
+        new(1240, 540), new(1000, 370), new(480, 360), new(1900, 850),
     ];
 
     static readonly Clip s_bob = new Clip("Bob", 1, loops: true).Y("", (0, 112), (0.5f, 132), (1, 112));
