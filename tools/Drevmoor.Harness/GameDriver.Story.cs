@@ -79,7 +79,9 @@ public partial class GameDriver
         WaitForReplies();
     }
 
-    static SceneObject? UsableButton(SceneObject popup) => popup.GetAllInChildren<Button>().Find(button => button.IsUsable)?.Object;
+    // The slot of a reward is a button too, but leads nowhere.
+    static SceneObject? UsableButton(SceneObject popup) =>
+        popup.GetAllInChildren<Button>().Find(button => button.IsUsable && button.Object.Get<UIRewardListCell>() is null)?.Object;
 
     static SceneObject? Shown(SceneObject? control) => control is { IsActive: true } ? control : null;
 

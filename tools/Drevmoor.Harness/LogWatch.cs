@@ -5,6 +5,7 @@ public sealed class LogWatch : IDisposable
 {
     readonly List<string> m_problems = [];
     readonly List<string> m_allowed = [];
+    LogLevel m_leastProblem = LogLevel.Warning;
 
     public LogWatch() => Log.Written += OnWritten;
 
@@ -21,6 +22,9 @@ public sealed class LogWatch : IDisposable
     /// <summary>Lets warnings and errors with this text pass, whenever they come.</summary>
     public void Allow(string text) => m_allowed.Add(text);
 
+    /// <summary>Lets every warning pass from now on, but no error.</summary>
+    public void AllowWarnings() => m_leastProblem = LogLevel.Error;
+
     /// <summary>The first unexpected lines, each after a line break; empty when there are none.</summary>
     public string Report() => string.Concat(Unexpected.Distinct().Take(8).Select(line => "\n  " + line));
 
@@ -28,7 +32,7 @@ public sealed class LogWatch : IDisposable
 
     void OnWritten(LogLevel level, string message)
     {
-        if (level == LogLevel.Info)
+        if (level < m_leastProblem)
             return;
         lock (m_problems)
             m_problems.Add(message);

@@ -25,6 +25,12 @@ public sealed class TestNetwork(HttpMessageHandler server, TimeProvider calendar
 
     delegate Task<string> Mischief(Func<Task<string>> askServer, CancellationToken cancellation);
 
+    /// <summary>Raised as a request sets out, in time to plan a mischief for it.</summary>
+    public event Action<SentRequest>? Sending;
+
+    /// <summary>Raised with the server's reply, before any mischief is done to it.</summary>
+    public event Action<SentRequest, string>? Answered;
+
     public List<SentRequest> Sent { get; } = [];
 
     /// <summary>The types of the requests sent, in their order.</summary>
@@ -43,6 +49,14 @@ public sealed class TestNetwork(HttpMessageHandler server, TimeProvider calendar
     {
         await Task.Delay(TimeSpan.FromSeconds(seconds), calendar, cancellation).ConfigureAwait(false);
         return await askServer().ConfigureAwait(false);
+    }
+    ));
+
+    /// <summary>The server carries it out, but its reply is lost. The game logs the warning "TYPE failed".</summary>
+    public void LoseReply(string type) => m_mischiefs.Add((type, async (askServer, _) =>
+    {
+        await askServer();
+        throw new HttpRequestException("The connection broke.");
     }
     ));
 
@@ -65,19 +79,22 @@ public sealed class TestNetwork(HttpMessageHandler server, TimeProvider calendar
     {
         var sent = new SentRequest(request.RequestUri!, await request.Content!.ReadAsStringAsync(cancellationToken));
         Sent.Add(sent);
-        int index = m_mischiefs.FindIndex(mischief => mischief.Type == sent.Type);
-        if (index < 0)
-            return await base.SendAsync(request, cancellationToken);
-
-        var mischief = m_mischiefs[index].Do;
-        m_mischiefs.RemoveAt(index);
+        Sending?.Invoke(sent);
+        Mischief mischief = (askServer, _) => askServer();
+        if (m_mischiefs.FindIndex(planned => planned.Type == sent.Type) is >= 0 and int index)
+        {
+            mischief = m_mischiefs[index].Do;
+            m_mischiefs.RemoveAt(index);
+        }
         string reply = await mischief(AskServer, cancellationToken).ConfigureAwait(false);
         return new HttpResponseMessage { Content = new StringContent(reply) };
 
         async Task<string> AskServer()
         {
             using var response = await base.SendAsync(request, cancellationToken);
-            return await response.Content.ReadAsStringAsync(cancellationToken);
+            string answer = await response.EnsureSuccessStatusCode().Content.ReadAsStringAsync(cancellationToken);
+            Answered?.Invoke(sent, answer);
+            return answer;
         }
     }
 }
