@@ -5,6 +5,7 @@ public sealed class LogWatch : IDisposable
 {
     readonly List<string> m_problems = [];
     readonly List<string> m_allowed = [];
+    readonly List<string> m_allowedOnce = [];
     LogLevel m_leastProblem = LogLevel.Warning;
 
     public LogWatch() => Log.Written += OnWritten;
@@ -22,6 +23,9 @@ public sealed class LogWatch : IDisposable
     /// <summary>Lets warnings and errors with this text pass, whenever they come.</summary>
     public void Allow(string text) => m_allowed.Add(text);
 
+    /// <summary>Lets the next warning or error pass that is exactly this line.</summary>
+    public void AllowOnce(string line) => m_allowedOnce.Add(line);
+
     /// <summary>Lets every warning pass from now on, but no error.</summary>
     public void AllowWarnings() => m_leastProblem = LogLevel.Error;
 
@@ -32,7 +36,7 @@ public sealed class LogWatch : IDisposable
 
     void OnWritten(LogLevel level, string message)
     {
-        if (level < m_leastProblem)
+        if (level < m_leastProblem || m_allowedOnce.Remove(message))
             return;
         lock (m_problems)
             m_problems.Add(message);

@@ -72,7 +72,8 @@ public sealed partial class TutorialManager
         var request = Global.networkManager.RequestUnlockContent(kind, idx);
         var decks = DeckDataManager.instance;
         int deckIdx = decks.GetDeckIndex(DeckType.Single);
-        if (heroIdx is { } hero && decks.JoinInHero(DeckType.Single, hero, deckIdx))
+        bool hasRoom = decks.GetDeckData(DeckType.Single)?.listUnitIdx.Count < ConstantValue.heroCountSingleDeck;
+        if (heroIdx is { } hero && hasRoom && decks.JoinInHero(DeckType.Single, hero, deckIdx))
             request.OnFailure(() => decks.JoinOutHero(DeckType.Single, hero, deckIdx));
     }
 }

@@ -10,9 +10,9 @@ public sealed class ContentCheckTests
     static readonly GameSource s_noSource = new(new Dictionary<string, string>());
 
     [Fact]
-    public void ShippedTablesAndTextsAreSound()
+    public void TheShippedContentIsSoundAndWhole()
     {
-        var errors = ContentCheck.RunAll(s_shipped, GameSource.Beside(s_shipped)).Where(finding => !finding.IsMedia).ToList();
+        var errors = ContentCheck.RunAll(s_shipped, GameSource.Beside(s_shipped));
         Assert.True(errors.Count == 0, string.Join('\n', errors));
     }
 

@@ -92,7 +92,6 @@ public sealed class SceneFlowTests : IDisposable
     [Fact]
     public void The_loading_screen_reaches_the_battle_even_when_its_own_fade_outlasts_it()
     {
-        m_game.Log.Allow("resource name : ");
         Global.sceneManager.ChangeScene(SceneType.Loading);
         m_game.WaitUntil(() => m_game.Scene == SceneType.Loading);
 

@@ -48,7 +48,8 @@ public sealed class MailAndAttendanceTests() : RewardScreenTest(SceneType.Lobby)
         Game.Press(Key.Escape);
         Assert.True(Game.IsShown(CALENDAR));
 
-        Game.Wait(2.2f);
+        Game.FollowStoryUntil(() => Game.Hero(5).unlock && Global.popupManager.TopPopup is UIPopupEvent);
+        Game.Wait(1);
         Game.Click("ButtonClose");
         Assert.False(Game.IsShown(CALENDAR));
     }

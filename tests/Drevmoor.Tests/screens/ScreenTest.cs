@@ -3,11 +3,7 @@ namespace Drevmoor.Tests;
 /// <summary>Base of the tests that click through a screen, with a new account on the real server.</summary>
 public abstract class ScreenTest : IDisposable
 {
-    protected ScreenTest(SceneType scene)
-    {
-        Game = GameDriver.In(scene);
-        Game.Log.Allow("not found sprite atlas resource");
-    }
+    protected ScreenTest(SceneType scene) => Game = GameDriver.In(scene);
 
     protected GameDriver Game { get; }
 

@@ -10,7 +10,6 @@ public sealed class ClientAndServerTests
     public void After_a_long_random_game_with_all_43_requests_the_stores_equal_a_fresh_login(int seed)
     {
         using var game = GameDriver.SignedIn(filled: true);
-        game.Log.Allow("not found sprite atlas resource");
         var player = new RandomPlayer(game, seed);
         for (var stretch = 0; stretch < 25; stretch++)
         {

@@ -80,7 +80,6 @@ public sealed class ShownPriceTests : IDisposable
     [Fact]
     public void Boxes_treasures_rewinds_and_trades()
     {
-        m_game.Log.Allow("not found sprite atlas resource");
         string spares = string.Join(';', ItemDataManager.instance.GetEquipItems().Select(piece => piece.uuid));
         m_game.Send(server => server.RequestEquipSell(spares));
         m_game.Send(server => server.RequestEditCash(1_000_000));

@@ -110,7 +110,7 @@ public sealed class TutorialTests
     {
         foreach (bool isLost in (bool[])[true, false])
         {
-            using var game = NewGame();
+            using var game = new GameDriver();
             game.SignIn(step: step);
             if (isLost)
                 game.Network.Fail(type);
@@ -174,7 +174,7 @@ public sealed class TutorialTests
     [InlineData(2400, 1080)]
     public void Every_copy_lies_on_its_control_with_the_pointer_at_its_middle(int width, int height)
     {
-        using var game = NewGame(new DriverOptions { ScreenSize = new Vector2(width, height) });
+        using var game = new GameDriver(new DriverOptions { ScreenSize = new Vector2(width, height) });
         game.Enter(SceneType.Lobby, step: TutorialStep.FirstFight);
         var seen = new HashSet<SceneObject>();
         game.FollowStoryUntil(() =>
@@ -193,23 +193,16 @@ public sealed class TutorialTests
         Assert.Equal(23, seen.Count);
     }
 
-    static GameDriver NewGame(DriverOptions? options = null)
-    {
-        var game = new GameDriver(options);
-        game.Log.Allow("not found sprite atlas resource");
-        return game;
-    }
-
     static GameDriver At(TutorialStep step)
     {
-        var game = NewGame();
+        var game = new GameDriver();
         game.Enter(SceneType.Lobby, step: step);
         return game;
     }
 
     static GameDriver NewAccount()
     {
-        var game = NewGame();
+        var game = new GameDriver();
         game.OpenTitle();
         game.RegisterGuest();
         game.PressStart();

@@ -10,7 +10,7 @@ public sealed class Place(List<Finding> findings, string file, string row)
 
     /// <summary>Reports a picture, skeleton or sound that is not there.</summary>
     public void Lacks(string field, string what) =>
-        findings.Add(new Finding(file, row, ColumnOf(field), $"no {what}", IsMedia: true));
+        findings.Add(new Finding(file, row, ColumnOf(field), $"no {what}"));
 
     public void Require(bool holds, string field, string problem)
     {

@@ -72,6 +72,10 @@ abstract class Errand(GameDriver game)
         game.WaitForScene(scene);
     }
 
+    /// <summary>Picks a hero in the team screen's roster.</summary>
+    protected void Select(int heroIdx) =>
+        Tap(() => Scenes.FindAll<UIHeroUnitListCellView>().Find(cell => cell.Hero?.idx == heroIdx)?.Object, $"Hero {heroIdx}");
+
     /// <summary>Closes the messages, questions and rewards that are open.</summary>
     protected void CloseNews()
     {

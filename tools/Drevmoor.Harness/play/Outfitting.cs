@@ -6,7 +6,7 @@ sealed class Outfitting(GameDriver game) : Errand(game)
     const int kMostMaterials = 6;
     const float kMachine = 2.5f;
 
-    static readonly EquipItemPart[] s_parts = [.. Enum.GetValues<EquipItemPart>().Where(part => part is >= 0 and <= EquipItemPart.Ring2)];
+    static readonly EquipItemPart[] s_parts = Enum.GetValues<EquipItemPart>();
 
     int m_visits;
 
@@ -31,7 +31,7 @@ sealed class Outfitting(GameDriver game) : Errand(game)
     {
         foreach (int hero in Deck.ToList())
         {
-            Tap($"Roster/ScrollView/Container/Cell_{hero}");
+            Select(hero);
             work(hero);
         }
     }

@@ -3,10 +3,7 @@ namespace Drevmoor.Harness;
 /// <summary>Fills the deck, and spends on its heroes' levels, grades, skills and enhancement.</summary>
 sealed class Training(GameDriver game) : Errand(game)
 {
-    const int kDeckSize = 5;
     const int kSkillsInView = 3;
-
-    static readonly string[] s_growth = ["ButtonGrade", "ButtonLevelMax", "ButtonLevel10"];
 
     int m_visits;
 
@@ -15,7 +12,7 @@ sealed class Training(GameDriver game) : Errand(game)
         Visit("LBottom/Team", SceneType.Team);
         foreach (var hero in UnitDataManager.instance.GetUnitList().ToList())
         {
-            if (!hero.unlock || (!Deck.Contains(hero.idx) && Deck.Count == kDeckSize))
+            if (!hero.unlock || (!Deck.Contains(hero.idx) && Deck.Count == ConstantValue.heroCountSingleDeck))
                 continue;
             Select(hero.idx);
             Try("Join/In");
@@ -28,14 +25,12 @@ sealed class Training(GameDriver game) : Errand(game)
         Study();
     }
 
-    void Select(int hero) => Tap($"Roster/ScrollView/Container/Cell_{hero}");
-
     void Grow(int hero)
     {
         if (Game.Hero(hero).CanGradeUp)
-            Repeat(s_growth[0], most: 1, show: 2.5f);
-        foreach (string button in s_growth[1..])
-            Repeat(button, most: 2);
+            Repeat("ButtonGrade", most: 1, show: 2.5f);
+        Repeat("ButtonLevelMax", most: 1);
+        Repeat("ButtonLevel10", most: 6);
     }
 
     void Enhance()

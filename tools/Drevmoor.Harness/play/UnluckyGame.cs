@@ -85,6 +85,10 @@ sealed class UnluckyGame : GameDriver
     {
         if (request.Type == "CLEAR_STAGE" && m_lastAnswer is var (last, lastReply) && last.Form == request.Form)
             DoubleGrants += GoldIn(reply) == GoldIn(lastReply) ? 0 : 1;
+
+        // A client that has missed news may ask for what is no longer there, and is rightly refused.
+        if (HasMissedNews && JsonNode.Parse(reply) is { } answer && (int)answer["code"]! == NetworkManager.ERR_DEFAULT)
+            Log.AllowOnce((string)answer["msg"]!);
         m_lastAnswer = (request, reply);
 
         static string GoldIn(string reply) => JsonNode.Parse(reply)!["gold"]!.ToString();

@@ -27,7 +27,7 @@ public static class WayBack
 
     static bool IsAtRest(GameDriver game) =>
         game.Scene == SceneType.Lobby && Global.tutorialManager.IsFinished && !Global.sceneManager.IsSceneChanging()
-        && game.CanClick(game.Find("LBottom/Team"));
+        && Global.networkManager.PendingCount == 0 && game.CanClick(game.Find("LBottom/Team"));
 
     static void StepBack(GameDriver game)
     {

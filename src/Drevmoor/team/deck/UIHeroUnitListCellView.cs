@@ -29,6 +29,8 @@ public sealed class UIHeroUnitListCellView : Component
 
     UnitData? m_unitData;
 
+    public UnitData? Hero => m_unitData;
+
     public void SetData(UIHeroUnitListCellData data)
     {
         m_unitData = data.unitData;

@@ -14,8 +14,15 @@ sealed partial class SoundCheck : ContentCheck
     void Need(Regex pattern, string folder)
     {
         foreach (var (match, file, line) in Source.Find(pattern))
-            NeedSound(folder + match.Groups["name"].Value, At(file, line), "");
+        {
+            if (match.Groups["name"].Value is var name && !IsSprite(name))
+                NeedSound(folder + name, At(file, line), "");
+        }
     }
+
+    // "Battle" is the name of an atlas too.
+    bool IsSprite(string name) =>
+        name.Split('/') is [var atlas, var sprite] && Load("UI/SpriteAtlas/" + atlas, SpriteAtlas.Read)?.Find(sprite) is not null;
 
     // Effects are passed around as plain texts, and are known by their folders.
     [GeneratedRegex("""
