@@ -4,6 +4,7 @@ namespace Drevmoor.Harness;
 sealed class Training(GameDriver game) : Errand(game)
 {
     const int kSkillsInView = 3;
+    const float kMachineEntry = 1.5f;
 
     int m_visits;
 
@@ -38,6 +39,7 @@ sealed class Training(GameDriver game) : Errand(game)
         if (Items.GetItemCount(ConstantValue.HERO_ENHANCE_MATERIAL_ID) == 0)
             return;
         Tap("PanelStatus/ButtonEnhance");
+        Game.Wait(kMachineEntry);
         Repeat("UIPanelHeroEnhance(Clone)/ButtonEnhance", most: 3, show: 2.5f);
         if (Game.IsShown("ButtonX"))
             Tap("ButtonX");

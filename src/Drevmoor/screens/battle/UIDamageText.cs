@@ -34,6 +34,9 @@ public sealed class UIDamageText : Component
             _ => ("battlefont_gray", 15, normalColor, $"{data.m_damage}"),
         };
         m_text.Font = ResourceManager.instance.LoadFont(font);
+
+        // With the boost, blows come twice as fast; so do the numbers go, or they would bury the fight.
+        m_ani.Speed = MathF.Max(1, Time.Battle.timeScale);
         m_ani.Play(s_float.Name);
     }
 
