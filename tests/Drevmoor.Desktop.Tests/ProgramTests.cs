@@ -104,24 +104,77 @@ public sealed class ProgramTests : IDisposable
         Assert.Contains(App.Version, File.ReadAllText(Path.Combine(Data, "logs", "game.log")));
     }
 
+    [Fact]
+    public void APlayerClicksFromTheTitleIntoABattleWhereHeroesFight()
+    {
+        var (clicks, healthBar) = RehearseWayToBattle();
+        using var display = new VirtualDisplay(1280, 720);
+        m_environment["DISPLAY"] = display.Name;
+        var game = Start();
+
+        // Wherever these clicks come too early they hit nothing, or the backdrop of a popup, which closes it.
+        for (var clock = Stopwatch.StartNew(); !IsGreen(display.PixelAt((int)healthBar.X, (int)healthBar.Y));)
+        {
+            Assert.True(clock.Elapsed < 3 * s_patience && !game.HasExited, "The heroes' buttons never showed.");
+            using var tool = display.Operate(clicks);
+            tool.WaitForExit();
+        }
+        uint[] field = Diagonal(display);
+        Assert.True(SpinWait.SpinUntil(() => Diagonal(display).Except(field).Count() > 100, s_patience), "Nothing moves.");
+
+        Assert.False(game.HasExited);
+        Assert.DoesNotContain(File.ReadAllLines(Path.Combine(Data, "logs", "game.log")), line => !line.Contains(" Info "));
+
+        static bool IsGreen(uint rgb) => (rgb >> 8 & 0xff) > Math.Max(rgb >> 16, rgb & 0xff) + 50;
+    }
+
+    /// <summary>
+    /// Leaves a player who has finished the tutorial in the data folder, and goes their way to the battle without a window.
+    /// </summary>
+    /// <returns>The clicks for xdotool, and where the leader's health bar is.</returns>
+    (string Clicks, Vector2 HealthBar) RehearseWayToBattle()
+    {
+        Directory.CreateDirectory(Data);
+        using var game = new GameDriver(tuneServer: server => server with
+        {
+            DataFolder = Data,
+            IsTestEndpoint = false,
+            Time = TimeProvider.System,
+        });
+        game.SignIn();
+        game.Restart();
+        foreach (string file in Directory.GetFiles(game.DataFolder))
+            File.Copy(file, Path.Combine(Data, Path.GetFileName(file)));
+        game.WaitFor("Bottom/Start");
+        game.Press(Key.Escape);
+        string clicks = Rehearse(game, "Start/Pulse/Button");
+        game.WaitForScene(SceneType.Lobby);
+        Global.popupManager.CloseAllPopup();
+        clicks += Rehearse(game, "QuickBattle/Button");
+        game.WaitForFight();
+        return (clicks, Driver.CenterOf(game.Find("ActorButton_1").GetInChildren<UIGauge>()!.Object));
+    }
+
     /// <summary>Signs in without a window, to learn where the buttons are, and returns the same clicks for xdotool.</summary>
     static string RehearseSignIn()
     {
         using var game = GameDriver.AtTitle();
-        return Click("ButtonSignInGuest") + Click("ButtonYes");
-
-        string Click(string name)
-        {
-            var button = game.WaitFor(name);
-            game.Wait(1);
-            var point = Driver.CenterOf(button);
-            game.Click(button);
-            return $"mousemove {point.X:0} {point.Y:0} click 1 sleep 0.5 ";
-        }
+        return Rehearse(game, "ButtonSignInGuest") + Rehearse(game, "ButtonYes");
     }
 
-    static bool ShowsAPicture(VirtualDisplay display) =>
-        Enumerable.Range(0, 720).Select(step => display.PixelAt(280 + step, step)).Distinct().Count() > 4;
+    /// <summary>Clicks a button, and returns the same click for xdotool.</summary>
+    static string Rehearse(GameDriver game, string path)
+    {
+        var button = game.WaitFor(path);
+        game.Wait(1);
+        var point = Driver.CenterOf(button);
+        game.Click(button);
+        return $"mousemove {point.X:0} {point.Y:0} click 1 sleep 0.5 ";
+    }
+
+    static bool ShowsAPicture(VirtualDisplay display) => Diagonal(display).Distinct().Count() > 4;
+
+    static uint[] Diagonal(VirtualDisplay display) => [.. Enumerable.Range(0, 720).Select(step => display.PixelAt(280 + step, step))];
 
     bool HasSaved(string file) => File.Exists(Path.Combine(Data, file));
 

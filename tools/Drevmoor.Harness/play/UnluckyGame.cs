@@ -13,6 +13,7 @@ sealed class UnluckyGame : GameDriver
 
     readonly Random m_luck;
     readonly double m_faults;
+    readonly HashSet<SentRequest> m_awaited = new(ReferenceEqualityComparer.Instance);
     (SentRequest Request, string Reply)? m_lastAnswer;
     bool m_isSpared;
 
@@ -22,6 +23,9 @@ sealed class UnluckyGame : GameDriver
         (m_luck, m_faults) = (new Random(seed), faults);
         Network.Sending += Spoil;
         Network.Answered += Audit;
+
+        // Several ultimates on one crowd can want more floating numbers at once than were made ahead. The pool then grows.
+        Log.Allow("not enough Object pool : DamageText");
         if (faults > 0)
             Array.ForEach([" failed : ", "is unreadable : System.Text.Json"], Log.Allow);
     }
@@ -49,6 +53,12 @@ sealed class UnluckyGame : GameDriver
         }
     }
 
+    public override void Restart(bool killed = false)
+    {
+        m_awaited.Clear();
+        base.Restart(killed);
+    }
+
     protected override void RunFrame()
     {
         base.RunFrame();
@@ -59,6 +69,7 @@ sealed class UnluckyGame : GameDriver
 
     void Spoil(SentRequest request)
     {
+        m_awaited.Add(request);
         HasMissedNews &= request.Type != "LOG_IN";
         if (m_isSpared || m_luck.NextDouble() >= m_faults)
             return;
@@ -83,6 +94,9 @@ sealed class UnluckyGame : GameDriver
 
     void Audit(SentRequest request, string reply)
     {
+        // A slow request can outlive the run that sent it.
+        HasMissedNews |= !m_awaited.Remove(request);
+
         if (request.Type == "CLEAR_STAGE" && m_lastAnswer is var (last, lastReply) && last.Form == request.Form)
             DoubleGrants += GoldIn(reply) == GoldIn(lastReply) ? 0 : 1;
 
