@@ -10,14 +10,13 @@ public sealed partial class SheetPainter
     const int kLongestSide = 4096 - 2 * Patch.RIM;
 
     readonly XElement m_root;
-    readonly XElement[] m_styles;
     readonly Dictionary<string, XElement> m_byId = [];
 
     public SheetPainter(SpriteSheet sheet)
     {
         m_root = XElement.Parse(sheet.Svg);
         SheetLinks.BringIn(m_root, sheet);
-        m_styles = [.. m_root.Descendants().Where(element => element.Name.LocalName == "style")];
+        SheetStyles.Flatten(m_root);
         foreach (var element in m_root.Descendants())
         {
             if (element.Attribute("id") is { } id)
@@ -84,7 +83,7 @@ public sealed partial class SheetPainter
     /// </summary>
     List<XElement> NeedsOf(XElement group)
     {
-        List<XElement> needs = [group, .. m_styles];
+        List<XElement> needs = [group];
         for (int i = 0; i < needs.Count; i++)
         {
             foreach (string id in needs[i].DescendantsAndSelf().SelectMany(ReferencesOf))
