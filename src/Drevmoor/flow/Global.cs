@@ -4,6 +4,7 @@ namespace Drevmoor;
 public sealed class Global : Component
 {
     [Find("UICanvasGlobal/LoadingPanel")] readonly SceneObject m_loadingPanel = null!;
+    [Find("UICanvasGlobal/FadeBlock")] readonly SceneObject m_fadeBlock = null!;
     [Find("UICanvasGlobal/ButtonEdit")] readonly SceneObject m_editButton = null!;
 
     public static Global instance { get; private set; } = null!;
@@ -26,6 +27,9 @@ public sealed class Global : Component
 
     /// <summary>Shows or hides the loading panel. Calls are not counted: the last one wins.</summary>
     public void ActiveLoadingPanel(bool isOn) => m_loadingPanel.SetActive(isOn);
+
+    /// <summary>Keeps clicks off the screen while scenes change: no popup could show what they brought about.</summary>
+    public void ActiveFadeBlock(bool isOn) => m_fadeBlock.SetActive(isOn);
 
     /// <summary>Quits the application.</summary>
     public static void OnQuit() => App.Quit();

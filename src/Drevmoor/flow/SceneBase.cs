@@ -78,6 +78,9 @@ public abstract class SceneBase : Component
     /// <summary>What the back key does in the scenes that are entered from the lobby.</summary>
     protected static void ReturnToLobby()
     {
+        // Like the back button, it waits for the reply: that may bring rewards which only this scene would show.
+        if (Global.instance.IsLoadingPanelOn)
+            return;
         AudioManager.Instance.PlaySFX("UI/common_back");
         Global.sceneManager.ChangeScene(SceneType.Lobby);
     }

@@ -41,6 +41,7 @@ public sealed class SceneManager : Component
         App.KeepAwake = sceneType == SceneType.Battle;
         Log.Info($"[SceneManager::ChangeScene] sceneType : {sceneType}");
         m_isChanging = true;
+        Global.instance.ActiveFadeBlock(true);
         Global.popupManager.dialogOn = false;
         m_nextSceneType = sceneType;
         m_isFading = true;
@@ -98,6 +99,7 @@ public sealed class SceneManager : Component
         yield return Wait.Until(() => m_alpha <= 0);
         m_isFading = false;
         m_isChanging = false;
+        Global.instance.ActiveFadeBlock(false);
         m_curScene?.AfterEnterScene(detailPage);
     }
 

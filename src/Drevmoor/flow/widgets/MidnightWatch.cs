@@ -16,7 +16,8 @@ public sealed class MidnightWatch : Component
     /// <summary>A text whose placeholders are the hours, minutes and seconds of a time.</summary>
     public static string Countdown(string key, TimeSpan left) => Localized.Format(key, left.Hours, left.Minutes, left.Seconds);
 
-    protected override void OnCreate() => m_today = Today;
+    // Not today: midnight may have passed on a screen that has no watch.
+    protected override void OnCreate() => m_today = Global.networkManager.CheckedDay;
 
     protected override void OnUpdate()
     {

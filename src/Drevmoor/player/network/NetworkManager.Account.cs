@@ -8,6 +8,9 @@ public sealed partial class NetworkManager
 {
     const string DAY_CHANGE_MARK = "day_change";
 
+    /// <summary>The server's day when it was last asked whether a new one has begun.</summary>
+    public DateTime CheckedDay { get; private set; }
+
     public ServerRequest RequestCreatePlayer(string nickName, string uuid) =>
         Send("CREATE_PLAYER", ResponseCreatePlayer, null, ("nick_name", nickName), ("uuid", uuid));
 
@@ -28,6 +31,7 @@ public sealed partial class NetworkManager
     {
         var reply = Read(result);
         Player.m_timeGapWithServer = reply.Date("server_time") - Clock.Now;
+        CheckedDay = reply.Date("server_time").Date;
         var player = reply.Member("player");
         Player.nickName = player.Text("nick_name");
         Player.AuthStateChanged(this, EventArgs.Empty);
@@ -45,8 +49,12 @@ public sealed partial class NetworkManager
             Player.AttendancePopOn = true;
     }
 
-    public ServerRequest RequestDailyCheck(ResultFunction? dailyCheckCallback = null) =>
-        Send("DAILY_CHECK", ResponseDailyCheck, dailyCheckCallback, Uuid);
+    public ServerRequest RequestDailyCheck(ResultFunction? dailyCheckCallback = null)
+    {
+        // Taken now: a reply that arrives just after midnight may still speak of the day before.
+        var day = Player.ServerNow.Date;
+        return Send("DAILY_CHECK", ResponseDailyCheck, (_ => CheckedDay = day) + dailyCheckCallback, Uuid);
+    }
 
     public void ResponseDailyCheck(string result)
     {

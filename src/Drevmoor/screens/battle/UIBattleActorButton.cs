@@ -45,7 +45,7 @@ public sealed partial class UIBattleActorButton : Component
         for (int slot = 1; slot <= m_iconGroup.Count; slot++)
             m_iconGroup[slot - 1].Init(skills.Find(row => SlotOf(row) == slot), locked: actor.GetActorSkillLevel(slot, 0) == 0);
         UpdateActorSkillCoolTime(actor);
-        ShowHealth(actor.GetHPRate());
+        UpdateActorHPBar(actor);
     }
 
     public void OnClickSkill()
@@ -70,6 +70,7 @@ public sealed partial class UIBattleActorButton : Component
         m_skillButton.Interactable = false;
         m_skillButtonImage.Color = s_fallenTint;
         ShowCharge(0);
+        m_skillSpinSpine.Clear();
         ShowHealth(0);
         m_iconGroup.ForEach(icon => icon.SetCoolTimeRate(0));
     }
@@ -81,7 +82,7 @@ public sealed partial class UIBattleActorButton : Component
         if (m_actor is null)
             return;
         UpdateActorSkillCoolTime(m_actor);
-        ShowHealth(m_actor.GetHPRate());
+        UpdateActorHPBar(m_actor);
         UpdateActorFace(m_actor);
     }
 
@@ -100,6 +101,8 @@ public sealed partial class UIBattleActorButton : Component
             m_iconGroup[slot - 1].SetCoolTimeRate(actor.GetCoolTimeRate(slot));
         ShowCharge(actor.GetUltimateSkillCoolTimeRate());
     }
+
+    void UpdateActorHPBar(Actor actor) => ShowHealth(actor.GetHPRate());
 
     void UpdateActorFace(Actor actor)
     {

@@ -4,6 +4,10 @@ namespace Drevmoor;
 public sealed class UIBattleProcess : Component
 {
     const float SPACING = 88;
+    const string orangeDot = "round_orange";
+    const string orangePulse = "round_orange_pulse";
+    const string redDot = "round_red";
+    const string redPulse = "round_red_pulse";
 
     public Image[] m_innerBrights = [];
     public Image[] m_outerBrights = [];
@@ -35,9 +39,9 @@ public sealed class UIBattleProcess : Component
         this.count = count;
         for (int i = 0; i < count; i++)
         {
-            string color = i == count - 1 ? "red" : "orange";
-            m_innerBrights[i].TryShow("Battle", $"round_{color}");
-            m_outerBrights[i].TryShow("Battle", $"round_{color}_pulse");
+            bool isLast = i == count - 1;
+            m_innerBrights[i].TryShow("Battle", isLast ? redDot : orangeDot);
+            m_outerBrights[i].TryShow("Battle", isLast ? redPulse : orangePulse);
         }
     }
 

@@ -6,6 +6,7 @@ public sealed partial class UICanvasSceneBattle
     const float actorButtonPosX = 0;
     const float actorButtonPosY = -410;
     const float actorButtonIntervalX = 220;
+    const float actorButtonScale = 1;
 
     readonly List<UIBattleActorButton> m_buttons = [];
 
@@ -26,7 +27,7 @@ public sealed partial class UICanvasSceneBattle
         if (button is null)
         {
             button = m_actorButtonBase.Copy(m_actorButtonLine).Named(name).Require<UIBattleActorButton>();
-            button.Object.SetActive(true);
+            button.Object.Scaled(actorButtonScale).SetActive(true);
             m_buttons.Add(button);
         }
         button.Init(actor, actorHeroKind);

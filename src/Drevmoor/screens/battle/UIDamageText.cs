@@ -18,22 +18,28 @@ public sealed class UIDamageText : Component
     [Find] readonly ClipPlayer m_ani = null!;
     [Find("Text")] readonly Text m_text = null!;
 
+    Font? m_normalFont;
+    Font? m_criticalFont;
+    Font? m_healFont;
+    Font? m_charFont;
+    Font? m_bloodFont;
+    Font? m_poisonFont;
+
     public void Init(UIDamageTextInitData data)
     {
         Object.Position = data.m_pos;
 
         // The fonts of heals, blood and poison bring their own colours.
-        (string font, m_text.FontSize, m_text.Color, m_text.Value) = data.m_kind switch
+        (m_text.Font, m_text.FontSize, m_text.Color, m_text.Value) = data.m_kind switch
         {
-            DamageTextKind.Miss => ("Fnt_Point_30", 10, missColor, "Miss"),
-            DamageTextKind.InstantKill => ("Fnt_Point_30", 10, instantKillColor, "KILL SHOT!!!"),
-            DamageTextKind.Heal => ("battlefont_green", 15, Color.White, $"+{data.m_damage}"),
-            DamageTextKind.Blood => ("battlefont_red", 13, Color.White, $"{data.m_damage}"),
-            DamageTextKind.Poison => ("battlefont_purple", 13, Color.White, $"{data.m_damage}"),
-            _ when data.m_isCritical => ("battlefont_yellow", 18, normalColor, $"{data.m_damage}"),
-            _ => ("battlefont_gray", 15, normalColor, $"{data.m_damage}"),
+            DamageTextKind.Miss => (m_charFont, 10, missColor, "Miss"),
+            DamageTextKind.InstantKill => (m_charFont, 10, instantKillColor, "KILL SHOT!!!"),
+            DamageTextKind.Heal => (m_healFont, 15, Color.White, $"+{data.m_damage}"),
+            DamageTextKind.Blood => (m_bloodFont, 13, Color.White, $"{data.m_damage}"),
+            DamageTextKind.Poison => (m_poisonFont, 13, Color.White, $"{data.m_damage}"),
+            _ when data.m_isCritical => (m_criticalFont, 18, normalColor, $"{data.m_damage}"),
+            _ => (m_normalFont, 15, normalColor, $"{data.m_damage}"),
         };
-        m_text.Font = ResourceManager.instance.LoadFont(font);
 
         // With the boost, blows come twice as fast; so do the numbers go, or they would bury the fight.
         m_ani.Speed = MathF.Max(1, Time.Battle.timeScale);
@@ -41,6 +47,17 @@ public sealed class UIDamageText : Component
     }
 
     public void EndAni() => Object.SetActive(false);
+
+    protected override void OnCreate()
+    {
+        var resources = ResourceManager.instance;
+        m_normalFont = resources.LoadFont("battlefont_gray");
+        m_criticalFont = resources.LoadFont("battlefont_yellow");
+        m_healFont = resources.LoadFont("battlefont_green");
+        m_charFont = resources.LoadFont("Fnt_Point_30");
+        m_bloodFont = resources.LoadFont("battlefont_red");
+        m_poisonFont = resources.LoadFont("battlefont_purple");
+    }
 
     [Template(Pool.FOLDER + Pool.DAMAGE_TEXT)]
     static SceneObject Build() =>

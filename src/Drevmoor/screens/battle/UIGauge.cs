@@ -40,7 +40,7 @@ public sealed class UIGauge : Component
         var bar = guageImage.Object;
         bar.Size = type == GuageType.horizontal ? bar.Size with { X = drawn } : bar.Size with { Y = drawn };
         guageImage.FillMode = type == GuageType.horizontal ? FillMode.FromLeft : FillMode.FromBottom;
-        guageImage.Fill = length < imgSize ? length / imgSize : 1;
+        guageImage.Fill = length < imgSize ? Rate * max / imgSize : 1;
     }
 
     protected override void OnFirstFrame() => Refresh();

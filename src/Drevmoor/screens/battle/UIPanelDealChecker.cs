@@ -17,7 +17,7 @@ public sealed class UIPanelDealChecker : UIPanelHeroList<UIPanelDealCheckerCellD
     public static SceneObject Draft() =>
         Theme.Layer(nameof(UIPanelDealChecker),
             Window(UIPanelDealCheckerCellView.WIDTH, ConstantValue.heroCountSingleDeck * UIPanelDealCheckerCellView.HEIGHT)
-                .Docked(Anchor.TopLeft, 8, -112).With(new CanvasGroup { Alpha = 0.92f }))
+                .Docked(Anchor.TopLeft, 8, -112))
         .With<UIPanelDealChecker>();
 
     /// <summary>Opens it, or closes it if it is open.</summary>

@@ -42,13 +42,12 @@ public sealed class UIPanelDealCheckerCellView : Component
         float stake = total > 0 ? total / DealChecker.instance.GetTotalDamage() * 100 : 0;
         m_bestDps = MathF.Max(m_bestDps, total / totalTime);
         m_bestStake = MathF.Max(m_bestStake, stake);
-        m_pure.Value = $"Pure : {WithDps(dealer.m_pureDamage)}";
-        m_buff.Value = $"buff : {WithDps(dealer.m_buffDamage)}";
-        m_total.Value = $"Total : {WithDps(total)} // Best : {UtilString.GetStringResourcesCount(m_bestDps)}";
+        m_pure.Value = $"Pure : {Grouped(dealer.m_pureDamage)} / Dps : {Grouped(dealer.m_pureDamage / totalTime)}";
+        m_buff.Value = $"buff : {Grouped(dealer.m_buffDamage)} / Dps : {Grouped(dealer.m_buffDamage / totalTime)}";
+        m_total.Value = $"Total : {Grouped(total)} / Dps : {Grouped(total / totalTime)} // Best : {Grouped(m_bestDps)}";
         m_stake.Value = $"Stake : {stake:F1}% // Best : {m_bestStake:F1}%";
 
-        string WithDps(float damage) =>
-            $"{UtilString.GetStringResourcesCount(damage)} / Dps : {UtilString.GetStringResourcesCount(damage / totalTime)}";
+        static string Grouped(float number) => UtilString.GetStringResourcesCount(number);
     }
 
     [Template("Prefabs/UI/UIPanelDealCheckerCellView")]

@@ -31,7 +31,7 @@ public abstract class UIPanelHeroList<TData, TCell> : Component, IListSource whe
 
     public virtual void OnExit()
     {
-        LoadScrollData([]);
+        DestroyCells();
         m_object.SetActive(false);
     }
 
@@ -55,6 +55,8 @@ public abstract class UIPanelHeroList<TData, TCell> : Component, IListSource whe
         m_scroller.Source = this;
         m_cellViewPrefab = Resources.LoadTemplate($"Prefabs/UI/{typeof(TCell).Name}")!;
     }
+
+    void DestroyCells() => LoadScrollData([]);
 
     void LoadScrollData(IEnumerable<TData> rows)
     {

@@ -81,11 +81,10 @@ public sealed partial class UIPopupStageReward : UIPopupBase
 
     void AddWealth(RewardType type, Text label)
     {
-        long amount = BattleManager.instance.GetStageRewardList().Where(reward => reward.type == type)
-            .Sum(reward => reward.count);
+        long amount = UIStageRewardList.Total(type);
         if (amount <= 0)
             return;
-        label.Value = $"x {UtilString.GetNumberWithDelimiterChar(amount, 2, 2, "ko")}";
+        label.Value = UIStageRewardList.WealthText(amount);
         m_rewardItems.Add(label.Object.Parent!);
     }
 

@@ -7,6 +7,8 @@ public sealed class UIStageRewardList : UIRowList<UIStageRewardListCellData, UIS
 {
     public const float WIDTH = UIStageRewardListCellView.rowCount * UIStageRewardListCellView.STEP + 24;
 
+    const string FORMAT = "x {0:n0}";
+
     bool countOn;
 
     public int RowCount => Count;
@@ -18,6 +20,14 @@ public sealed class UIStageRewardList : UIRowList<UIStageRewardListCellData, UIS
             Theme.List("ScrollView", WIDTH, height, padding: 7).Stretched(),
             Origin(UIStageRewardListCellView.Draft()))
         .Sized(WIDTH, height).With<UIStageRewardList>();
+
+    /// <summary>All the gold, or all the cash, among the rewards.</summary>
+    public static long Total(RewardType type) =>
+        BattleManager.instance.GetStageRewardList().Where(reward => reward.type == type).Sum(reward => reward.count);
+
+    /// <summary>An amount of gold or cash, as the counters over the list show it.</summary>
+    public static string WealthText(long amount) =>
+        string.Format(FORMAT, UtilString.GetNumberWithDelimiterChar(amount, 2, 2, "ko"));
 
     /// <param name="ignoreWealth">Leaves gold and cash out, for a popup that has counters for them.</param>
     public void Init(bool countOn, bool ignoreWealth)

@@ -8,6 +8,7 @@ public sealed class UIBuffDetail : Component
     const float kHoldTime = 0.5f;
     const float kFadeTime = 1;
 
+    [Find("Balloon")] readonly SceneObject detailBaloon = null!;
     [Find("Balloon")] readonly Image baloon = null!;
     [Find("Balloon/Text")] readonly Text textDetail = null!;
 
@@ -17,7 +18,8 @@ public sealed class UIBuffDetail : Component
         Theme.Group(name,
             Theme.RoundButton("Button", icon, Tone.Teal, 80).OnClick<UIBuffDetail>(badge => badge.OnClick(true)),
             Theme.Surface("Balloon", "Lobby/balloon", 560, 96, Theme.Label("Text", 520, 28).Inked().At(0, 10))
-                .PivotAt(Anchor.BottomRight).At(48, 36).Clickable().OnClick<UIBuffDetail>(badge => badge.OnClick(false)).Hidden())
+                .PivotAt(Anchor.BottomRight).At(48, 26).Clickable().OnClick<UIBuffDetail>(badge => badge.OnClick(false))
+                .Hidden())
         .Sized(80, 80).With<UIBuffDetail>();
 
     public void Init(string text) => textDetail.Value = text;
@@ -33,7 +35,7 @@ public sealed class UIBuffDetail : Component
     public void Open(bool value)
     {
         baloon.Alpha = textDetail.Alpha = 1;
-        baloon.Object.SetActive(value);
+        detailBaloon.SetActive(value);
     }
 
     IEnumerator WaitForCloseDetailBaloon()

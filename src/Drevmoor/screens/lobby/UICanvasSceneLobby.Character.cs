@@ -81,17 +81,21 @@ public sealed partial class UICanvasSceneLobby
         while (true)
         {
             yield return Pause();
-            yield return SpeechBubbleFadeRoutine(0);
+            yield return SpeechBubbleFadeOutRoutine();
             RefreshNpcSpeech();
             yield return Pause();
-            yield return SpeechBubbleFadeRoutine(1);
+            yield return SpeechBubbleFadeInRoutine();
         }
 
         static Wait Pause() => Wait.Seconds(Rng.Range(kShortestPause, kLongestPause + 1));
     }
 
+    IEnumerator SpeechBubbleFadeOutRoutine() => FadeBubble(0);
+
+    IEnumerator SpeechBubbleFadeInRoutine() => FadeBubble(1);
+
     /// <summary>Fades the bubble to an opacity; the fainter it is, the more it tilts.</summary>
-    IEnumerator SpeechBubbleFadeRoutine(float goal)
+    IEnumerator FadeBubble(float goal)
     {
         while (m_speechBubbleBG.Alpha != goal)
         {

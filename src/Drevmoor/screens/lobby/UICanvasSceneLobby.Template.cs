@@ -97,7 +97,7 @@ public sealed partial class UICanvasSceneLobby
                 UIBuffDetail.Draft("VIP", "crown").Hidden(),
                 UIBuffDetail.Draft("Gold", Theme.GOLD),
                 UIBuffDetail.Draft("Cash", Theme.CASH),
-                UIBuffDetail.Draft("Boost", "Lobby/boost")).PivotAt(Anchor.Right).At(-MARGIN, -56));
+                UIBuffDetail.Draft("Boost", "Lobby/boost")).PivotAt(Anchor.Right).At(-MARGIN, -68));
 
     /// <summary>A button's place on the screen, as large as the button.</summary>
     static SceneObject Entry(string name, SceneObject button) => Theme.Group(name, button).Sized(button.Size.X, button.Size.Y);

@@ -5,7 +5,7 @@ public sealed partial class UICanvasSceneWorldMap : Component
 {
     const int CHAPTERS = (int)Chapter.Max;
 
-    [Find("Middle/ChapterIcons")] readonly SceneObject m_chapterIcons = null!;
+    [Find("Middle")] readonly SceneObject m_middleAnchor = null!;
     [Find("LBottom/RewindButton/Console")] readonly Skeleton m_rewindConsoleSpine = null!;
 
     public static string GetButtonSpineAnimationName(int chapter, bool active)
@@ -67,7 +67,7 @@ public sealed partial class UICanvasSceneWorldMap : Component
     void ShowChapter(int chapter, int stage)
     {
         bool isOpen = stage > 0;
-        var button = m_chapterIcons.Child($"{chapter + 1}/Button");
+        var button = m_middleAnchor.Child($"ChapterIcons/{chapter + 1}/Button");
         button.Require<Button>().Interactable = isOpen;
         button.Child<Button>("Idle").Enabled = !isOpen;
         button.Child<Text>("TextChapterName").Value = Util.GetChapterName(chapter);
