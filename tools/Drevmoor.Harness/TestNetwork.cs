@@ -44,13 +44,17 @@ public sealed class TestNetwork(HttpMessageHandler server, TimeProvider calendar
     /// <summary>It never reaches the server. The game logs the warning "TYPE failed".</summary>
     public void Fail(string type) => m_mischiefs.Add((type, (_, _) => throw new HttpRequestException("The network is down.")));
 
-    /// <summary>The server gets it only after some seconds of game time.</summary>
-    public void Delay(string type, float seconds) => m_mischiefs.Add((type, async (askServer, cancellation) =>
+    /// <summary>The server gets it only after some seconds of game time, or never, if a reply is given in its place.</summary>
+    public void Delay(string type, float seconds, string? reply = null)
     {
-        await Task.Delay(TimeSpan.FromSeconds(seconds), calendar, cancellation).ConfigureAwait(false);
-        return await askServer().ConfigureAwait(false);
+        m_mischiefs.Add((type, Late));
+
+        async Task<string> Late(Func<Task<string>> askServer, CancellationToken cancellation)
+        {
+            await Task.Delay(TimeSpan.FromSeconds(seconds), calendar, cancellation).ConfigureAwait(false);
+            return reply ?? await askServer().ConfigureAwait(false);
+        }
     }
-    ));
 
     /// <summary>The server carries it out, but its reply is lost. The game logs the warning "TYPE failed".</summary>
     public void LoseReply(string type) => m_mischiefs.Add((type, async (askServer, _) =>

@@ -19,7 +19,7 @@ public sealed partial class BattleManager : Singleton<BattleManager>
     /// <summary>Whether the server has accepted this stage as cleared.</summary>
     public bool IsClearStage { get; set; }
 
-    /// <summary>Whether the server has been told how this stage ended. It is told only once.</summary>
+    /// <summary>Whether the report of how this stage ended has gone out. The server is told only once.</summary>
     public bool IsStageReported { get; set; }
 
     /// <summary>The battle screen, while there is one.</summary>
@@ -65,10 +65,8 @@ public sealed partial class BattleManager : Singleton<BattleManager>
     /// <summary>Reports the stage as lost, unless its end has been reported already.</summary>
     public void GameOver()
     {
-        if (IsStageReported)
-            return;
-        IsStageReported = true;
-        ReportLoss(GameOverCallback);
+        if (!IsStageReported)
+            ReportLoss(GameOverCallback);
     }
 
     public void GameOverCallback(string reply)
@@ -81,19 +79,22 @@ public sealed partial class BattleManager : Singleton<BattleManager>
     public void GiveUpStage(Action leave)
     {
         if (IsStageReported)
-        {
             leave();
-            return;
-        }
-
-        // Marked only on the reply: when the request fails, the player is still here and the stage goes on.
-        ReportLoss(_ =>
-        {
-            IsStageReported = true;
-            leave();
-        });
+        else
+            ReportLoss(_ => leave()).OnFailure(ReopenStage);
     }
 
-    void ReportLoss(NetworkManager.ResultFunction callback) =>
-        Global.networkManager.RequestClearStage(isRepeat: true, isClear: false, m_tempDropGold + m_droppingGold, callback);
+    ServerRequest ReportLoss(NetworkManager.ResultFunction callback)
+    {
+        IsStageReported = true;
+        return Global.networkManager.RequestClearStage(isRepeat: true, isClear: false, m_tempDropGold + m_droppingGold, callback);
+    }
+
+    // The player is still here, and the fight has gone on meanwhile: it may be lost by now.
+    void ReopenStage()
+    {
+        IsStageReported = false;
+        if (m_sceneBattle.Exists())
+            CheckGameOver();
+    }
 }

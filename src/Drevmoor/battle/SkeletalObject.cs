@@ -1,8 +1,8 @@
 namespace Drevmoor;
 
 /// <summary>A pooled object that shows a skeleton on the battle clock: an actor, a missile or an effect.</summary>
-/// <param name="kind">What a warning calls its template.</param>
-public abstract class SkeletalObject(string kind) : Component
+/// <param name="noSkeletonWarning">What is logged when its template has no skeleton.</param>
+public abstract class SkeletalObject(string noSkeletonWarning) : Component
 {
     /// <summary>The name of the child that carries the skeleton.</summary>
     protected const string SPINE = "Spine";
@@ -47,7 +47,7 @@ public abstract class SkeletalObject(string kind) : Component
     {
         var skeleton = Object.GetInChildren<Skeleton>();
         if (skeleton is null)
-            Log.Warning($"not found skeleton animation component in {kind} prefab");
+            Log.Warning(noSkeletonWarning);
         m_spineAnimation = skeleton ?? Object.Add<Skeleton>();
         m_spineAnimation.EventRaised += (_, raised) => AnimationEventCallback(raised);
         m_spineAnimation.Completed += entry =>

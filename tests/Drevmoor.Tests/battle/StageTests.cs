@@ -50,7 +50,8 @@ public class StageTests
     {
         using var game = GameDriver.In(SceneType.Battle);
         game.WaitUntil(() => Battle.GetCurGameState() == GameState.Wait, LONG_ENOUGH);
-        game.WaitUntil(() => afterTheReport ? Battle.IsStageReported : !ObjectPoolManager.instance.IsEnable(Pool.STAGE_DROP_ITEM));
+        game.WaitUntil(() =>
+            afterTheReport ? Battle.IsStageReported : !ObjectPoolManager.instance.IsEnable(Pool.STAGE_DROP_ITEM));
         ActorManager.instance.DeleteTeam(TeamSide.A);
         FinishStage(game);
         Assert.Equal([expected], Reports(game));
@@ -66,6 +67,62 @@ public class StageTests
         Battle.GiveUpStage(() => Global.sceneManager.ChangeScene(SceneType.Title));
         game.WaitForScene(SceneType.Title);
         Assert.Equal([expected], Reports(game));
+    }
+
+    [Theory]
+    [InlineData(TeamSide.A)]
+    [InlineData(TeamSide.B)]
+    public void AFightThatEndsWhileThePlayerIsLeavingIsNotReportedAgain(TeamSide losers)
+    {
+        using var game = GameDriver.In(SceneType.Battle);
+        game.WaitUntil(() => Battle.GetEnemyCount() == 1, LONG_ENOUGH);
+        game.Network.Delay("CLEAR_STAGE", 15);
+        game.Click("Top/Pause");
+        game.Click("ButtonLobby");
+        ActorManager.instance.DeleteTeam(losers);
+        game.WaitForScene(SceneType.Lobby);
+        Assert.Equal(["false"], Reports(game));
+    }
+
+    [Theory]
+    [InlineData(TeamSide.A, "false")]
+    [InlineData(TeamSide.B, "true")]
+    public void AFightThatEndsWhileALeaveIsBeingRefusedIsReportedAfterAll(TeamSide losers, string expected)
+    {
+        using var game = GameDriver.In(SceneType.Battle);
+        game.WaitUntil(() => Battle.GetEnemyCount() == 1, LONG_ENOUGH);
+        game.Network.Delay("CLEAR_STAGE", 15, """{"code": -555, "msg": "busy"}""");
+        game.Click("Top/Pause");
+        game.Click("ButtonLobby");
+        ActorManager.instance.DeleteTeam(losers);
+        FinishStage(game);
+        Assert.Equal(["false", expected], Reports(game));
+        game.Log.Expect("busy");
+    }
+
+    [Fact]
+    public void DropsThatAreLeftLyingDoNotCountForTheNextStage()
+    {
+        using var game = GameDriver.In(SceneType.Battle);
+        game.WaitUntil(() => Battle.m_droppingGold > 0, LONG_ENOUGH);
+        Battle.GameOver();
+        FinishStage(game);
+        Assert.Equal((0, 0), (Battle.GetTempDropGold(), Battle.m_droppingGold));
+    }
+
+    [Fact]
+    public void TheFirstFightBringsOneMoreHeroEachRoundAndItsMonstersWaitForTheStory()
+    {
+        using var game = GameDriver.AtTitle();
+        game.RegisterGuest();
+        game.PressStart();
+        game.FollowStoryUntil(() => game.Scene == SceneType.Battle);
+        foreach (var (round, cue) in ((int[])[3008, 4007, 5005]).Index())
+        {
+            game.FollowStoryUntil(() => Battle.CurRound == round && !ActorManager.instance.IsTeamEliminated(TeamSide.B));
+            Assert.Equal(round + 1, Arena.Heroes.Count);
+            Assert.True(Global.tutorialManager.nowStepId >= cue);
+        }
     }
 
     [Fact]

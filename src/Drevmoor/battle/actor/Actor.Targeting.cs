@@ -5,7 +5,6 @@ namespace Drevmoor;
 // Whom the actor fights, and where it wants to be.
 public sealed partial class Actor
 {
-    const float RADIANS_PER_DEGREE = 0.017453292f;
     const float kFootRadius = 0.01f;
     const float kBodyRadius = 0.15f;
 
@@ -54,7 +53,8 @@ public sealed partial class Actor
     /// <summary>Whether the target lies in a cone of this opening, to the right or to the left.</summary>
     public bool IsTargetInCone(float degrees) =>
         m_nowTarget is not null
-        && MathF.Abs((m_nowTarget.GetPosition() - GetPosition()).Normalized().X) > MathF.Cos(degrees * 0.5f * RADIANS_PER_DEGREE);
+        && MathF.Abs((m_nowTarget.GetPosition() - GetPosition()).Normalized().X)
+            > MathF.Cos(degrees * 0.5f * UtilMath.RADIANS_PER_DEGREE);
 
     /// <summary>Whether the target lies within a skill's range and cone.</summary>
     public bool CanAim(LeveledSkill skill) =>

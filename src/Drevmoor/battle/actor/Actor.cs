@@ -1,8 +1,13 @@
+using System.Globalization;
+
 namespace Drevmoor;
 
 /// <summary>One combatant, hero or monster. Activation wipes its last life, and <see cref="Init"/> begins the next.</summary>
-public sealed partial class Actor() : SkeletalObject("actor")
+public sealed partial class Actor() : SkeletalObject("not found skeleton animation component in actor prefab")
 {
+    /// <summary>A hero's other form has the same id in another thousand, and keeps the hero's voice.</summary>
+    const int IDS_PER_FORM = 1000;
+
     int m_uniqueId;
     string m_uuid = "";
     int m_tableId;
@@ -94,7 +99,9 @@ public sealed partial class Actor() : SkeletalObject("actor")
     public void AddOptionValue(OptionType type, float value) => m_optionManager.AddOptionValue(type, value);
 
     /// <summary>Plays one of this hero's cries.</summary>
-    public void PlayVoice(string cry) => AudioManager.Instance.PlaySFX($"Battle/Characters/cha{m_actorTable.id % 1000:D2}_{cry}");
+    /// <param name="cry">The sound's name, with {0} for the hero's number and {1} for the take.</param>
+    public void PlayVoice(string cry, int take = 0) =>
+        AudioManager.Instance.PlaySFX(string.Format(CultureInfo.InvariantCulture, cry, m_actorTable.id % IDS_PER_FORM, take));
 
     protected override void OnCreate()
     {

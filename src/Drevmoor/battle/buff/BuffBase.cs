@@ -86,13 +86,13 @@ public abstract class BuffBase
     protected void GiveBuff(int buffId) => m_actor.AddBuff(new BuffCastInitData(buffId, m_level, m_damageCalculateInfo));
 
     /// <summary>Calls <paramref name="tick"/> at the row's interval until the buff exits.</summary>
-    /// <param name="name">What a warning calls this kind.</param>
-    protected void StartTicking(string name, Action tick)
+    /// <param name="noIntervalWarning">What is logged, with the row's id, when it has no interval.</param>
+    protected void StartTicking(string noIntervalWarning, Action tick)
     {
         if (m_buffTable.time_interval > 0)
             m_routine = m_actor.StartRoutine(CoTick(m_buffTable.time_interval, tick));
         else
-            Log.Warning($"{name} time interval error. buff id : {m_buffTable.id}");
+            Log.Warning(noIntervalWarning + m_buffTable.id);
     }
 
     // Ticks keep real time whatever the game speed is, but hold during a pause.

@@ -5,7 +5,7 @@ public sealed class BuffElectricShock() : ResistibleDebuff(OptionType.ResistElec
 {
     protected override void Afflict()
     {
-        StartTicking("electric shock debuff", () => m_actor.ElectricShock(TickDamage));
+        StartTicking("electric shock debuff time interval error. buff id : ", () => m_actor.ElectricShock(TickDamage));
         SetBuffEffect(new("ef_electric") { m_isLoop = true, m_scale = new Vector2(2 * m_actor.GetHeight()) });
     }
 }
@@ -15,7 +15,8 @@ public sealed class BuffPoison() : ResistibleDebuff(OptionType.ResistPoisonValue
 {
     protected override void Afflict()
     {
-        StartTicking("poison debuff", () => m_actor.BuffDamaged(TickDamage, DamageTextKind.Poison));
+        StartTicking(
+            "poison debuff time interval error. buff id : ", () => m_actor.BuffDamaged(TickDamage, DamageTextKind.Poison));
         SetBuffEffect(new("ef_posion") { m_isLoop = true });
     }
 }
@@ -25,7 +26,8 @@ public sealed class BuffBleeding() : ResistibleDebuff(OptionType.ResistBleedingV
 {
     protected override void Afflict()
     {
-        StartTicking("bleeding debuff", () => m_actor.BuffDamaged(TickDamage, DamageTextKind.Blood));
+        StartTicking(
+            "bleeding debuff time interval error. buff id : ", () => m_actor.BuffDamaged(TickDamage, DamageTextKind.Blood));
         SetBuffEffect(new("ef_bleeding", "idle") { m_isLoop = true, m_pos = new Vector2(0, m_actor.GetHeight() * 0.5f) });
     }
 }
@@ -36,7 +38,7 @@ public sealed class BuffHeal : BuffBase
     public override bool Enter()
     {
         float amount = m_damageCalculateInfo.BoostHeal(m_damageCalculateInfo.m_attPower * Value * 0.01f);
-        StartTicking("buff heal", () => m_actor.HealAbsolute(amount));
+        StartTicking("buff heal time interval error. buff id : ", () => m_actor.HealAbsolute(amount));
         SetBuffEffect(new("character08_throw", "skill1_throw") { m_isLoop = true });
         return true;
     }

@@ -1,7 +1,7 @@
 namespace Drevmoor;
 
 /// <summary>An effect that an actor carries about as its child.</summary>
-public abstract class AttachedEffect() : EffectBase("spine buff effect")
+public abstract class AttachedEffect() : EffectBase("not found skeleton animation component in spine buff effect prefab")
 {
     protected Actor? m_actor;
 

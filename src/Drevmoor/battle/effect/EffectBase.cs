@@ -1,7 +1,7 @@
 namespace Drevmoor;
 
 /// <summary>A pooled skeleton that is only there to be seen.</summary>
-public abstract class EffectBase(string kind) : SkeletalObject(kind)
+public abstract class EffectBase(string noSkeletonWarning) : SkeletalObject(noSkeletonWarning)
 {
     public void PlayAnimation(string aniName, bool isLoop) => TryPlay(aniName, isLoop);
 

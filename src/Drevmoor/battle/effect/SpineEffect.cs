@@ -1,7 +1,7 @@
 namespace Drevmoor;
 
 /// <summary>An effect at a point of the field. It ends with its animation; one that loops stays until it is swept away.</summary>
-public sealed class SpineEffect() : EffectBase("spine effect")
+public sealed class SpineEffect() : EffectBase("not found skeleton animation component in spine effect prefab")
 {
     /// <summary>How often it has been taken from its pool, by which a holder can tell that it has moved on.</summary>
     public int UseCount { get; private set; }

@@ -1,8 +1,8 @@
 namespace Drevmoor;
 
 /// <summary>A machine that is set down on the field. Its animations share the first word of the one that builds it.</summary>
-/// <param name="kind">What a warning calls it.</param>
-public abstract class DeployedMissile(string kind) : MissileBase
+/// <param name="badNameWarning">What is logged, with the name, when that animation's name is not two words.</param>
+public abstract class DeployedMissile(string badNameWarning) : MissileBase
 {
     protected string m_aniNameBuild = "";
     protected string m_aniNameIdle = "";
@@ -20,7 +20,7 @@ public abstract class DeployedMissile(string kind) : MissileBase
             NameAnimations(prefix);
             return;
         }
-        Log.Warning($"not available {kind} ani name! : {Skill.ResourceAni}");
+        Log.Warning(badNameWarning + Skill.ResourceAni);
         m_aniNameBuild = "";
     }
 

@@ -4,7 +4,7 @@ namespace Drevmoor;
 /// A skill's effect on the field, apart from its caster, whom it may outlive. By default it stays where it is put,
 /// strikes at each "hit" of its animation and ends with that animation.
 /// </summary>
-public abstract partial class MissileBase() : SkeletalObject("missile")
+public abstract partial class MissileBase() : SkeletalObject("not found skeleton animation component in missile prefab")
 {
     protected SkillTable m_skillTable = new();
     protected IReadOnlyList<int> m_skillLevels = [];

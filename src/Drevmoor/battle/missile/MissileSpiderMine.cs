@@ -1,7 +1,7 @@
 namespace Drevmoor;
 
 /// <summary>Slides out of its caster's hand, lies in wait, then runs at the nearest enemy and blows up.</summary>
-public sealed class MissileSpiderMine() : DeployedMissile("spider mine")
+public sealed class MissileSpiderMine() : DeployedMissile("not available spider mine ani name! : ")
 {
     const float firstDelayTime = 1;
     const float buildMoveSpeed = 2.2f;

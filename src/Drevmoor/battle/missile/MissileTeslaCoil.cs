@@ -1,7 +1,7 @@
 namespace Drevmoor;
 
 /// <summary>Stands for its skill's duration, throwing lightning at every enemy in range, then falls apart.</summary>
-public sealed class MissileTeslaCoil() : DeployedMissile("tesla coil")
+public sealed class MissileTeslaCoil() : DeployedMissile("not available tesla coil ani name! : ")
 {
     const float effectStartHeight = 1;
 

@@ -34,6 +34,9 @@ public sealed partial class SceneBattle
         Actors.EraseTeam(TeamSide.A);
         Actors.EraseTeam(TeamSide.B);
         DisableObjects();
+
+        // Drops count as picked up when they are swept away, but these were the last stage's.
+        Battle.InitTemporaryValues();
         m_battleProcess?.Stop();
         m_curStageId = stageId;
         if (SetRounds(stageId))
@@ -153,13 +156,8 @@ public sealed partial class SceneBattle
         yield return Until(static () => !ObjectPoolManager.instance.IsEnable(Pool.STAGE_DROP_ITEM));
         yield return YieldInstructionCache.WaitForSeconds(kVictoryPause);
 
-        // If the last hero has fallen with the last monster, or the player has left, that report stands and ends the stage.
-        yield return Until(static () => Battle.IsStageReported || !Actors.IsTeamEliminated(TeamSide.A));
-        if (Battle.IsStageReported)
-        {
-            m_battleProcess?.Stop();
-            yield break;
-        }
+        // If the last hero has fallen with the last monster, or the player is leaving, that report ends the stage instead.
+        yield return Until(static () => !Battle.IsStageReported && !Actors.IsTeamEliminated(TeamSide.A));
         Battle.IsStageReported = true;
         Battle.InitTemporaryValues();
         Global.networkManager.RequestClearStage(Battle.IsRepeatBattle, isClear: true, 0, ClearStageCallback);

@@ -7,7 +7,7 @@ namespace Drevmoor;
 /// One drop of a dead monster: it bounces out, rests, and flies to its counter. Gold and cash count as picked up once
 /// the object goes away, however that comes about.
 /// </summary>
-public sealed partial class StageDropItem() : SkeletalObject("stage drop item")
+public sealed partial class StageDropItem() : SkeletalObject("not found skeleton animation component in stage drop item prefab")
 {
     const float kRestTime = 1.6f;
     const float kFlightPull = 3;

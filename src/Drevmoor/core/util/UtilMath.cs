@@ -3,8 +3,9 @@ namespace Drevmoor;
 /// <summary>The battlefield's geometry.</summary>
 public static class UtilMath
 {
+    public const float RADIANS_PER_DEGREE = 0.017453292f;
+
     const float DEPTH_PER_HEIGHT = 0.9f;
-    const float RADIANS_PER_DEGREE = 0.017453292f;
     const float DEGREES_PER_RADIAN = 57.29578f;
 
     /// <summary>Whether two circles on the ground touch. The ground is seen at a slant, so height counts for more.</summary>

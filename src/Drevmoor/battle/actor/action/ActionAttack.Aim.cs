@@ -3,7 +3,6 @@ namespace Drevmoor;
 // Which skill an attack uses, and on whom.
 public sealed partial class ActionAttack
 {
-    const int SKILL_IDS_PER_ACTOR = 100;
     const int kClassScore = 5;
     const int kRoleScore = 3;
     const int kNearMissScore = 1;
@@ -22,8 +21,8 @@ public sealed partial class ActionAttack
             return false;
 
         // One skill in five comes with one of two shouts.
-        if (IsHero && skill.Table.id % SKILL_IDS_PER_ACTOR > 0 && Rng.Range(0, 10) <= 1)
-            m_actor.PlayVoice($"skillshout{Rng.Range(1, 3):D2}");
+        if (IsHero && skill.Table.id % ActorTable.SKILL_IDS_PER_ACTOR > 0 && Rng.Range(0, 10) <= 1)
+            m_actor.PlayVoice("Battle/Characters/cha{0:D2}_skillshout{1:D2}", take: Rng.Range(1, 3));
         ChangeTargetDuetoPriority(skill);
         AimAt(m_actor.GetNowTarget()!);
         return true;
@@ -43,7 +42,7 @@ public sealed partial class ActionAttack
             AimAhead(skill.TargetRange);
         m_actor.SetSkillCoolZero(ConstantValue.ultimateSkillIdx);
         if (IsHero)
-            m_actor.PlayVoice("ultshout");
+            m_actor.PlayVoice("Battle/Characters/cha{0:D2}_ultshout");
         return true;
     }
 

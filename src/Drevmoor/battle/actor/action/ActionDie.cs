@@ -28,7 +28,7 @@ public sealed class ActionDie() : ActionBase(ActionType.Die)
         }
         else if (IsHero)
         {
-            m_actor.PlayVoice("dead");
+            m_actor.PlayVoice("Battle/Characters/cha{0:D2}_dead");
             if (ActorManager.instance.isTeamAllDie(TeamSide.A) && !BattleManager.instance.IsStageReported)
                 AnnounceDefeat();
         }

@@ -1,11 +1,15 @@
+using System.Reflection;
+
 namespace Drevmoor;
 
 /// <summary>A hero or monster. Lengths and rates are stored as whole hundredths or tenths and read through properties.</summary>
 public sealed class ActorTable
 {
+    /// <summary>A skill's id is its owner's times this, plus its number; the normal attack's number is 0.</summary>
+    public const int SKILL_IDS_PER_ACTOR = 100;
+
     const float HUNDREDTHS = 100;
     const float TENTHS = 10;
-    const int SKILL_IDS_PER_ACTOR = 100;
     const float kDraftHeroCriRate = 30;
     const float kDraftHeroCriResist = 10;
 
@@ -53,7 +57,7 @@ public sealed class ActorTable
 
     public ActorTable(ActorTable actorTable)
     {
-        foreach (var column in typeof(ActorTable).GetFields())
+        foreach (var column in typeof(ActorTable).GetFields(BindingFlags.Public | BindingFlags.Instance))
             column.SetValue(this, column.GetValue(actorTable));
     }
 
