@@ -9,7 +9,7 @@ public sealed partial class TutorialManager
     const int EMMA_TABLE_ID = 10006;
     const int EMMA_IDX = 5;
 
-    /// <summary>A stage has been won, and the battle waits: it goes on at once, or after the story of a chapter that opens.</summary>
+    /// <summary>After a won stage the battle goes on: at once, or after the story of a chapter that opens.</summary>
     public void CheckUnlock()
     {
         for (int idx = 1; idx < (int)Chapter.Max; idx++)

@@ -50,7 +50,7 @@ public sealed partial class TutorialManager : Component
             StartRoutine(AfterFightRoutine());
     }
 
-    /// <summary>Moves on to the next step at once, and tells the server. Ending a step again never turns the tutorial back.</summary>
+    /// <summary>Moves on to the next step at once, and tells the server. The step never goes back.</summary>
     public ServerRequest TutorialEnd(TutorialStep endedStep, NetworkManager.ResultFunction? resultFunction = null)
     {
         if (endedStep != nowStep)
@@ -67,7 +67,8 @@ public sealed partial class TutorialManager : Component
     public void SceneEnter(SceneType nowScene)
     {
         // However the player came back to the lobby, the step is taught from its first line. Only the last step passes through.
-        if (nowScene == SceneType.Lobby && !IsFinished && (nowStep != TutorialStep.RewindNTreasure || nowStepId < BACK_FROM_REWIND))
+        bool isPassingThrough = nowStep == TutorialStep.RewindNTreasure && nowStepId >= BACK_FROM_REWIND;
+        if (nowScene == SceneType.Lobby && !IsFinished && !isPassingThrough)
         {
             StopRoutines();
             nowStepId = 0;

@@ -31,7 +31,8 @@ public sealed class PrologueTests : IDisposable
         }, seconds: 90);
 
         var lines = fading.Distinct().ToList();
-        Assert.Equal(Enumerable.Range(901, 15).Select(key => Localized.Get($"{key}")), lines.Select(line => Regex.Replace(line, "<.*?>", "")));
+        Assert.Equal(Enumerable.Range(901, 15).Select(key => Localized.Get($"{key}")),
+            lines.Select(line => Regex.Replace(line, "<.*?>", "")));
         Assert.StartsWith($"<color=#CC2222>{Localized.Get("914")[..6]}</color>", lines[13]);
         Assert.Equal(5, pictures.OfType<Sprite>().Distinct().Count());
         Assert.Equal(["0 forced 0"], StepEnds);

@@ -185,7 +185,8 @@ public sealed class TutorialTests
                 var middle = Driver.CenterOf(copy);
                 Assert.True(Vector2.Distance(middle, Driver.CenterOf(overlay.Child("Pointer"))) < 1, $"{Tutorial.nowStepId}");
                 Assert.Contains(Scenes.Roots.SelectMany(root => root.Tree()), control =>
-                    control.Name + SceneObject.COPY_SUFFIX == copy.Name && Vector2.Distance(middle, Driver.CenterOf(control)) < 1);
+                    control.Name + SceneObject.COPY_SUFFIX == copy.Name
+                    && Vector2.Distance(middle, Driver.CenterOf(control)) < 1);
                 seen.Add(copy);
             }
             return Tutorial.IsFinished;

@@ -18,7 +18,7 @@ sealed class PrologueShots : ShotArea
     }
 }
 
-/// <summary>The tutorial from its first line to its last: each kind of line, every stage of every overlay, and the gift.</summary>
+/// <summary>The whole tutorial: each kind of line, every stage of every overlay, and the gift.</summary>
 sealed class TutorialShots : ShotArea
 {
     /// <summary>Some overlays show something else after their first click.</summary>

@@ -9,7 +9,8 @@ public sealed partial class UIPopupDialog
         Theme.Layer("UIPopupDialog",
             Theme.Figure("Left", null).At(Anchor.Left).Hidden(),
             Theme.Figure("Right", null).At(Anchor.Right).Hidden(),
-            Theme.Blocker("Screen").With(new Button { PressedScale = 1 }).OnClick<UIPopupDialog>(dialog => dialog.OnClickScreen()),
+            Theme.Blocker("Screen").With(new Button { PressedScale = 1 })
+                .OnClick<UIPopupDialog>(dialog => dialog.OnClickScreen()),
             Box().At(Anchor.Bottom, 0, 152).Hidden())
         .With<UIPopupDialog>();
 

@@ -68,7 +68,9 @@ public sealed partial class UIPopupDialog : UIPopupBase
 
     /// <summary>Makes this and all later lines small and grey, or puts them back.</summary>
     public void SetWhisper(bool on) =>
-        (sentenseText.FontSize, sentenseText.Color) = on ? (DIALOG_WHISPER_SIZE, DIALOG_WHISPER_GRAY) : (DIALOG_NORMAL_SIZE, Color.White);
+        (sentenseText.FontSize, sentenseText.Color) = on
+            ? (DIALOG_WHISPER_SIZE, DIALOG_WHISPER_GRAY)
+            : (DIALOG_NORMAL_SIZE, Color.White);
 
     public void OnClickScreen()
     {

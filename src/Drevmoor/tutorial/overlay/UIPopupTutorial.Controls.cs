@@ -23,7 +23,8 @@ public sealed partial class UIPopupTutorial
         {
             2002 or 10007 => () => Offer(WORLDMAP_BUTTON_PATH, FROM_UPPER_LEFT, OnClickWorldMapButton, IMPACT),
             2004 => () => Offer(CHAPTER_BUTTON_PATH, FROM_UPPER_LEFT, OnClickKoreaButton, CLICK),
-            2006 => () => Offer($"{BATTLE_START_POPUP_PATH}/{BATTLE_START_BUTTON_PATH}", FROM_UPPER_LEFT, OnClickGameStart, IMPACT),
+            2006 => () =>
+                Offer($"{BATTLE_START_POPUP_PATH}/{BATTLE_START_BUTTON_PATH}", FROM_UPPER_LEFT, OnClickGameStart, IMPACT),
             7003 or 9003 => () => Offer(LOBBY_TEAM_PATH, FROM_UPPER_RIGHT, OnClickTeam, CLICK),
             7010 => () => Exhibit(TEAM_STEP1_PATH, FROM_UPPER_LEFT),
             7012 => () => Exhibit(TEAM_STEP2_PATH, FROM_UPPER_LEFT),

@@ -94,7 +94,7 @@ public sealed partial class UIPopupTutorial : UIPopupBase
         nextButton.SetActive(true);
     }
 
-    /// <summary>Replaces the copy that is shown with a lifeless one of the object at a path, if there is such an object.</summary>
+    /// <summary>Replaces the copy that is shown with a lifeless one of the object at a path, if there is one.</summary>
     SceneObject? CopyOf(string path, float rotateAngle)
     {
         nowButton?.Destroy();

@@ -52,7 +52,9 @@ public sealed partial class PrologueIntro
         for (int length = 1; length <= target.Length; length++)
         {
             int red = Math.Min(length, redCount);
-            m_typingText[useIdx].Value = red == 0 ? target[..length] : $"<color=#CC2222>{target[..red]}</color>{target[red..length]}";
+            m_typingText[useIdx].Value = red == 0
+                ? target[..length]
+                : $"<color=#CC2222>{target[..red]}</color>{target[red..length]}";
             yield return s_letterTime;
         }
         yield return s_pause;
