@@ -174,7 +174,8 @@ public sealed class ProgramTests : IDisposable
 
     static bool ShowsAPicture(VirtualDisplay display) => Diagonal(display).Distinct().Count() > 4;
 
-    static uint[] Diagonal(VirtualDisplay display) => [.. Enumerable.Range(0, 720).Select(step => display.PixelAt(280 + step, step))];
+    static uint[] Diagonal(VirtualDisplay display) =>
+        [.. Enumerable.Range(0, 720).Select(step => display.PixelAt(280 + step, step))];
 
     bool HasSaved(string file) => File.Exists(Path.Combine(Data, file));
 

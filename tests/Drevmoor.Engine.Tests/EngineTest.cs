@@ -19,9 +19,11 @@ public abstract class EngineTest : IDisposable
     protected static SceneObject Box(string name, float width, float height, params SceneObject[] children) =>
         new SceneObject(name, children).Sized(width, height).With(new Image { Sprite = Resources.LoadPicture("Images/black") });
 
-    protected static SceneObject SpawnCanvas(params SceneObject[] children) => new SceneObject("UI", children).With<Canvas>().Spawn();
+    protected static SceneObject SpawnCanvas(params SceneObject[] children) =>
+        new SceneObject("UI", children).With<Canvas>().Spawn();
 
-    protected SceneObject Probed(string name, params SceneObject[] children) => new SceneObject(name, children).With(new Probe(Journal));
+    protected SceneObject Probed(string name, params SceneObject[] children) =>
+        new SceneObject(name, children).With(new Probe(Journal));
 
     /// <summary>Asserts what the journal has gained since the last look.</summary>
     protected void Saw(params string[] entries)

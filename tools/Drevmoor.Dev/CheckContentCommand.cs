@@ -5,7 +5,8 @@ sealed class CheckContentCommand : DevCommand
 {
     public override string Usage => "check-content";
 
-    public override string Summary => "Checks the tables and texts, and that every picture, skeleton and sound that is named is there.";
+    public override string Summary =>
+        "Checks the tables and texts, and that every picture, skeleton and sound that is named is there.";
 
     public override int Run(string[] args)
     {

@@ -2,7 +2,9 @@ using Drevmoor.Desktop;
 
 namespace Drevmoor.Dev;
 
-/// <summary>Lays scene objects out in labelled rows, each row at one scale and on one ground line, and saves the picture.</summary>
+/// <summary>
+/// Lays scene objects out in labelled rows, each row at one scale and on one ground line, and saves the picture.
+/// </summary>
 sealed class ContactSheet(PictureHost host)
 {
     const int kWidth = 1920;
@@ -15,7 +17,9 @@ sealed class ContactSheet(PictureHost host)
 
     readonly List<Row> m_rows = [];
 
-    /// <summary>Adds a row of spawned objects, as large as a height and the sheet's width allow. They are destroyed on saving.</summary>
+    /// <summary>
+    /// Adds a row of spawned objects, as large as a height and the sheet's width allow. They are destroyed on saving.
+    /// </summary>
     public void Add(string label, IEnumerable<SceneObject> objects, float height)
     {
         var cells = objects.Select(Measure).ToList();

@@ -57,7 +57,8 @@ sealed class FiguresCommand : DevCommand
 
     static bool HasParticles(Template template) => template.Draft().GetInChildren<Particles>() is not null;
 
-    static string PageName(string folder, string name, int page) => Path.Combine(folder, page == 0 ? $"{name}.png" : $"{name}-{page + 1}.png");
+    static string PageName(string folder, string name, int page) =>
+        Path.Combine(folder, page == 0 ? $"{name}.png" : $"{name}-{page + 1}.png");
 
     static int PaintSheets(ContentFolder content, string folder, Func<string, bool> isWanted)
     {

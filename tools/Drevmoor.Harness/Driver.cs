@@ -72,7 +72,8 @@ public abstract class Driver
     }
 
     /// <summary>Whether a press in the middle of an object would land on it or below it.</summary>
-    public bool CanClick(SceneObject target) => target.IsActive && Input.HitTest(CenterOf(target)) is { } hit && hit.Object.IsWithin(target);
+    public bool CanClick(SceneObject target) =>
+        target.IsActive && Input.HitTest(CenterOf(target)) is { } hit && hit.Object.IsWithin(target);
 
     /// <summary>Clicks a screen point, whatever is there.</summary>
     public void ClickAt(Vector2 point)

@@ -30,7 +30,9 @@ public class EngineDriver : Driver, IDisposable
 
     public ContentFolder Content { get; }
 
-    /// <summary>The date and time of the device, and of the server too. It moves with the frames and can be put forward.</summary>
+    /// <summary>
+    /// The date and time of the device, and of the server too. It moves with the frames and can be put forward.
+    /// </summary>
     public FakeTimeProvider Calendar { get; }
 
     public HeadlessHost Host { get; private set; } = null!;
@@ -50,7 +52,9 @@ public class EngineDriver : Driver, IDisposable
         return m_drawList;
     }
 
-    /// <summary>Starts the engine again on the same data folder, after quitting in good order or as if it had been killed.</summary>
+    /// <summary>
+    /// Starts the engine again on the same data folder, after quitting in good order or as if it had been killed.
+    /// </summary>
     public virtual void Restart(bool killed = false)
     {
         if (!killed)

@@ -7,7 +7,8 @@ namespace Drevmoor.Desktop;
 static partial class SheetLinks
 {
     /// <summary>
-    /// Copies the linked files into the drawing's definitions, each with a prefix on its ids, and points the links there. A link to
+    /// Copies the linked files into the drawing's definitions, each with a prefix on its
+    /// ids, and points the links there. A link to
     /// a missing file is left as it is, for the painter to report.
     /// </summary>
     public static void BringIn(XElement root, SpriteSheet sheet)

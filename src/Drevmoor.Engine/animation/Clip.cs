@@ -28,7 +28,9 @@ static class ClipKeys
 /// A named animation of objects, written in C# beside the template that uses it and played by a <see cref="ClipPlayer"/>.
 /// Paths lead from the player's object; the empty one is that object itself.
 /// </summary>
-/// <example><c>new Clip("Pop", 0.3f).Scale("", (0, 0.8f), (0.3f, 1, Ease.Back)).Call&lt;Badge&gt;(0.3f, b => b.Done())</c></example>
+/// <example>
+/// <c>new Clip("Pop", 0.3f).Scale("", (0, 0.8f), (0.3f, 1, Ease.Back)).Call&lt;Badge&gt;(0.3f, b => b.Done())</c>
+/// </example>
 public sealed class Clip(string name, float length, bool loops = false) : Asset(name)
 {
     /// <summary>In seconds.</summary>
@@ -41,16 +43,20 @@ public sealed class Clip(string name, float length, bool loops = false) : Asset(
     internal List<(float Time, Action<SceneObject> Raise)> Events { get; } = [];
 
     /// <summary>Moves an object's horizontal <see cref="SceneObject.Offset"/>.</summary>
-    public Clip X(string path, params ClipKey[] keys) => Animate(path, static (node, x) => node.Offset = node.Offset with { X = x }, keys);
+    public Clip X(string path, params ClipKey[] keys) =>
+        Animate(path, static (node, x) => node.Offset = node.Offset with { X = x }, keys);
 
     /// <summary>Moves an object's vertical <see cref="SceneObject.Offset"/>.</summary>
-    public Clip Y(string path, params ClipKey[] keys) => Animate(path, static (node, y) => node.Offset = node.Offset with { Y = y }, keys);
+    public Clip Y(string path, params ClipKey[] keys) =>
+        Animate(path, static (node, y) => node.Offset = node.Offset with { Y = y }, keys);
 
     /// <summary>Scales an object alike in both directions.</summary>
-    public Clip Scale(string path, params ClipKey[] keys) => Animate(path, static (node, scale) => node.LocalScale = new Vector2(scale), keys);
+    public Clip Scale(string path, params ClipKey[] keys) =>
+        Animate(path, static (node, scale) => node.LocalScale = new Vector2(scale), keys);
 
     /// <summary>Turns an object.</summary>
-    public Clip Rotation(string path, params ClipKey[] keys) => Animate(path, static (node, degrees) => node.LocalRotation = degrees, keys);
+    public Clip Rotation(string path, params ClipKey[] keys) =>
+        Animate(path, static (node, degrees) => node.LocalRotation = degrees, keys);
 
     /// <summary>Fades an object's <see cref="CanvasGroup"/>, or else its graphic.</summary>
     public Clip Alpha(string path, params ClipKey[] keys) => Animate(path, Fade, keys);

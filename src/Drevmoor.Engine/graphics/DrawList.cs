@@ -11,7 +11,9 @@ public enum BlendMode
     Screen,
 }
 
-/// <summary>A corner of a quad: screen pixels, a place on the texture, and a premultiplied colour with red in its lowest byte.</summary>
+/// <summary>
+/// A corner of a quad: screen pixels, a place on the texture, and a premultiplied colour with red in its lowest byte.
+/// </summary>
 [StructLayout(LayoutKind.Sequential)]
 public readonly record struct Vertex(Vector2 Position, Vector2 Uv, uint Color);
 

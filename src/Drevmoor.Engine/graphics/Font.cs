@@ -3,7 +3,9 @@ using System.Text.Json.Serialization;
 
 namespace Drevmoor.Engine;
 
-/// <summary>A lettering style on the host's typeface: its weight, a fill that shades from top to bottom, and an outline.</summary>
+/// <summary>
+/// A lettering style on the host's typeface: its weight, a fill that shades from top to bottom, and an outline.
+/// </summary>
 public sealed class Font : Asset
 {
     static readonly JsonSerializerOptions s_format = new(JsonSerializerDefaults.Web)
@@ -45,7 +47,8 @@ public sealed class Font : Asset
         }
     }
 
-    static Color ReadColor(string text) => Color.TryParse(text, out var color) ? color : throw new JsonException($"\"{text}\" is not a colour");
+    static Color ReadColor(string text) =>
+        Color.TryParse(text, out var color) ? color : throw new JsonException($"\"{text}\" is not a colour");
 
     sealed record Source(
         FontWeight Weight = FontWeight.Heavy,

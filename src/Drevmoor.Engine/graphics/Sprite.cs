@@ -16,7 +16,9 @@ public sealed class Sprite : Asset
     /// <summary>The edges that keep their size when it is stretched as nine slices.</summary>
     public Margins Border { get; }
 
-    /// <summary>The point of the sheet that it is held by, as a loose part or a particle: its "data-pivot", if it has one.</summary>
+    /// <summary>
+    /// The point of the sheet that it is held by, as a loose part or a particle: its "data-pivot", if it has one.
+    /// </summary>
     public Vector2? Pivot { get; internal init; }
 
     /// <summary>The "data-" attributes of its group, without that prefix.</summary>

@@ -42,7 +42,9 @@ public sealed class ContentFolder(string root, IReadOnlyDictionary<string, strin
             .Order(StringComparer.Ordinal);
     }
 
-    /// <summary>The asset of a kind at a resource path, made on the first request. Null, for an absent one, is remembered too.</summary>
+    /// <summary>
+    /// The asset of a kind at a resource path, made on the first request. Null, for an absent one, is remembered too.
+    /// </summary>
     public T? Load<T>(string path, Func<ContentFolder, string, T?> make) where T : Asset =>
         (T?)m_assets.GetOrAdd((typeof(T), path), static (key, job) => job.make(job.content, key.Item2), (content: this, make));
 

@@ -3,7 +3,9 @@ using System.Text.Json;
 
 namespace Drevmoor.Engine;
 
-/// <summary>Values kept on the device by key. They reach the disk on <see cref="Save"/>, soon after a change, and at quit.</summary>
+/// <summary>
+/// Values kept on the device by key. They reach the disk on <see cref="Save"/>, soon after a change, and at quit.
+/// </summary>
 public static class Settings
 {
     const double kSaveDelay = 3;

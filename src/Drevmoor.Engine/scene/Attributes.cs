@@ -1,13 +1,17 @@
 namespace Drevmoor.Engine;
 
-/// <summary>Marks a static method that builds the template of a resource path. It may carry several paths and take the path.</summary>
+/// <summary>
+/// Marks a static method that builds the template of a resource path. It may carry several paths and take the path.
+/// </summary>
 [AttributeUsage(AttributeTargets.Method, AllowMultiple = true)]
 public sealed class TemplateAttribute(string path) : Attribute
 {
     public string Path => path;
 }
 
-/// <summary>Marks a static method that builds a scene: its one root object, or an array of them in the order of creation.</summary>
+/// <summary>
+/// Marks a static method that builds a scene: its one root object, or an array of them in the order of creation.
+/// </summary>
 [AttributeUsage(AttributeTargets.Method)]
 public sealed class SceneAttribute(string name) : Attribute
 {

@@ -80,7 +80,9 @@ public sealed partial class SceneObject : IDestroyable
         return this;
     }
 
-    /// <summary>Makes it the last child of another object, or a root. It keeps its local placement unless told otherwise.</summary>
+    /// <summary>
+    /// Makes it the last child of another object, or a root. It keeps its local placement unless told otherwise.
+    /// </summary>
     public void SetParent(SceneObject? parent, bool keepWorldPosition = false)
     {
         var position = keepWorldPosition ? Position : default;

@@ -33,7 +33,8 @@ public static class Scenes
     }
 
     /// <summary>The active object at a path that starts with a root's name, or null.</summary>
-    public static SceneObject? Find(string path) => SceneObject.Find(Runtime.World.Roots, path.AsSpan().TrimStart('/'), activeOnly: true);
+    public static SceneObject? Find(string path) =>
+        SceneObject.Find(Runtime.World.Roots, path.AsSpan().TrimStart('/'), activeOnly: true);
 
     /// <summary>The first active object of a name, at any depth, or null.</summary>
     public static SceneObject? FindByName(string name) => ActiveObjects().FirstOrDefault(node => node.Name == name);
@@ -42,7 +43,8 @@ public static class Scenes
     public static SceneObject? FindByTag(string tag) => ActiveObjects().FirstOrDefault(node => node.Tag == tag);
 
     /// <summary>The first component of a kind on an active object, or null.</summary>
-    public static T? Find<T>() where T : class => ActiveObjects().Select(node => node.Get<T>()).FirstOrDefault(found => found is not null);
+    public static T? Find<T>() where T : class =>
+        ActiveObjects().Select(node => node.Get<T>()).FirstOrDefault(found => found is not null);
 
     /// <summary>Every component of a kind on active objects.</summary>
     public static List<T> FindAll<T>() where T : class => [.. ActiveObjects().SelectMany(node => node.Components.OfType<T>())];

@@ -11,7 +11,9 @@ public sealed partial class Skeleton : Graphic
     /// <summary>An animation has passed one of its events. Listeners stay when <see cref="Data"/> changes.</summary>
     public event Action<TrackEntry, SkeletonEvent>? EventRaised;
 
-    /// <summary>An animation has reached its end, as a loop does each time round; never one that was replaced or cleared.</summary>
+    /// <summary>
+    /// An animation has reached its end, as a loop does each time round; never one that was replaced or cleared.
+    /// </summary>
     public event Action<TrackEntry>? Completed;
 
     /// <summary>What it shows. Setting it, even to the same, clears the tracks and begins the starting animation.</summary>

@@ -22,7 +22,8 @@ public sealed class Canvas : Component
     public Vector2 ReferenceSize { get; set; } = new(1920, Screen.REFERENCE_HEIGHT);
 
     /// <summary>Screen pixels for one canvas unit.</summary>
-    public float PixelsPerUnit => Space == CanvasSpace.Screen ? Screen.Height / ReferenceSize.Y : Object.WorldScale.Y * Camera.Zoom;
+    public float PixelsPerUnit =>
+        Space == CanvasSpace.Screen ? Screen.Height / ReferenceSize.Y : Object.WorldScale.Y * Camera.Zoom;
 
     /// <summary>Brings it in front of the camera. This also happens by itself before input and drawing.</summary>
     public void Fit()

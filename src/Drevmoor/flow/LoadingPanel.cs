@@ -1,6 +1,8 @@
 namespace Drevmoor;
 
-/// <summary>What covers the screen while the game waits. It stops clicks at once, but a quick reply never sees it appear.</summary>
+/// <summary>
+/// What covers the screen while the game waits. It stops clicks at once, but a quick reply never sees it appear.
+/// </summary>
 static class LoadingPanel
 {
     static readonly Clip s_appear = new Clip("Appear", 0.6f).Alpha("", (0.35f, 0), (0.6f, 1));

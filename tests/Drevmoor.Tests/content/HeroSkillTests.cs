@@ -1,6 +1,8 @@
 namespace Drevmoor.Tests;
 
-/// <summary>Casts the heroes' skills at a dummy, with the shipped tables, figures and effects, and holds them to their descriptions.</summary>
+/// <summary>
+/// Casts the heroes' skills at a dummy, with the shipped tables, figures and effects, and holds them to their descriptions.
+/// </summary>
 public sealed class HeroSkillTests : IDisposable
 {
     const int kLevel = 5;
@@ -20,7 +22,8 @@ public sealed class HeroSkillTests : IDisposable
     [Fact]
     public void ASkillStrikesAsOftenAndAsHardAsItsDescriptionSays()
     {
-        // The blows are how often each number shown is dealt: the skill's three, then, when it is enhanced, the enhancement's first.
+        // The blows are how often each number shown is dealt: the skill's three, then, when
+        // it is enhanced, the enhancement's first.
         (int Kind, int Slot, int[] Blows)[] cases =
         [
             (1, 1, [1]), (1, 2, [1, 1]), (1, 3, [12]), (1, 1, [1, 0, 0, 1]), (1, 2, [1, 1, 0, 1]), (1, 3, [16, 0, 0, 16]),
@@ -91,7 +94,8 @@ public sealed class HeroSkillTests : IDisposable
         Assert.Equal(0, m_hero.GetOptionValue(OptionType.ReduceDamageAll) + m_hero.GetOptionValue(OptionType.DrainHp));
     }
 
-    static bool Has(Actor actor, OptionType rate, float percent) => MathF.Abs(actor.GetOptionValue(rate) - 1 - percent / 100) < 0.001f;
+    static bool Has(Actor actor, OptionType rate, float percent) =>
+        MathF.Abs(actor.GetOptionValue(rate) - 1 - percent / 100) < 0.001f;
 
     float Shown(int place) => m_skills[place / 3].GetContentValue(place % 3, kLevel);
 
@@ -100,7 +104,9 @@ public sealed class HeroSkillTests : IDisposable
     bool IsOverTime(float percent) =>
         MathF.Abs((DealChecker.instance.GetDealerData(m_hero.GetUniqueId())?.m_buffDamage ?? 0) - m_hero.CalculateAttackPower() * percent / 100) < 1;
 
-    /// <summary>A hero who knows one skill, which is ready, and never strikes a critical blow, before a dummy with no defences.</summary>
+    /// <summary>
+    /// A hero who knows one skill, which is ready, and never strikes a critical blow, before a dummy with no defences.
+    /// </summary>
     void Stage(int kind, int slot, bool isEnhanced)
     {
         var record = m_game.Hero(kind - 1);

@@ -1,6 +1,8 @@
 namespace Drevmoor.Harness;
 
-/// <summary>Clicks, drags and presses Escape at random, and now and then makes sure that a player could still find the lobby.</summary>
+/// <summary>
+/// Clicks, drags and presses Escape at random, and now and then makes sure that a player could still find the lobby.
+/// </summary>
 public sealed class Monkey(GameDriver game, int seed)
 {
     const float kSpell = 60;

@@ -3,7 +3,9 @@ namespace Drevmoor.Harness;
 /// <summary>What a playthrough came to. The last three figures should be 0.</summary>
 /// <param name="Warnings">Unexpected log lines and exceptions.</param>
 /// <param name="Stalls">Waits of two minutes without a way forward.</param>
-/// <param name="Mismatches">Facts in which the client's stores differed from a fresh login, and rewards that were paid twice.</param>
+/// <param name="Mismatches">
+/// Facts in which the client's stores differed from a fresh login, and rewards that were paid twice.
+/// </param>
 public sealed record PlayReport(
     int TutorialStep, int StagesCleared, int ChaptersOpen, int HeroesUnlocked, int Warnings, int Stalls, int Mismatches);
 
@@ -61,7 +63,9 @@ public sealed class Playthrough(int seed, double faults, Action<string> tell) : 
             Attempt(errand.Run);
     }
 
-    /// <summary>Gets to the lobby whatever happens on the way, and there holds the client's stores against the server's.</summary>
+    /// <summary>
+    /// Gets to the lobby whatever happens on the way, and there holds the client's stores against the server's.
+    /// </summary>
     void GoHome()
     {
         const int kMostStalls = 20;

@@ -48,7 +48,9 @@ sealed class Shopping(GameDriver game) : Errand(game)
     void Open(string box, bool several) => Try($"{box}/SlotObject/{(several ? "MultipleButton" : "BuyButton")}", kOpening);
 }
 
-/// <summary>Opens the treasure boxes that are free or that there are keys for, and spends shards on the chosen treasure.</summary>
+/// <summary>
+/// Opens the treasure boxes that are free or that there are keys for, and spends shards on the chosen treasure.
+/// </summary>
 sealed class TreasureHunting(GameDriver game) : Errand(game)
 {
     const float kOpening = 3;

@@ -30,7 +30,9 @@ sealed class UnluckyGame : GameDriver
             Array.ForEach([" failed : ", "is unreadable : System.Text.Json"], Log.Allow);
     }
 
-    /// <summary>Whether a reply has been lost since the last login, so that the client cannot know all that the server did.</summary>
+    /// <summary>
+    /// Whether a reply has been lost since the last login, so that the client cannot know all that the server did.
+    /// </summary>
     public bool HasMissedNews { get; private set; }
 
     /// <summary>The stage reports that were sent again and paid again.</summary>

@@ -8,7 +8,9 @@ public sealed class StallException(GameDriver game)
     public const float PATIENCE = 120;
 }
 
-/// <summary>How a player gets to the lobby from anywhere: through the title, the tutorial and the stories, and by the back key.</summary>
+/// <summary>
+/// How a player gets to the lobby from anywhere: through the title, the tutorial and the stories, and by the back key.
+/// </summary>
 public static class WayBack
 {
     const float kGlance = 0.2f;

@@ -134,7 +134,8 @@ sealed class AnimationBuilder(SkeletonBuilder skeleton, string name, OrderedDict
         }
     }
 
-    static Ease EaseOf(string[] words, SourceLine line) => words.Length == 0 ? Ease.InOut : line.EaseNamed(string.Join(' ', words));
+    static Ease EaseOf(string[] words, SourceLine line) =>
+        words.Length == 0 ? Ease.InOut : line.EaseNamed(string.Join(' ', words));
 
     /// <summary>A hidden part shows throughout an animation that names it, unless that says when.</summary>
     void RevealHiddenParts()

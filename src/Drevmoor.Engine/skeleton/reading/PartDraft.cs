@@ -51,7 +51,9 @@ sealed class PartDraft
 
     public IReadOnlyList<float> Rest => m_rest;
 
-    /// <summary>The channels that a word of the file sets, and to what. Moves add to the rest pose and scales multiply it.</summary>
+    /// <summary>
+    /// The channels that a word of the file sets, and to what. Moves add to the rest pose and scales multiply it.
+    /// </summary>
     public (Channel Channel, float Value)[] Values(string property, string value, SourceLine line) => property switch
     {
         "x" => [Added(Channel.X, line.Number(value))],

@@ -53,7 +53,8 @@ public abstract class Control : Component, IPressHandler, IBranchEffect
         OnClick();
     }
 
-    void IBranchEffect.Apply(DrawList list) => list.Tint *= Interactable ? Color.Lerp(Color.White, s_pressedTint, m_depth) : LockedTint;
+    void IBranchEffect.Apply(DrawList list) =>
+        list.Tint *= Interactable ? Color.Lerp(Color.White, s_pressedTint, m_depth) : LockedTint;
 
     /// <summary>The pointer went down on it, at a point of the world.</summary>
     protected virtual void OnPress(Vector2 point) { }
@@ -61,7 +62,8 @@ public abstract class Control : Component, IPressHandler, IBranchEffect
     /// <summary>It was clicked.</summary>
     protected virtual void OnClick() { }
 
-    protected override void OnAnimate() => SinkTo(Maths.Approach(m_depth, m_isPressed ? 1 : 0, kPressSpeed * Clock.UnscaledDeltaTime));
+    protected override void OnAnimate() =>
+        SinkTo(Maths.Approach(m_depth, m_isPressed ? 1 : 0, kPressSpeed * Clock.UnscaledDeltaTime));
 
     protected override void OnDeactivate()
     {

@@ -113,7 +113,8 @@ public sealed class InputField : Control
         Edit(Value, Enumerable.Range(0, Value.Length + 1).MinBy(index => MathF.Abs(PlaceOf(Label, index) - x)));
     }
 
-    protected override void OnLayout() => Caret?.SetActive(IsEditing && (Clock.UnscaledTime - m_typedAt) % (2 * kBlinkTime) < kBlinkTime);
+    protected override void OnLayout() =>
+        Caret?.SetActive(IsEditing && (Clock.UnscaledTime - m_typedAt) % (2 * kBlinkTime) < kBlinkTime);
 
     protected override void OnDeactivate()
     {

@@ -29,5 +29,6 @@ public abstract class LayoutGroup : Component
     }
 
     /// <summary>Puts a child's top left corner at a point.</summary>
-    protected static void Put(SceneObject child, Vector2 topLeft) => child.LocalPosition = topLeft - child.Rect.At(Anchor.TopLeft);
+    protected static void Put(SceneObject child, Vector2 topLeft) =>
+        child.LocalPosition = topLeft - child.Rect.At(Anchor.TopLeft);
 }

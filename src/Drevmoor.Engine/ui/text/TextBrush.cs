@@ -7,7 +7,8 @@ readonly struct TextBrush(DrawList list, TextLayout layout, Rect rect, Vector2 a
     const float kAscent = 0.95f;
 
     /// <summary>Draws every character in one colour, grown by a width and shifted.</summary>
-    public void Stroke(Color color, float width, Vector2 shift) => Paint(color, Color.White, Color.White, width, shift, useTags: false);
+    public void Stroke(Color color, float width, Vector2 shift) =>
+        Paint(color, Color.White, Color.White, width, shift, useTags: false);
 
     /// <summary>Draws the characters themselves, shaded from top to bottom.</summary>
     public void Fill(Color color, Color top, Color bottom) => Paint(color, top, bottom, 0, Vector2.Zero, useTags: true);

@@ -60,7 +60,8 @@ public static partial class Theme
     }
 
     /// <summary>The cross on the top right corner of a popup or a panel.</summary>
-    public static SceneObject CloseButton(string name = "ButtonClose") => RoundButton(name, "close", Tone.Red).At(Anchor.TopRight, -24, -24);
+    public static SceneObject CloseButton(string name = "ButtonClose") =>
+        RoundButton(name, "close", Tone.Red).At(Anchor.TopRight, -24, -24);
 
     /// <summary>A screen's "LTop": the arrow "Back/Button", and "Back/Text" for the screen's name. It is 480 by 112.</summary>
     public static SceneObject Header() =>

@@ -48,7 +48,9 @@ public static partial class Theme
             ? new Skeleton { PixelsPerUnit = 1 }
             : Skeleton.OnCanvas($"Spines/{skeleton}_SkeletonData", animation));
 
-    /// <summary>One of the theme's white shapes in a colour: "white", "round", "capsule", "outline", "disc", "ring", "fade_down"…</summary>
+    /// <summary>
+    /// One of the theme's white shapes in a colour: "white", "round", "capsule", "outline", "disc", "ring", "fade_down"…
+    /// </summary>
     public static SceneObject Shape(string name, string shape, Color color, float width = 0, float height = 0) =>
         Surface(name, shape, width, height).Tinted(color).ClickThrough();
 

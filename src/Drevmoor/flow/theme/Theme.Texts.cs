@@ -50,7 +50,8 @@ public static partial class Theme
     public static SceneObject Inked(this SceneObject self) => self.Tinted(Palette.Ink).Set<Text>(text => text.HasOutline = false);
 
     /// <summary>Sets where the first text in an object's tree sits in its box.</summary>
-    public static SceneObject Aligned(this SceneObject self, Vector2 alignment) => self.Set<Text>(text => text.Alignment = alignment);
+    public static SceneObject Aligned(this SceneObject self, Vector2 alignment) =>
+        self.Set<Text>(text => text.Alignment = alignment);
 
     /// <summary>Aligns a text to the left and places its box by its left edge.</summary>
     public static SceneObject FromLeft(this SceneObject self) => self.Aligned(Anchor.Left).PivotAt(Anchor.Left);

@@ -1,6 +1,8 @@
 namespace Drevmoor;
 
-/// <summary>The icon of a piece of equipment: its picture and grade, and for an owned one its level, enhancement and marks.</summary>
+/// <summary>
+/// The icon of a piece of equipment: its picture and grade, and for an owned one its level, enhancement and marks.
+/// </summary>
 public sealed class UIEquipmentIcon : Component
 {
     const int kNoGrade = -1;

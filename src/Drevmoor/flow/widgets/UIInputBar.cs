@@ -37,7 +37,8 @@ public class UIInputBar : Component
 
     string PlainAmount => amount.ToString(CultureInfo.InvariantCulture);
 
-    public bool IsBarValid() => !isBarRefresh && bar != null && MathF.Abs(amountScale) > float.Epsilon && MathF.Abs(stepValue) > float.Epsilon;
+    public bool IsBarValid() =>
+        !isBarRefresh && bar != null && MathF.Abs(amountScale) > float.Epsilon && MathF.Abs(stepValue) > float.Epsilon;
 
     public virtual void Refresh()
     {

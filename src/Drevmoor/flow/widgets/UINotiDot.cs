@@ -1,6 +1,8 @@
 namespace Drevmoor;
 
-/// <summary>The red dot on a button or an icon, shown while its notification is lit. A click on that button puts it out.</summary>
+/// <summary>
+/// The red dot on a button or an icon, shown while its notification is lit. A click on that button puts it out.
+/// </summary>
 public sealed class UINotiDot : Component
 {
     /// <summary>The row of the notification table.</summary>

@@ -35,7 +35,8 @@ public sealed class UIRewardList : Component, IListSource
         LoadScrollData();
     }
 
-    public void SetInfoListByRate(IEnumerable<ItemDropRate> entries) => m_infoList = [.. entries.SelectMany(entry => entry.ToDropInfoList())];
+    public void SetInfoListByRate(IEnumerable<ItemDropRate> entries) =>
+        m_infoList = [.. entries.SelectMany(entry => entry.ToDropInfoList())];
 
     /// <summary>Sets what a click on a slot calls, for the rows shown from now on.</summary>
     public void SetCallback(UIListCell.ClClClback callback) => m_clclclback = callback;

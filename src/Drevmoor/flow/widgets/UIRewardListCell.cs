@@ -2,7 +2,9 @@ using RewardType = Drevmoor.RewardInfo.RewardType;
 
 namespace Drevmoor;
 
-/// <summary>The slot that shows one reward or possible drop of any kind, with a name and a count if it has labels for them.</summary>
+/// <summary>
+/// The slot that shows one reward or possible drop of any kind, with a name and a count if it has labels for them.
+/// </summary>
 public sealed class UIRewardListCell : UIListCell
 {
     [Find("ItemIcon")] readonly UIItemIcon m_icon = null!;

@@ -1,6 +1,8 @@
 namespace Drevmoor;
 
-/// <summary>The kinds of emitter that the particle effects are made of. Pictures are named as on the effect sheets: "light/sparkle".</summary>
+/// <summary>
+/// The kinds of emitter that the particle effects are made of. Pictures are named as on the effect sheets: "light/sparkle".
+/// </summary>
 static class Swarm
 {
     /// <summary>The height of a circle on the ground, as a fraction of its width.</summary>
