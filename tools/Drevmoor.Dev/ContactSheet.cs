@@ -27,7 +27,9 @@ sealed class ContactSheet(PictureHost host)
         float span = MathF.Max(cells.Max(cell => cell.Bounds.Max.Y) - bottom, float.Epsilon);
         float room = kWidth - kGap * (cells.Count + 1);
         float scale = MathF.Min(height / span, room / cells.Sum(cell => cell.Bounds.Width));
-        m_rows.Add(float.IsFinite(scale) ? new Row(label, cells, scale, bottom, span * scale) : new Row(label + " (blank)", cells, 0, 0, 0));
+        m_rows.Add(float.IsFinite(scale)
+            ? new Row(label, cells, scale, bottom, span * scale)
+            : new Row(label + " (blank)", cells, 0, 0, 0));
     }
 
     /// <summary>Writes the rows to a PNG file and starts anew.</summary>
@@ -45,7 +47,8 @@ sealed class ContactSheet(PictureHost host)
             foreach (var (item, bounds) in row.Cells)
             {
                 item.LocalScale = new Vector2(row.Scale / Camera.Zoom);
-                item.Position = Camera.ScreenToWorld(new Vector2(left - bounds.X * row.Scale, top - kGap + row.Bottom * row.Scale));
+                item.Position =
+                    Camera.ScreenToWorld(new Vector2(left - bounds.X * row.Scale, top - kGap + row.Bottom * row.Scale));
                 left += bounds.Width * row.Scale + gap;
             }
         }
@@ -71,7 +74,8 @@ sealed class ContactSheet(PictureHost host)
         host.Rasteriser.Finish();
         Runtime.Draw(list);
         item.Position = s_offScreen;
-        var corners = list.Vertices.ToArray().Select(vertex => Camera.ScreenToWorld(vertex.Position) / kMeasuringScale).DefaultIfEmpty();
+        var corners = list.Vertices.ToArray()
+            .Select(vertex => Camera.ScreenToWorld(vertex.Position) / kMeasuringScale).DefaultIfEmpty();
         return new Cell(item, Rect.Between(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max)));
     }
 

@@ -19,7 +19,7 @@ sealed class FiguresCommand : DevCommand
     public override string Usage => "figures DIR [NAME...]";
 
     public override string Summary =>
-        "Paints contact sheets of the skeletons (and a line-up of them), particle templates, atlases and pictures whose path holds a NAME.";
+        "Paints contact sheets of the skeletons, particle templates, atlases and pictures whose path holds a NAME.";
 
     public override int Run(string[] args)
     {
@@ -35,7 +35,8 @@ sealed class FiguresCommand : DevCommand
         using var log = new LogWatch();
         using var host = PictureHost.Start(content, 1920, 1080);
         var sheet = new ContactSheet(host);
-        PaintSkeletons(sheet, folder, [.. content.List("Spines", kSkeletonEnding).Where(IsWanted).Select(Load).OfType<SkeletonData>()]);
+        PaintSkeletons(
+            sheet, folder, [.. content.List("Spines", kSkeletonEnding).Where(IsWanted).Select(Load).OfType<SkeletonData>()]);
         Template.RegisterAll(StaticState.Game);
         PaintParticles(sheet, folder, [.. Template.All.Where(template => IsWanted(template.Path) && HasParticles(template))]);
         Console.Write(log.Report());
@@ -93,7 +94,8 @@ sealed class FiguresCommand : DevCommand
         {
             foreach (var row in group.Chunk(kLineUpColumns))
             {
-                var figures = row.Select(data => Posed(data, data.Find("idle") ?? data.Animations.Values.FirstOrDefault(), 0.25f));
+                var figures =
+                    row.Select(data => Posed(data, data.Find("idle") ?? data.Animations.Values.FirstOrDefault(), 0.25f));
                 sheet.Add(string.Join(", ", row.Select(NameOf)), figures, kLineUpHeight);
             }
             sheet.Save(PageName(folder, "line-up", page));
@@ -105,7 +107,8 @@ sealed class FiguresCommand : DevCommand
         foreach (var (page, group) in templates.Chunk(kRowsOnASheet).Index())
         {
             foreach (var template in group)
-                sheet.Add(template.Path, Enumerable.Range(1, kFrames).Select(frame => Aged(template, frame / (kFrames + 1f))), kRowHeight);
+                var frames = Enumerable.Range(1, kFrames).Select(frame => Aged(template, frame / (kFrames + 1f)));
+            sheet.Add(template.Path, frames, kRowHeight);
             sheet.Save(PageName(folder, "particles", page));
         }
     }

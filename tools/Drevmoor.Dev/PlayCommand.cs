@@ -10,7 +10,7 @@ sealed class PlayCommand : DevCommand
     public override string Usage => "play [--seed N] [--hours H] [--faults P]";
 
     public override string Summary =>
-        "Plays a new account by clicks without a window. With faults, that share of requests goes wrong and the game gets killed.";
+        "Plays a new account by clicks, headless. With faults, that share of requests goes wrong and the game gets killed.";
 
     public override int Run(string[] args)
     {

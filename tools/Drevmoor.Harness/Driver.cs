@@ -24,7 +24,8 @@ public abstract class Driver
     public void Wait(float seconds) => Step((int)MathF.Round(seconds / FRAME));
 
     /// <summary>Lets frames pass until a condition holds, and fails if it does not in time.</summary>
-    public void WaitUntil(Func<bool> condition, float seconds = 30, [CallerArgumentExpression(nameof(condition))] string what = "")
+    public void WaitUntil(
+        Func<bool> condition, float seconds = 30, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
         for (int frames = 0; !condition(); frames++)
         {

@@ -8,7 +8,8 @@ namespace Drevmoor.Harness;
 /// </summary>
 public class EngineDriver : Driver, IDisposable
 {
-    static readonly ContentFolder s_shipped = new(ContentFolder.Locate() ?? throw new DirectoryNotFoundException("No content folder."));
+    static readonly ContentFolder s_shipped =
+        new(ContentFolder.Locate() ?? throw new DirectoryNotFoundException("No content folder."));
 
     readonly DrawList m_drawList = new();
     readonly DriverOptions m_options;

@@ -16,7 +16,8 @@ public sealed partial class DrawList
             return;
         var stretch = rect.Size / slice.Size;
         var uv = Rect.Between(UvAt(region, shown.Min), UvAt(region, shown.Max));
-        AddRect(region.Texture, uv, new Rect(rect.Min + (shown.Min - slice.Min) * stretch, shown.Size * stretch), toScreen, color, color, blend);
+        var target = new Rect(rect.Min + (shown.Min - slice.Min) * stretch, shown.Size * stretch);
+        AddRect(region.Texture, uv, target, toScreen, color, color, blend);
     }
 
     /// <summary>A sprite's pixels; when it has none yet they are asked for, and it shows a few frames later.</summary>

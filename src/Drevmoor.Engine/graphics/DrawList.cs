@@ -51,7 +51,8 @@ public sealed partial class DrawList
 
     /// <summary>Adds a part of a texture on a rectangle, shaded from top to bottom.</summary>
     /// <param name="toScreen">From the rectangle's space, with y pointing up, to screen pixels.</param>
-    public void AddRect(Texture texture, Rect uv, Rect rect, in Matrix3x2 toScreen, Color top, Color bottom, BlendMode blend = default)
+    public void AddRect(
+        Texture texture, Rect uv, Rect rect, in Matrix3x2 toScreen, Color top, Color bottom, BlendMode blend = default)
     {
         var corner = Vector2.Transform(rect.Min, toScreen);
         var across = new Vector2(toScreen.M11, toScreen.M12) * rect.Width;

@@ -39,7 +39,9 @@ public sealed class Font : Asset
     {
         try
         {
-            return content.Read(path + ".json") is { } json ? new Font(path, JsonSerializer.Deserialize<Source>(json, s_format)!) : null;
+            return content.Read(path + ".json") is { } json
+                ? new Font(path, JsonSerializer.Deserialize<Source>(json, s_format)!)
+                : null;
         }
         catch (JsonException error)
         {

@@ -64,11 +64,13 @@ sealed class ScenePainter
         // What is on its way out takes no more clicks, even within the same frame.
         if (!node.IsActive || node.IsDoomed)
             return null;
-        bool isInside = Matrix3x2.Invert(node.WorldMatrix, out var toLocal) && node.Rect.Contains(Vector2.Transform(point, toLocal));
+        bool isInside = Matrix3x2.Invert(node.WorldMatrix, out var toLocal)
+            && node.Rect.Contains(Vector2.Transform(point, toLocal));
         Graphic? own = null;
         foreach (var component in node.Components)
         {
-            if (component is CanvasGroup { IsRunning: true, TakesClicks: false } || (component is Clipper { IsRunning: true } && !isInside))
+            if (component is CanvasGroup { IsRunning: true, TakesClicks: false }
+                || (component is Clipper { IsRunning: true } && !isInside))
                 return null;
             if (component is Graphic { IsRunning: true, TakesClicks: true } graphic && isInside)
                 own = graphic;

@@ -11,7 +11,8 @@ public sealed class SpriteAtlas : Asset
         foreach (var sprite in sheets.SelectMany(sheet => sheet.Sprites))
         {
             if (!m_sprites.TryAdd(sprite.Name, sprite))
-                throw new ContentException(sprite.Sheet.Path + ".svg", $"\"{sprite.Name}\" is also {m_sprites[sprite.Name].Path}");
+                throw new ContentException(
+                    sprite.Sheet.Path + ".svg", $"\"{sprite.Name}\" is also {m_sprites[sprite.Name].Path}");
         }
     }
 

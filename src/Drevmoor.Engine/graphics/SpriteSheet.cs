@@ -22,7 +22,9 @@ public sealed class SpriteSheet : Asset
         Density = ReadNumbers(root, "data-density", 1)?[0] ?? 1;
         Company = root.Attribute("data-company")?.Value ?? "";
         var groups = root.Elements().Where(element => element.Name.LocalName == "g" && element.Attribute("id") is not null);
-        Sprites = isPicture ? [ReadSprite(root, Name)] : [.. groups.Select(group => ReadSprite(group, group.Attribute("id")!.Value))];
+        Sprites = isPicture
+            ? [ReadSprite(root, Name)]
+            : [.. groups.Select(group => ReadSprite(group, group.Attribute("id")!.Value))];
     }
 
     /// <summary>The file's text.</summary>

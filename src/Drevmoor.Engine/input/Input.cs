@@ -114,7 +114,8 @@ public static class Input
                 Log.Error(error);
             }
         }
-        s_touches[0] = new Touch(Pointer, WasPressed ? TouchPhase.Began : Pointer == before ? TouchPhase.Still : TouchPhase.Moved);
+        s_touches[0] =
+            new Touch(Pointer, WasPressed ? TouchPhase.Began : Pointer == before ? TouchPhase.Still : TouchPhase.Moved);
         s_touchCount = s_pinch.Advance(Pointer, s_touches) ? 2 : IsHeld ? 1 : 0;
     }
 

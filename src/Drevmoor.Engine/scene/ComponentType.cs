@@ -12,10 +12,12 @@ sealed class ComponentType
 
     ComponentType(Type type)
     {
-        Phases = [.. Enum.GetValues<Phase>().Where(phase => type.GetMethod($"On{phase}", kMembers, [])!.DeclaringType != typeof(Component))];
+        Phases = [.. Enum.GetValues<Phase>().Where(IsOverridden)];
         var fields = FieldsOf(type).ToList();
-        Links = [.. from field in fields let link = field.GetCustomAttribute<FindAttribute>() where link != null select (field, link.Path)];
+        Links = [.. fields.SelectMany(field => field.GetCustomAttributes<FindAttribute>(), (field, link) => (field, link.Path))];
         Templated = [.. fields.Where(IsTemplated)];
+
+        bool IsOverridden(Phase phase) => type.GetMethod($"On{phase}", kMembers, [])!.DeclaringType != typeof(Component);
     }
 
     /// <summary>The phases whose callback it overrides.</summary>
@@ -38,8 +40,10 @@ sealed class ComponentType
             return true;
 
         // A property's own field is named "<Property>…".
-        return field.Name.StartsWith('<')
-            && field.DeclaringType!.GetProperty(field.Name[1..field.Name.IndexOf('>')], kMembers | BindingFlags.DeclaredOnly) is { } property
+        if (!field.Name.StartsWith('<'))
+            return false;
+        string name = field.Name[1..field.Name.IndexOf('>')];
+        return field.DeclaringType!.GetProperty(name, kMembers | BindingFlags.DeclaredOnly) is { } property
             && (property.SetMethod is { IsPublic: true } || property.IsDefined(typeof(TemplatedAttribute)));
     }
 }

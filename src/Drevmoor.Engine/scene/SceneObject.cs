@@ -187,7 +187,9 @@ public sealed partial class SceneObject : IDestroyable
             if (field.GetValue(component) is not null)
                 continue;
             var target = FindChild(path);
-            object? value = field.FieldType == typeof(SceneObject) ? target : target?.m_components.Find(field.FieldType.IsInstanceOfType);
+            object? value = field.FieldType == typeof(SceneObject)
+                ? target
+                : target?.m_components.Find(field.FieldType.IsInstanceOfType);
             if (value is null)
                 Log.Error($"{component.GetType().Name}.{field.Name}: no {field.FieldType.Name} at \"{path}\" under {Path}");
             field.SetValue(component, value);

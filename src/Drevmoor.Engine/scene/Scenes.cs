@@ -52,7 +52,9 @@ public static class Scenes
     static IEnumerable<SceneObject> ActiveObjects() => Roots.SelectMany(root => root.Tree()).Where(node => node.IsActive);
 
     static SceneObject[] Draft(string name) =>
-        s_registered.TryGetValue(name, out var build) ? build() : throw new InvalidOperationException($"There is no scene \"{name}\".");
+        s_registered.TryGetValue(name, out var build)
+            ? build()
+            : throw new InvalidOperationException($"There is no scene \"{name}\".");
 
     static void Replace(string name, SceneObject[] roots)
     {

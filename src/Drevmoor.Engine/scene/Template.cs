@@ -28,7 +28,8 @@ public sealed class Template(string path, Func<SceneObject> build) : Asset(path)
                 Register(mark.Path, () => (SceneObject)Call(method, arguments));
             }
             if (method.GetCustomAttribute<SceneAttribute>() is { } scene)
-                Scenes.Register(scene.Name, () => Call(method, []) is var made && made is SceneObject root ? [root] : (SceneObject[])made);
+                Scenes.Register(
+                    scene.Name, () => Call(method, []) is var made && made is SceneObject root ? [root] : (SceneObject[])made);
         }
     }
 

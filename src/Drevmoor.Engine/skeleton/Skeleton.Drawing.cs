@@ -121,7 +121,8 @@ public sealed partial class Skeleton
             var position = pivot + new Vector2(this[Channel.X], -this[Channel.Y]);
             float lean = MathF.Tan(float.DegreesToRadians(this[Channel.Skew]));
             var fromPivot = new Matrix3x2(1, 0, lean, 1, -pivot.X - lean * pivot.Y, -pivot.Y);
-            return fromPivot * Maths.Compose(position, -this[Channel.Turn], new Vector2(this[Channel.ScaleX], this[Channel.ScaleY]));
+            return fromPivot * Maths.Compose(
+                position, -this[Channel.Turn], new Vector2(this[Channel.ScaleX], this[Channel.ScaleY]));
         }
     }
 }

@@ -103,7 +103,8 @@ public sealed class Image : Graphic
                     continue;
                 var slice = Cell(from, x, y);
                 var scale = slice.Size / cell.Size;
-                list.AddSlice(sprite, new Rect(slice.Min + (shown.Min - cell.Min) * scale, shown.Size * scale), shown, toScreen, Color, Blend);
+                var shownSlice = new Rect(slice.Min + (shown.Min - cell.Min) * scale, shown.Size * scale);
+                list.AddSlice(sprite, shownSlice, shown, toScreen, Color, Blend);
             }
         }
 

@@ -6,7 +6,8 @@ static class SectorPainter
     const int kMostCorners = 6;
 
     /// <param name="turns">How far the hand has gone, from -1 to 1, counter-clockwise.</param>
-    public static void Paint(DrawList list, Sprite sprite, Rect rect, in Matrix3x2 toScreen, Color color, BlendMode blend, float turns)
+    public static void Paint(
+        DrawList list, Sprite sprite, Rect rect, in Matrix3x2 toScreen, Color color, BlendMode blend, float turns)
     {
         if (DrawList.RegionOf(sprite) is not { } region)
             return;

@@ -23,7 +23,8 @@ public sealed class Global : Component
     /// <summary>The root object with its services. It is part of the title scene.</summary>
     public static SceneObject Draft() =>
         Theme.Group("Global", UICanvasGlobal.Draft()).With(
-            new Global(), new SceneManager(), new NetworkManager(), new PopupManager(), new TutorialManager(), new FrameChecker());
+            new Global(), new SceneManager(), new NetworkManager(), new PopupManager(),
+            new TutorialManager(), new FrameChecker());
 
     /// <summary>Shows or hides the loading panel. Calls are not counted: the last one wins.</summary>
     public void ActiveLoadingPanel(bool isOn) => m_loadingPanel.SetActive(isOn);

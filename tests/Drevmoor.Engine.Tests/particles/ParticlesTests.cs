@@ -9,7 +9,8 @@ public sealed class ParticlesTests
         Rng.Seed(7);
         float luck = Rng.Value;
         Rng.Seed(7);
-        var particles = new Particles { Delay = 0.15f, Burst = 5, Rate = 20, Duration = 0.5f, Lifetime = (0.9f, 1), Speed = (1, 2) };
+        var particles =
+            new Particles { Delay = 0.15f, Burst = 5, Rate = 20, Duration = 0.5f, Lifetime = (0.9f, 1), Speed = (1, 2) };
         var host = new SceneObject("Sparks").With(particles).Spawn();
         int CountAfter(float seconds)
         {

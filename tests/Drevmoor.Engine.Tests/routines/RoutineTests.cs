@@ -38,7 +38,8 @@ public class RoutineTests : EngineTest
     public void Deactivating_the_owner_ends_a_routine_for_good_even_from_within()
     {
         var waiting = m_owner.StartRoutine(Steps(Steps(null, "inner"), "outer"));
-        m_owner.StartRoutine(Steps(() => m_owner.Object.SetActive(false), () => m_owner.Object.SetActive(true), null, "too late"));
+        m_owner.StartRoutine(
+            Steps(() => m_owner.Object.SetActive(false), () => m_owner.Object.SetActive(true), null, "too late"));
 
         Engine.Step(3);
 

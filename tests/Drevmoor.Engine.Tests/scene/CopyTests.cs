@@ -6,7 +6,8 @@ public class CopyTests : EngineTest
     public void A_copy_keeps_what_the_template_set_and_drops_what_the_run_added()
     {
         var outside = new SceneObject("outside").Spawn();
-        var card = Box("Card", 200, 200, Box("Button", 100, 100).With<Button>().OnClick<Card>(owner => owner.Click()).As(out var button))
+        var card =
+            Box("Card", 200, 200, Box("Button", 100, 100).With<Button>().OnClick<Card>(owner => owner.Click()).As(out var button))
             .With(new Card { Price = 7, Targets = [button, outside] });
         var canvas = SpawnCanvas(card);
         button.Require<Button>().Clicked.Add(() => Journal.Add("added at run time"));
@@ -26,7 +27,8 @@ public class CopyTests : EngineTest
     [Fact]
     public void A_button_copied_out_of_its_tree_still_calls_its_owner()
     {
-        var card = Box("Card", 200, 200, Box("Button", 100, 100).With<Button>().OnClick<Card>(owner => owner.Click())).With<Card>();
+        var card =
+            Box("Card", 200, 200, Box("Button", 100, 100).With<Button>().OnClick<Card>(owner => owner.Click())).With<Card>();
         var canvas = SpawnCanvas(card);
 
         Engine.Click(card.Child("Button").Copy(canvas));

@@ -77,7 +77,8 @@ public class LifetimeTests : EngineTest
     [Fact]
     public void An_absolute_path_sees_only_active_objects_and_a_child_path_sees_all()
     {
-        var root = new SceneObject("root", new SceneObject("twin").Hidden().Holding(new SceneObject("leaf")), new SceneObject("twin")).Spawn();
+        var root = new SceneObject(
+            "root", new SceneObject("twin").Hidden().Holding(new SceneObject("leaf")), new SceneObject("twin")).Spawn();
 
         Assert.Same(root.Children[1], Scenes.Find("root/twin"));
         Assert.Null(Scenes.Find("root/twin/leaf"));

@@ -31,7 +31,8 @@ public class DrawingTests : EngineTest
     [Fact]
     public void A_tag_colours_only_its_own_letters_and_fades_with_the_group()
     {
-        SpawnCanvas(new SceneObject("text").With(new Text { Value = "a<color=#ff0000>b</color>", Alpha = 7 }, new CanvasGroup { Alpha = 0.5f }));
+        var text = new Text { Value = "a<color=#ff0000>b</color>", Alpha = 7 };
+        SpawnCanvas(new SceneObject("text").With(text, new CanvasGroup { Alpha = 0.5f }));
 
         Assert.Equal([0x80808080, 0x80000080], Engine.Draw().Vertices.ToArray().Select(vertex => vertex.Color).Distinct());
     }
@@ -72,9 +73,12 @@ public class DrawingTests : EngineTest
     [Fact]
     public void A_clip_loses_no_event_on_a_long_frame_and_stops_when_a_listener_says_so()
     {
-        var clip = new Clip("Blink", 0.03f, loops: true).X("", (0, 0), (0.03f, 3, Ease.Linear)).Call<Blank>(0.01f, _ => Journal.Add("blink"));
-        var once = new Clip("Once", 1).Call<Blank>(0, owner => owner.Object.SetActive(false)).Call<Blank>(0.01f, _ => Journal.Add("late"));
-        var node = new SceneObject("node").With(new Blank(), new ClipPlayer { Clips = [clip, once], StartingClip = "Blink" }).Spawn();
+        var clip = new Clip("Blink", 0.03f, loops: true).X("", (0, 0), (0.03f, 3, Ease.Linear))
+            .Call<Blank>(0.01f, _ => Journal.Add("blink"));
+        var once = new Clip("Once", 1).Call<Blank>(0, owner => owner.Object.SetActive(false))
+            .Call<Blank>(0.01f, _ => Journal.Add("late"));
+        var node = new SceneObject("node")
+            .With(new Blank(), new ClipPlayer { Clips = [clip, once], StartingClip = "Blink" }).Spawn();
 
         Runtime.Step(0.08f);
         Saw("blink", "blink", "blink");
@@ -93,7 +97,8 @@ public class DrawingTests : EngineTest
             Box("button", 99, 99).With<Button>().Set<Image>(image => (image.FillMode, image.Fill) = (FillMode.Clockwise, 0.6f)),
             Box("view", 99, 99, content).With(new Clipper(), new ScrollView { Content = content }),
             Box("spinner", 9, 9).With(ClipPlayer.Playing(new Clip("Spin", 1, loops: true).Rotation("", (0, 0), (1, 360)))),
-            new SceneObject("text").Sized(99, 99).With(new Text { Value = "좀비 <color=#ff0000>100</color>", HasOutline = true, Wraps = true }));
+            new SceneObject("text").Sized(99, 99)
+                .With(new Text { Value = "좀비 <color=#ff0000>100</color>", HasOutline = true, Wraps = true }));
         new SceneObject("sprite").With(new WorldSprite { Sprite = Resources.LoadPicture("Images/black") }).Spawn();
         canvas.Add<Blank>().StartRoutine(Steps(Wait.Seconds(99)));
         Run();

@@ -27,7 +27,9 @@ public class PointerTests : EngineTest
     [Fact]
     public void A_press_that_is_released_elsewhere_or_clipped_away_is_no_click()
     {
-        SpawnCanvas(Button("button"), new SceneObject("window", Button("clipped").At(-150, 0)).Sized(100, 100).At(450, 0).With<Clipper>());
+        SpawnCanvas(
+            Button("button"),
+            new SceneObject("window", Button("clipped").At(-150, 0)).Sized(100, 100).At(450, 0).With<Clipper>());
 
         Engine.Drag(s_middle, s_middle + new Vector2(0, 200));
         Engine.ClickAt(Driver.CenterOf(Engine.Find("clipped")));
@@ -85,7 +87,8 @@ public class PointerTests : EngineTest
     public void A_group_keeps_one_toggle_on_and_a_slider_follows_the_pointer()
     {
         var canvas = SpawnCanvas(
-            new SceneObject("group", Box("a", 99, 99).With<Toggle>().At(-99, 0), Box("b", 99, 99).With<Toggle>().At(99, 0)).With<ToggleGroup>(),
+            new SceneObject("group", Box("a", 99, 99).With<Toggle>().At(-99, 0), Box("b", 99, 99).With<Toggle>().At(99, 0))
+                .With<ToggleGroup>(),
             Box("slider", 400, 40).At(0, 300).With(new Slider { Max = 8, IsWhole = true }));
 
         foreach (string name in (string[])["a", "b", "b"])

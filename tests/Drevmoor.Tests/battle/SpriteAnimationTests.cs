@@ -8,7 +8,8 @@ public class SpriteAnimationTests
         using var game = new EngineDriver();
         var sheet = Resources.LoadSheet("Spines/field_marks")!;
         List<Sprite> frames = [sheet.Find("shadow")!, sheet.Find("disc")!, sheet.Find("coin")!];
-        var flipBook = new SceneObject("").With(new WorldSprite(), new SpriteAnimation { sprites = frames, interval = 1 }).Spawn();
+        var flipBook = new SceneObject("")
+            .With(new WorldSprite(), new SpriteAnimation { sprites = frames, interval = 1 }).Spawn();
 
         Assert.Equal([0, 1, 2, 0, 1], [After(0.5f), After(1), After(1), After(1), After(1)]);
         flipBook.SetActive(false);

@@ -27,10 +27,12 @@ public sealed class HeroSkillTests : IDisposable
         (int Kind, int Slot, int[] Blows)[] cases =
         [
             (1, 1, [1]), (1, 2, [1, 1]), (1, 3, [12]), (1, 1, [1, 0, 0, 1]), (1, 2, [1, 1, 0, 1]), (1, 3, [16, 0, 0, 16]),
-            (2, 1, [1, 0, 1]), (2, 2, [4]), (2, 3, [1]), (2, 4, [1, 4]), (2, 1, [1, 0, 1, 1]), (2, 2, [6, 0, 0, 6]), (2, 4, [1, 4, 0, 4]),
+            (2, 1, [1, 0, 1]), (2, 2, [4]), (2, 3, [1]), (2, 4, [1, 4]), (2, 1, [1, 0, 1, 1]),
+            (2, 2, [6, 0, 0, 6]), (2, 4, [1, 4, 0, 4]),
             (3, 3, [1]), (3, 4, [1]), (3, 3, [1, 0, 0, 1]),
             (4, 2, [1]), (4, 3, [1]), (4, 3, [1, 0, 0, 1]),
-            (5, 1, [3]), (5, 2, [8]), (5, 3, [1]), (5, 4, [12]), (5, 1, [4, 0, 0, 4]), (5, 2, [8, 0, 0, 8]), (5, 4, [14, 0, 0, 14]),
+            (5, 1, [3]), (5, 2, [8]), (5, 3, [1]), (5, 4, [12]), (5, 1, [4, 0, 0, 4]),
+            (5, 2, [8, 0, 0, 8]), (5, 4, [14, 0, 0, 14]),
             (6, 2, [1]),
             (7, 1, [5]), (7, 2, [1]), (7, 3, [5]), (7, 4, [5]), (7, 1, [7, 0, 0, 7]), (7, 3, [7, 0, 0, 7]), (7, 4, [5, 0, 0, 5]),
             (8, 2, [3]), (8, 3, [1]), (8, 4, [6]),
@@ -42,7 +44,8 @@ public sealed class HeroSkillTests : IDisposable
             Cast(each.Slot);
             m_game.Wait(kWatchTime);
             float dealt = DealChecker.instance.GetDealerData(m_hero.GetUniqueId())?.m_pureDamage ?? 0;
-            Assert.Equal(each.Blows.Select((blows, place) => blows == 0 ? 0 : blows * Shown(place)).Sum(), 100 * dealt / attack, 1f);
+            Assert.Equal(
+                each.Blows.Select((blows, place) => blows == 0 ? 0 : blows * Shown(place)).Sum(), 100 * dealt / attack, 1f);
         });
     }
 
@@ -102,7 +105,8 @@ public sealed class HeroSkillTests : IDisposable
     bool IsHealed(float hundredths) => MathF.Abs(m_hero.m_hp - 1 - hundredths / 100) < 1;
 
     bool IsOverTime(float percent) =>
-        MathF.Abs((DealChecker.instance.GetDealerData(m_hero.GetUniqueId())?.m_buffDamage ?? 0) - m_hero.CalculateAttackPower() * percent / 100) < 1;
+        MathF.Abs((DealChecker.instance.GetDealerData(m_hero.GetUniqueId())?.m_buffDamage ?? 0)
+            - m_hero.CalculateAttackPower() * percent / 100) < 1;
 
     /// <summary>
     /// A hero who knows one skill, which is ready, and never strikes a critical blow, before a dummy with no defences.

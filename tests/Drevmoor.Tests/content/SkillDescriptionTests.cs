@@ -50,8 +50,10 @@ public sealed class SkillDescriptionTests : CoreTest
             return [];
 
         int[] levels = [.. Enumerable.Repeat(0, generation), level];
-        var whole = skill.options_int?.Values.Select(option => (float)option.GetValue(levels) - (generation > 0 ? option.value : 0));
-        var decimals = skill.options_float?.Values.Select(option => option.GetValue(levels) - (generation > 0 ? option.value : 0));
+        var whole =
+            skill.options_int?.Values.Select(option => (float)option.GetValue(levels) - (generation > 0 ? option.value : 0));
+        var decimals =
+            skill.options_float?.Values.Select(option => option.GetValue(levels) - (generation > 0 ? option.value : 0));
         var buffs = skill.options_array?.Values
             .Where(list => list.idx == generation || skill.skill_type == SkillType.AddOn)
             .SelectMany(list => list.values!)

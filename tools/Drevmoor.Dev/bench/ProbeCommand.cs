@@ -79,7 +79,8 @@ sealed class ProbeCommand : DevCommand
 
     /// <summary>Paints every sheet that the game asks for on its way into the battle, as the real program does.</summary>
     sealed class PaintingDriver(Window window)
-        : GameDriver(new DriverOptions { ScreenSize = window.Size.View.Size, Rasteriser = window.Rasteriser, Glyphs = window.Glyphs })
+        : GameDriver(
+            new DriverOptions { ScreenSize = window.Size.View.Size, Rasteriser = window.Rasteriser, Glyphs = window.Glyphs })
     {
         protected override void RunFrame()
         {

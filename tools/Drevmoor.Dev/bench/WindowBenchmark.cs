@@ -19,7 +19,8 @@ sealed class WindowBenchmark : Benchmark
         using var display = new VirtualDisplay(WindowSize.Default.Width, WindowSize.Default.Height);
 
         // In turns, so that both meet the same load.
-        var launches = Enumerable.Range(0, kLaunches).Select(_ => (Game: LaunchGame(display), Empty: LaunchEmpty(display))).ToList();
+        var launches = Enumerable.Range(0, kLaunches)
+            .Select(_ => (Game: LaunchGame(display), Empty: LaunchEmpty(display))).ToList();
         double game = Percentile([.. launches.Select(launch => launch.Game)], 0.5);
         double empty = Percentile([.. launches.Select(launch => launch.Empty)], 0.5);
 

@@ -8,7 +8,10 @@ sealed class Campaigning(GameDriver game) : Errand(game)
     const int kRoomKept = 5;
 
     static readonly Chapter[] s_route =
-        [Chapter.SouthKorea, Chapter.Japan, Chapter.USA, Chapter.Taiwan, Chapter.Germany, Chapter.Russia, Chapter.Canada, Chapter.UK];
+    [
+        Chapter.SouthKorea, Chapter.Japan, Chapter.USA, Chapter.Taiwan,
+        Chapter.Germany, Chapter.Russia, Chapter.Canada, Chapter.UK,
+    ];
 
     bool m_wasBeaten;
 
@@ -21,7 +24,9 @@ sealed class Campaigning(GameDriver game) : Errand(game)
     {
         var open = OpenChapters();
         var others = open.Where(chapter => chapter != Front).DefaultIfEmpty(Front);
-        Front = m_wasBeaten && Front == open[^1] ? others.MinBy(Stage) : open.Count == s_route.Length ? open.MinBy(Stage) : open[^1];
+        Front = m_wasBeaten && Front == open[^1]
+            ? others.MinBy(Stage)
+            : open.Count == s_route.Length ? open.MinBy(Stage) : open[^1];
 
         Visit("WorldMap/Button", SceneType.WorldMap);
         Tap($"ChapterIcons/{(int)Front + 1}/Button");
@@ -71,5 +76,6 @@ sealed class Campaigning(GameDriver game) : Errand(game)
     }
 
     bool HasStartedAnew(int sentBefore) =>
-        Game.Network.Sent.Count > sentBefore && Game.Network.Sent[^1].Type == "START_STAGE" && Global.networkManager.PendingCount == 0;
+        Game.Network.Sent.Count > sentBefore && Game.Network.Sent[^1].Type == "START_STAGE"
+            && Global.networkManager.PendingCount == 0;
 }

@@ -84,7 +84,8 @@ abstract class Errand(GameDriver game)
     }
 
     static bool HasNews() =>
-        Global.popupManager.TopPopup is UIPopupConfirm or UIPopupYesNo or UIPopupReward or UIPopupTreasure or UIPopupUpgradeComplete;
+        Global.popupManager.TopPopup
+            is UIPopupConfirm or UIPopupYesNo or UIPopupReward or UIPopupTreasure or UIPopupUpgradeComplete;
 
     void ClearTheWay()
     {

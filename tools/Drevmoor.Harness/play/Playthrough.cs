@@ -116,7 +116,8 @@ public sealed class Playthrough(int seed, double faults, Action<string> tell) : 
     void TellProgress(Campaigning campaign)
     {
         var heroes = UnitDataManager.instance.GetUnitList().Where(hero => hero.unlock);
-        Say($"stages {string.Join(' ', Player.m_stage)}, {campaign.Defeats} lost; {Player.gold:N0} gold, {Player.cash:N0} rubies; "
+        Say($"stages {string.Join(' ', Player.m_stage)}, {campaign.Defeats} lost; "
+            + $"{Player.gold:N0} gold, {Player.cash:N0} rubies; "
             + $"heroes {string.Join(' ', heroes.Select(hero => $"{hero.grade}/{hero.level}+{hero.enhance}"))}");
     }
 

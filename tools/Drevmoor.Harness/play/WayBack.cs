@@ -69,7 +69,8 @@ sealed class ProgressWatch(GameDriver game)
 
     public void Check()
     {
-        var now = (game.Scene, Global.tutorialManager.nowStepId, game.Player.m_stage.Sum(), BattleManager.instance.GetEnemyCount());
+        var now =
+            (game.Scene, Global.tutorialManager.nowStepId, game.Player.m_stage.Sum(), BattleManager.instance.GetEnemyCount());
         if (now != m_last)
             (m_last, m_since) = (now, Clock.Time);
         else if (Clock.Time - m_since > StallException.PATIENCE)

@@ -48,7 +48,9 @@ sealed partial class EffectLayer
             case "turn": m_turn = Numbers(); break;
             case "flat": m_flat = line.Number(text); break;
             case "vary": m_variety = line.Number(text); break;
-            case "color": m_color = new([.. items.Select(line.Colour).Select(tint => new Vector4(tint.R, tint.G, tint.B, 1))]); break;
+            case "color":
+                m_color = new([.. items.Select(line.Colour).Select(tint => new Vector4(tint.R, tint.G, tint.B, 1))]);
+                break;
             case "alpha": m_alpha = Numbers(); break;
             default: throw line.Fault($"a layer has no \"{property}\"");
         }

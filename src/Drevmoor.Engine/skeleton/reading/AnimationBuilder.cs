@@ -25,7 +25,8 @@ sealed class AnimationBuilder(SkeletonBuilder skeleton, string name, OrderedDict
                 ReadRow(target, line);
         }
         RevealHiddenParts();
-        var curves = m_curves.Select(curve => (curve.Key.Part * (int)Channel.Count + (int)curve.Key.Channel, curve.Value.ToArray()));
+        var curves =
+            m_curves.Select(curve => (curve.Key.Part * (int)Channel.Count + (int)curve.Key.Channel, curve.Value.ToArray()));
         var layers = lines.TryGetValue("layers", out var listed) ? skeleton.ReadLayers(listed) : [];
         return new SkeletonAnimation(name, m_length, ReadEvents(), [.. curves]) { Layers = layers };
     }
@@ -41,7 +42,9 @@ sealed class AnimationBuilder(SkeletonBuilder skeleton, string name, OrderedDict
     }
 
     float Moment(string word, SourceLine line) =>
-        line.Number(word) is >= 0 and var time && time <= m_length ? time : throw line.Fault($"{word} lies outside the animation");
+        line.Number(word) is >= 0 and var time && time <= m_length
+            ? time
+            : throw line.Fault($"{word} lies outside the animation");
 
     float RestOf((int Part, Channel Channel) target) => skeleton.Parts[target.Part].Rest[(int)target.Channel];
 

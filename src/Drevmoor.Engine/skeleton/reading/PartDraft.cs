@@ -65,13 +65,15 @@ sealed class PartDraft
         "sy" => [(Channel.ScaleY, m_rest[(int)Channel.ScaleY] * line.Number(value))],
         "alpha" => [(Channel.Alpha, line.Number(value))],
         "color" => Tint(line.Colour(value), hasAlpha: value.TrimStart('#').Length > "rrggbb".Length),
-        "show" => [(Channel.Picture, value switch { "-" => PictureShelf.HIDDEN, "+" => Picture, _ => m_shelf.Number(value, line) })],
+        "show" =>
+            [(Channel.Picture, value switch { "-" => PictureShelf.HIDDEN, "+" => Picture, _ => m_shelf.Number(value, line) })],
         _ => throw line.Fault($"a part has no \"{property}\""),
     };
 
     static (Channel, float)[] Tint(Color color, bool hasAlpha)
     {
-        (Channel, float)[] all = [(Channel.Red, color.R), (Channel.Green, color.G), (Channel.Blue, color.B), (Channel.Alpha, color.A)];
+        (Channel, float)[] all =
+            [(Channel.Red, color.R), (Channel.Green, color.G), (Channel.Blue, color.B), (Channel.Alpha, color.A)];
         return hasAlpha ? all : all[..^1];
     }
 

@@ -13,7 +13,8 @@ sealed class PictureShelf
 
     public PictureShelf(ContentFolder content, SourceLine? sheets) =>
         Sheets = sheets?.Words
-            .Select(name => content.Load(SkeletonSource.FOLDER + name, SpriteSheet.Read) ?? throw sheets.Fault($"there is no \"{name}\""))
+            .Select(name => content.Load(SkeletonSource.FOLDER + name, SpriteSheet.Read)
+                ?? throw sheets.Fault($"there is no \"{name}\""))
             .ToArray() ?? [];
 
     public SpriteSheet[] Sheets { get; }
@@ -35,7 +36,8 @@ sealed class PictureShelf
     public Cutout UnitCutout(string name, SourceLine line)
     {
         var cutout = Cut(Require(name, line));
-        float radius = line.Number(cutout.Sprite.Data.GetValueOrDefault("radius") ?? throw line.Fault($"\"{name}\" has no data-radius"));
+        float radius =
+            line.Number(cutout.Sprite.Data.GetValueOrDefault("radius") ?? throw line.Fault($"\"{name}\" has no data-radius"));
         return cutout with { Area = new Rect(cutout.Area.Min / radius, cutout.Area.Size / radius) };
     }
 
@@ -43,7 +45,8 @@ sealed class PictureShelf
     {
         var frame = sprite.Frame;
         var pivot = sprite.Pivot ?? Vector2.Zero;
-        return new Cutout(sprite, new Rect(frame.X - pivot.X, pivot.Y - frame.Max.Y, frame.Width, frame.Height), sprite.Pivot.HasValue);
+        return new Cutout(
+            sprite, new Rect(frame.X - pivot.X, pivot.Y - frame.Max.Y, frame.Width, frame.Height), sprite.Pivot.HasValue);
     }
 
     Sprite? Find(string name) => Sheets.Select(sheet => sheet.Find(name)).FirstOrDefault(sprite => sprite is not null);

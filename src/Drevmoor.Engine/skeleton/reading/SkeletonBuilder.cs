@@ -59,7 +59,9 @@ sealed class SkeletonBuilder
     public EffectLayer[] ReadLayers(SourceLine line) => EffectLayer.ReadAll(line, m_shelf, m_motifs);
 
     public int IndexOf(string part, SourceLine line) =>
-        m_parts.FindIndex(draft => draft.Name == part) is >= 0 and var index ? index : throw line.Fault($"there is no part \"{part}\"");
+        m_parts.FindIndex(draft => draft.Name == part) is >= 0 and var index
+            ? index
+            : throw line.Fault($"there is no part \"{part}\"");
 
     float? Setting(string name) => m_source.Settings.TryGetValue(name, out var line) ? line.Number(line.Text) : null;
 

@@ -49,7 +49,8 @@ sealed class SkeletonSource
             : throw new ContentException(file, $"{place}: an object was expected");
 
     /// <summary>A group adds to the inherited one of its name, unless it states a length of its own; null drops it.</summary>
-    static void AddGroups(OrderedDictionary<string, OrderedDictionary<string, SourceLine>> groups, string file, JsonProperty section)
+    static void AddGroups(
+        OrderedDictionary<string, OrderedDictionary<string, SourceLine>> groups, string file, JsonProperty section)
     {
         foreach (var group in Members(file, section.Name, section.Value))
         {

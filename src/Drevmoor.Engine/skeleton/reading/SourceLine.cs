@@ -32,5 +32,7 @@ sealed record SourceLine(string File, string Place, string Text)
     public Color Colour(string word) => Color.TryParse(word, out var color) ? color : throw Fault($"\"{word}\" is not a colour");
 
     public Ease EaseNamed(string word) =>
-        !IsNumber(word) && Enum.TryParse(word, ignoreCase: true, out Ease ease) ? ease : throw Fault($"\"{word}\" is not an ease");
+        !IsNumber(word) && Enum.TryParse(word, ignoreCase: true, out Ease ease)
+            ? ease
+            : throw Fault($"\"{word}\" is not an ease");
 }

@@ -63,7 +63,8 @@ public sealed class InputField : Control
 
     internal void Insert(string text)
     {
-        text = string.Concat(text.Where(character => !char.IsControl(character) && !char.IsSurrogate(character)).Take(MaxLength - Value.Length));
+        text = string.Concat(
+            text.Where(character => !char.IsControl(character) && !char.IsSurrogate(character)).Take(MaxLength - Value.Length));
         m_composition = "";
         Edit(Value.Insert(m_caret, text), m_caret + text.Length);
     }

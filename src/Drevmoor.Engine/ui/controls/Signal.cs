@@ -51,7 +51,8 @@ public sealed class Signal<T> : ICopiedWithTree
     {
         var copy = new Signal<T>();
         foreach (var binding in m_bindings)
-            copy.m_bindings.Add(binding.Owner is { } owner ? binding with { Owner = (Component)twins.GetValueOrDefault(owner, owner) } : binding);
+            copy.m_bindings.Add(
+                binding.Owner is { } owner ? binding with { Owner = (Component)twins.GetValueOrDefault(owner, owner) } : binding);
         return copy;
     }
 

@@ -56,7 +56,8 @@ public class ScrollView : Component, IDragHandler, IWheelHandler
     void IDragHandler.OnDragEnd() => m_grip = null;
 
     void IWheelHandler.OnWheel(float notches) =>
-        (m_speed, m_wheelLeft) = (0, Math.Clamp(m_wheelLeft - notches * kWheelStep, MathF.Min(-m_position, 0), MathF.Max(MaxPosition - m_position, 0)));
+        (m_speed, m_wheelLeft) = (
+            0, Math.Clamp(m_wheelLeft - notches * kWheelStep, MathF.Min(-m_position, 0), MathF.Max(MaxPosition - m_position, 0)));
 
     /// <summary>The content has moved.</summary>
     protected virtual void OnScrolled() { }

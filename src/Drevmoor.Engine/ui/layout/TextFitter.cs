@@ -9,5 +9,7 @@ public sealed class TextFitter : Component
     protected override void OnActivate() => OnLateUpdate();
 
     protected override void OnLateUpdate() =>
-        Object.Size = m_text.Wraps ? Object.Size with { Y = m_text.PreferredSize.Y } : Object.Size with { X = m_text.PreferredSize.X };
+        Object.Size = m_text.Wraps
+            ? Object.Size with { Y = m_text.PreferredSize.Y }
+            : Object.Size with { X = m_text.PreferredSize.X };
 }

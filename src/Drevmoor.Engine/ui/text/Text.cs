@@ -103,7 +103,8 @@ public sealed class Text : Graphic
     TextLayout Layout()
     {
         var room = Wraps || MinFontSize > 0 ? Box.Size : default;
-        var recipe = new Recipe(Value, FontSize * Scale, MinFontSize * Scale, Font?.Weight ?? Weight, room, Wraps, ReadsTags, LineSpacing);
+        var recipe =
+            new Recipe(Value, FontSize * Scale, MinFontSize * Scale, Font?.Weight ?? Weight, room, Wraps, ReadsTags, LineSpacing);
         if (recipe == m_laidOut)
             return m_layout;
         m_laidOut = recipe;
@@ -116,5 +117,6 @@ public sealed class Text : Graphic
         }
     }
 
-    readonly record struct Recipe(string Value, float Size, float MinSize, FontWeight Weight, Vector2 Room, bool Wraps, bool ReadsTags, float Spacing);
+    readonly record struct Recipe(
+        string Value, float Size, float MinSize, FontWeight Weight, Vector2 Room, bool Wraps, bool ReadsTags, float Spacing);
 }

@@ -19,8 +19,11 @@ readonly struct TextBrush(DrawList list, TextLayout layout, Rect rect, Vector2 a
         float outline = MathF.Round(growth * pixelsPerUnit * 2) / 2;
 
         // At rest a glyph's pixels are the screen's own, which keeps small text crisp.
-        bool isAtRest = toScreen.M12 == 0 && MathF.Abs(toScreen.M11 / pixelsPerUnit - 1) + MathF.Abs(toScreen.M22 / pixelsPerUnit + 1) < 1e-3f;
-        var glyphToScreen = isAtRest ? Matrix3x2.CreateScale(1, -1) : Matrix3x2.CreateScale(layout.FontSize / pixelSize) * toScreen;
+        bool isAtRest = toScreen.M12 == 0
+            && MathF.Abs(toScreen.M11 / pixelsPerUnit - 1) + MathF.Abs(toScreen.M22 / pixelsPerUnit + 1) < 1e-3f;
+        var glyphToScreen = isAtRest
+            ? Matrix3x2.CreateScale(1, -1)
+            : Matrix3x2.CreateScale(layout.FontSize / pixelSize) * toScreen;
         var glyphs = Runtime.Host.Glyphs;
         float baseline = rect.Y + (rect.Height - layout.Size.Y) * alignment.Y + layout.Size.Y - kAscent * layout.FontSize;
         foreach (var line in layout.Lines)

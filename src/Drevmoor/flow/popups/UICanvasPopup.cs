@@ -18,6 +18,7 @@ public sealed class UICanvasPopup : Component
     [Template("Prefabs/UI/UICanvasPopup")]
     static SceneObject Build() =>
         Theme.Group("UICanvasPopup",
-            Theme.Surface("DarkPanel", "white", 0, 0).Stretched().Tinted(Palette.Shade).With(new Button { PressedScale = 1 }).Hidden())
+            Theme.Surface("DarkPanel", "white", 0, 0).Stretched().Tinted(Palette.Shade)
+                .With(new Button { PressedScale = 1 }).Hidden())
         .With(new Canvas { SortOrder = SORT_ORDER }, new UICanvasPopup());
 }

@@ -11,7 +11,8 @@ public sealed partial class UIPopupYesNo : UIPopupBase
     PopupManager.SelectFunction? m_yesFunction;
     PopupManager.SelectFunction? m_noFunction;
 
-    public void Init(string title, string content, PopupManager.SelectFunction? yesFunction, PopupManager.SelectFunction? noFunction)
+    public void Init(
+        string title, string content, PopupManager.SelectFunction? yesFunction, PopupManager.SelectFunction? noFunction)
     {
         (m_textTitle.Value, m_textContent.Value) = (title, content);
         (m_yesFunction, m_noFunction) = (yesFunction, noFunction);

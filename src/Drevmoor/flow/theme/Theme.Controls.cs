@@ -27,16 +27,20 @@ public static partial class Theme
     public const float BUTTON_LIFT = 4;
 
     /// <summary>A button with nothing on it but the given children.</summary>
-    public static SceneObject BareButton(string name, Tone tone, float width, float height, params IEnumerable<SceneObject> children) =>
+    public static SceneObject BareButton(
+        string name, Tone tone, float width, float height, params IEnumerable<SceneObject> children) =>
         Surface(name, "button_" + NameOf(tone), width, height, children).Clickable();
 
     /// <summary>A button with a child "Text".</summary>
     public static SceneObject TextButton(string name, Tone tone, float width = 320, float height = 104) =>
-        BareButton(name, tone, width, height, Heading("Text", width - 32, Math.Clamp(MathF.Round(height * 0.38f), SMALL, 56)).At(0, BUTTON_LIFT));
+        BareButton(name, tone, width, height,
+            Heading("Text", width - 32, Math.Clamp(MathF.Round(height * 0.38f), SMALL, 56)).At(0, BUTTON_LIFT));
 
-    public static SceneObject PrimaryButton(string name, float width = 320, float height = 104) => TextButton(name, Tone.Amber, width, height);
+    public static SceneObject PrimaryButton(string name, float width = 320, float height = 104) =>
+        TextButton(name, Tone.Amber, width, height);
 
-    public static SceneObject SecondaryButton(string name, float width = 320, float height = 104) => TextButton(name, Tone.Teal, width, height);
+    public static SceneObject SecondaryButton(string name, float width = 320, float height = 104) =>
+        TextButton(name, Tone.Teal, width, height);
 
     /// <summary>A button with a "Text" over a "Price" (see <see cref="Price"/>).</summary>
     public static SceneObject PriceButton(string name, Tone tone, string currency, float width = 320, float height = 120) =>
@@ -86,13 +90,16 @@ public static partial class Theme
     /// <summary>A toggle that looks like a sliding switch.</summary>
     public static SceneObject Switch(string name) =>
         Surface(name, "gauge_track", 128, 56,
-            Layer("On", Shape("Track", "gauge_fill", Palette.Teal).Stretched(5), Icon("Knob", "knob_amber", 68).At(Anchor.Right, -28, 0)).As(out var on),
+            Layer("On",
+                Shape("Track", "gauge_fill", Palette.Teal).Stretched(5),
+                Icon("Knob", "knob_amber", 68).At(Anchor.Right, -28, 0)).As(out var on),
             Layer("Off", Icon("Knob", "knob_navy", 68).At(Anchor.Left, 28, 0)).As(out var off))
         .With(new Toggle { OnLook = on, OffLook = off });
 
     /// <summary>A toggle that looks like a box to tick.</summary>
     public static SceneObject CheckBox(string name, float size = 56) =>
-        Inset(name, size, size, Icon("Check", "check", size).Tinted(Palette.Green).At(2, 4).As(out var check)).With(new Toggle { OnLook = check });
+        Inset(name, size, size, Icon("Check", "check", size).Tinted(Palette.Green).At(2, 4).As(out var check))
+            .With(new Toggle { OnLook = check });
 
     /// <summary>A horizontal slider.</summary>
     public static SceneObject Slider(string name, float width) =>
@@ -105,7 +112,8 @@ public static partial class Theme
     public static SceneObject Input(string name, float width, float height = 96, int maxLength = int.MaxValue) =>
         Inset(name, width, height,
             Caption("Placeholder", width - 48, NORMAL).As(out var placeholder),
-            Label("Text", width - 48, 36).Holding(Shape("Caret", "white", Palette.Amber, 3, 44).Hidden().As(out var caret)).As(out var label))
+            Label("Text", width - 48, 36)
+                .Holding(Shape("Caret", "white", Palette.Amber, 3, 44).Hidden().As(out var caret)).As(out var label))
         .With(new InputField { Label = label.Require<Text>(), Placeholder = placeholder, Caret = caret, MaxLength = maxLength });
 
     /// <summary>Makes any object a button. One without a graphic takes clicks on its whole rectangle.</summary>
@@ -116,7 +124,8 @@ public static partial class Theme
     }
 
     /// <summary>A recycling list, whose cells live under "Container".</summary>
-    public static SceneObject List(string name, float width, float height, Axis axis = Axis.Vertical, float spacing = 0, float padding = 0) =>
+    public static SceneObject List(
+        string name, float width, float height, Axis axis = Axis.Vertical, float spacing = 0, float padding = 0) =>
         Scroller(name, width, height, new ListView { Axis = axis, Spacing = spacing, Padding = padding }, Group("Container"));
 
     /// <summary>A window on a long object that is there whole, such as a <see cref="Column"/>.</summary>

@@ -18,7 +18,8 @@ public static partial class Theme
         Icon(name, null, width, height).Set<Image>(image => image.Sprite = Resources.LoadPicture("Images/" + picture));
 
     /// <summary>Any sprite (see <see cref="Sprite"/>) stretched to a size. It takes clicks.</summary>
-    public static SceneObject Surface(string name, string sprite, float width, float height, params IEnumerable<SceneObject> children) =>
+    public static SceneObject Surface(
+        string name, string sprite, float width, float height, params IEnumerable<SceneObject> children) =>
         new SceneObject(name, children).Sized(width, height).With(new Image { Sprite = Sprite(sprite) });
 
     /// <summary>A navy panel with a light rim. Its content keeps 24 units from the edge.</summary>
@@ -69,7 +70,8 @@ public static partial class Theme
     public static SceneObject Blocker(string name) => Layer(name).With<Image>();
 
     /// <summary>The root of a popup: a framed window that eases open. Its content keeps 48 units from the edge.</summary>
-    public static SceneObject Popup<T>(float width, float height, params IEnumerable<SceneObject> children) where T : Component, new() =>
+    public static SceneObject Popup<T>(
+        float width, float height, params IEnumerable<SceneObject> children) where T : Component, new() =>
         Popup(new T(), width, height, children);
 
     /// <inheritdoc cref="Popup{T}"/>
@@ -85,10 +87,12 @@ public static partial class Theme
 
     /// <summary>Makes an object swell and shrink for ever, to draw the eye.</summary>
     public static SceneObject Pulsing(this SceneObject self, float scale = 1.08f, float seconds = 1.2f) =>
-        self.With(ClipPlayer.Playing(new Clip("Pulse", seconds, loops: true).Scale("", (0, 1), (seconds / 2, scale), (seconds, 1))));
+        self.With(
+            ClipPlayer.Playing(new Clip("Pulse", seconds, loops: true).Scale("", (0, 1), (seconds / 2, scale), (seconds, 1))));
 
     /// <summary>A bar in a colour: a track, with the image to fill as its child "Gauge".</summary>
-    public static SceneObject Gauge(string name, float width, float height, Color color, params IEnumerable<SceneObject> children) =>
+    public static SceneObject Gauge(
+        string name, float width, float height, Color color, params IEnumerable<SceneObject> children) =>
         Surface(name, "gauge_track", width, height, Shape("Gauge", "gauge_fill", color).Stretched(MathF.Min(5, height / 5)))
             .Holding(children).ClickThrough();
 }

@@ -49,7 +49,8 @@ public static partial class Theme
         Group(name, children).With(new StackLayout { Axis = Axis.Vertical, Spacing = spacing, FitsChildren = true });
 
     /// <summary>Children in rows of equal cells.</summary>
-    public static SceneObject Grid(string name, int columns, Vector2 cell, float spacing, params IEnumerable<SceneObject> children) =>
+    public static SceneObject Grid(
+        string name, int columns, Vector2 cell, float spacing, params IEnumerable<SceneObject> children) =>
         Group(name, children).With(new GridLayout { Columns = columns, CellSize = cell, Spacing = spacing, FitsChildren = true });
 
     /// <summary>Tints the object's own graphic.</summary>

@@ -66,7 +66,8 @@ public sealed class UIRewardList : Component, IListSource
         if (m_infoList == null && FindStageDrops() is { } drops)
             SetInfoListByRate(drops.item_list);
         m_listData.Clear();
-        m_listData.AddRange((m_infoList ?? []).Chunk(UIRewardListCellView.rowCount).Select(row => new UIRewardListCellData([.. row])));
+        m_listData.AddRange(
+            (m_infoList ?? []).Chunk(UIRewardListCellView.rowCount).Select(row => new UIRewardListCellData([.. row])));
         m_scroller.Reload();
     }
 

@@ -65,7 +65,8 @@ public sealed class UIRewardListCell : UIListCell
             ShowPiece(reward.id - ConstantValue.ACTOR_TABLE_HERO_ID);
 
         m_name?.Value = $"<color=#{Util.GetItemTextColorCode(reward.grade)}>{reward.GetName()}</color>";
-        m_count?.Value = IconLook.CountText(reward.type == RewardType.item ? IconLook.CoinsIn(reward.id, reward.count) : reward.count);
+        m_count?.Value =
+            IconLook.CountText(reward.type == RewardType.item ? IconLook.CoinsIn(reward.id, reward.count) : reward.count);
         m_count?.Object.SetActive(itemCountOn && reward.type != RewardType.equip && reward.count > 1);
     }
 

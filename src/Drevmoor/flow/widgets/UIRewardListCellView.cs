@@ -37,7 +37,9 @@ public sealed class UIRewardListCellView : Component
     [Template(TEMPLATE)]
     static SceneObject Build()
     {
-        var row = Theme.Group("Row", Enumerable.Range(0, rowCount).Select(i => UIRewardListCell.Draft($"{i}", 124).At((i - 1) * STEP, 0)));
-        return row.Sized(rowCount * STEP, STEP).With(new UIRewardListCellView { m_slots = [.. row.GetAllInChildren<UIRewardListCell>()] });
+        var row = Theme.Group(
+            "Row", Enumerable.Range(0, rowCount).Select(i => UIRewardListCell.Draft($"{i}", 124).At((i - 1) * STEP, 0)));
+        return row.Sized(rowCount * STEP, STEP)
+            .With(new UIRewardListCellView { m_slots = [.. row.GetAllInChildren<UIRewardListCell>()] });
     }
 }

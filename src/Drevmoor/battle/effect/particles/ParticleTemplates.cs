@@ -25,7 +25,8 @@ static class ParticleTemplates
 
     [Template(FOLDER + "main_ult_cha02")]
     static SceneObject MoonDance() => Once(
-        Swarm.Herald(s_pink), Swarm.Gathering("matter/petal", s_plain, 0.16f), Swarm.Bursting("matter/petal", s_plain, 0.16f, 20, 0.6f));
+        Swarm.Herald(s_pink), Swarm.Gathering("matter/petal", s_plain, 0.16f),
+        Swarm.Bursting("matter/petal", s_plain, 0.16f, 20, 0.6f));
 
     [Template(FOLDER + "throw_ult_cha02")]
     static SceneObject PetalFall() => Once(Swarm.Falling("matter/petal", s_plain, 0.17f, 45));
@@ -44,7 +45,8 @@ static class ParticleTemplates
 
     [Template(FOLDER + "main_ult_cha04")]
     static SceneObject Berserk() => Once(
-        Swarm.Herald(s_ice), Swarm.Gathering("matter/shard", s_plain, 0.22f), Swarm.Bursting("light/snowflake", s_plain, 0.2f, 22, 0.65f));
+        Swarm.Herald(s_ice), Swarm.Gathering("matter/shard", s_plain, 0.22f),
+        Swarm.Bursting("light/snowflake", s_plain, 0.2f, 22, 0.65f));
 
     [Template(FOLDER + "main_ult_cha05")]
     static SceneObject PowerUp() => Once(
@@ -67,7 +69,8 @@ static class ParticleTemplates
 
     [Template(FOLDER + "throw_ultUp_cha06")]
     static SceneObject GuardianAngel() => Once(
-        Swarm.Herald(s_holy), Swarm.Rising("light/sparkle", s_holy, 0.28f, 2.6f), Swarm.Falling("matter/feather", s_plain, 0.22f, 24));
+        Swarm.Herald(s_holy), Swarm.Rising("light/sparkle", s_holy, 0.28f, 2.6f),
+        Swarm.Falling("matter/feather", s_plain, 0.22f, 24));
 
     [Template(FOLDER + "main_ult_cha07")]
     static SceneObject StormCall() => Once(
@@ -116,6 +119,7 @@ static class ParticleTemplates
     static SceneObject Once(params SceneObject[] emitters)
     {
         var effect = new SceneObject("Particles", emitters);
-        return effect.With(new AutoDisablePS { psChild = effect.GetAllInChildren<Particles>().MaxBy(emitter => emitter.Length)! });
+        return effect.With(
+            new AutoDisablePS { psChild = effect.GetAllInChildren<Particles>().MaxBy(emitter => emitter.Length)! });
     }
 }

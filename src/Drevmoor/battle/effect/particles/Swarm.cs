@@ -24,18 +24,19 @@ static class Swarm
     });
 
     /// <summary>Particles that float up from a circle on the ground.</summary>
-    public static SceneObject Rising(string picture, Color color, float size, float width = 1) => Emitter(picture, color, 0, 0.05f, new()
-    {
-        Duration = 0.9f,
-        Rate = 22 * width,
-        Shape = EmitterShape.Ring,
-        Area = new(width, width * kGroundSlant),
-        Lifetime = (0.4f, 0.7f),
-        Direction = (80, 100),
-        Speed = (0.7f, 1.6f),
-        Size = (size * 0.6f, size),
-        SizeOverLife = [(0, 0), (0.2f, 1), (1, 0.3f)],
-    });
+    public static SceneObject Rising(string picture, Color color, float size, float width = 1) =>
+        Emitter(picture, color, 0, 0.05f, new()
+        {
+            Duration = 0.9f,
+            Rate = 22 * width,
+            Shape = EmitterShape.Ring,
+            Area = new(width, width * kGroundSlant),
+            Lifetime = (0.4f, 0.7f),
+            Direction = (80, 100),
+            Speed = (0.7f, 1.6f),
+            Size = (size * 0.6f, size),
+            SizeOverLife = [(0, 0), (0.2f, 1), (1, 0.3f)],
+        });
 
     /// <summary>Particles flung out all at once, which then slow down and sink.</summary>
     public static SceneObject Bursting(string picture, Color color, float size, int count, float delay = 0) =>
@@ -55,20 +56,21 @@ static class Swarm
         });
 
     /// <summary>Particles that drift down over a wide stretch of the field.</summary>
-    public static SceneObject Falling(string picture, Color color, float size, float rate) => Emitter(picture, color, 0.3f, 1, new()
-    {
-        Duration = 1,
-        Rate = rate,
-        Shape = EmitterShape.Box,
-        Area = new(3.6f, 1.6f),
-        Lifetime = (0.8f, 1.2f),
-        Direction = (215, 255),
-        Speed = (0.6f, 1.3f),
-        Rotation = (0, 360),
-        Spin = (-200, 200),
-        Size = (size * 0.6f, size),
-        SizeOverLife = [(0, 0), (0.15f, 1), (1, 0.8f)],
-    });
+    public static SceneObject Falling(string picture, Color color, float size, float rate) =>
+        Emitter(picture, color, 0.3f, 1, new()
+        {
+            Duration = 1,
+            Rate = rate,
+            Shape = EmitterShape.Box,
+            Area = new(3.6f, 1.6f),
+            Lifetime = (0.8f, 1.2f),
+            Direction = (215, 255),
+            Speed = (0.6f, 1.3f),
+            Rotation = (0, 360),
+            Spin = (-200, 200),
+            Size = (size * 0.6f, size),
+            SizeOverLife = [(0, 0), (0.15f, 1), (1, 0.8f)],
+        });
 
     /// <summary>Rings that spread on the ground under a hero, and a star of light behind them: an ultimate begins.</summary>
     public static SceneObject Herald(Color color) => new(
