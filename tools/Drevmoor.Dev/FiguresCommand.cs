@@ -107,8 +107,10 @@ sealed class FiguresCommand : DevCommand
         foreach (var (page, group) in templates.Chunk(kRowsOnASheet).Index())
         {
             foreach (var template in group)
+            {
                 var frames = Enumerable.Range(1, kFrames).Select(frame => Aged(template, frame / (kFrames + 1f)));
-            sheet.Add(template.Path, frames, kRowHeight);
+                sheet.Add(template.Path, frames, kRowHeight);
+            }
             sheet.Save(PageName(folder, "particles", page));
         }
     }
