@@ -96,6 +96,14 @@ public sealed class TreasureTests() : RewardScreenTest(SceneType.Treasure)
     }
 
     [Fact]
+    public void A_tap_beside_the_box_skips_its_opening()
+    {
+        Global.popupManager.PopupTreasure(PlayerDataManager.NORMAL_TREASURE_BOX);
+        Game.ClickAt(Driver.CenterOf(Game.Find("Detail/Name")));
+        Assert.True(Game.IsShown("Result"));
+    }
+
+    [Fact]
     public void The_back_key_skips_the_opening_then_closes_and_a_refund_is_told()
     {
         Player.m_treasureRefundCount = 3;

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Drevmoor;
 
 /// <summary>The mailbox's rows, in the server's order.</summary>
@@ -62,6 +64,6 @@ public sealed class UIMailListCellView : Component
         m_remain.Value = m_data.remainDays == 0
             ? ""
             : Localized.Format("322", Util.GetRemainTimeFromNow(m_data.date, m_data.remainDays));
-        m_dateTime.Value = $"{m_data.date.Year}.{m_data.date.Month}.{m_data.date.Day}";
+        m_dateTime.Value = m_data.date.ToString("yyyy.M.d", CultureInfo.InvariantCulture);
     }
 }

@@ -25,18 +25,15 @@ public sealed partial class UIPopupQuest : UIPopupBase
 
     public void Init()
     {
-        m_midnight.DayTurned += () => Server.RequestListQuest(Redraw);
+        m_midnight.DayTurned += () => Server.RequestListQuest(_ => Redraw(Refresh));
         Refresh();
     }
 
     public void Refresh()
     {
-        var player = PlayerDataManager.Instance;
-        mainQuestSlot.Init(TableManager.instance.FindMainQuestTable(player.m_mainQuestStep, player.m_mainQuestChapter));
+        RefreshMainQuest();
         sideQuestList.LoadScrollData();
         dailyQuestList.LoadScrollData();
-        mainDot.Refresh();
-        dailyDot.Refresh();
     }
 
     public void OnClickTab(int idx)
@@ -56,11 +53,11 @@ public sealed partial class UIPopupQuest : UIPopupBase
         }
     }
 
-    public void OnClickMainReward() => Server.RequestClearMainQuest(Redraw);
+    public void OnClickMainReward() => Server.RequestClearMainQuest(MainQuestClearCallback);
 
-    public void OnClickSideReward(int id) => Server.RequestClearSideQuest(id, Redraw);
+    public void OnClickSideReward(int id) => Server.RequestClearSideQuest(id, SideQuestClearCallback);
 
-    public void OnClickDailyReward(int id) => Server.RequestClearDailyQuest(id, Redraw);
+    public void OnClickDailyReward(int id) => Server.RequestClearDailyQuest(id, DailyQusetClearCallback);
 
     public void OnClickAllReward()
     {
@@ -69,7 +66,7 @@ public sealed partial class UIPopupQuest : UIPopupBase
             ? dailyQuestList.CanGetQuestReward()
             : mainQuestSlot.CanGetQuestReward() || sideQuestList.CanGetQuestReward();
         if (isAnyDue)
-            Server.RequestClearAllQuest(nowTab + 1, Redraw);
+            Server.RequestClearAllQuest(nowTab + 1, AllQusetClearCallback);
         else
             Global.popupManager.Refuse("375", "376");
     }
@@ -80,9 +77,27 @@ public sealed partial class UIPopupQuest : UIPopupBase
         Pop();
     }
 
-    void Redraw(string result)
+    void RefreshMainQuest()
     {
-        if (this.Exists())
-            Refresh();
+        var player = PlayerDataManager.Instance;
+        mainQuestSlot.Init(TableManager.instance.FindMainQuestTable(player.m_mainQuestStep, player.m_mainQuestChapter));
+    }
+
+    void MainQuestClearCallback(string result) => Redraw(RefreshMainQuest);
+
+    void SideQuestClearCallback(string result) => Redraw(sideQuestList.LoadScrollData);
+
+    void DailyQusetClearCallback(string result) => Redraw(dailyQuestList.LoadScrollData);
+
+    void AllQusetClearCallback(string result) => Redraw(Refresh);
+
+    // The back key may have closed the popup before the reply.
+    void Redraw(Action part)
+    {
+        if (!this.Exists())
+            return;
+        part();
+        mainDot.Refresh();
+        dailyDot.Refresh();
     }
 }

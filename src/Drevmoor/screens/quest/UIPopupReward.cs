@@ -5,7 +5,6 @@ namespace Drevmoor;
 /// <summary>What the last reply granted: a gold counter, a cash counter, and rows of slots for the rest.</summary>
 public sealed partial class UIPopupReward : UIPopupBase
 {
-    public const string FORMAT = "x {0:n0}";
     public const float GOLDCASH_HEIGHT = 130;
     public const float ITEM_HEIGHT = 170;
 
@@ -27,9 +26,8 @@ public sealed partial class UIPopupReward : UIPopupBase
 
     public void Init()
     {
-        var rewards = BattleManager.instance.GetStageRewardList();
-        long gold = rewards.Where(reward => reward.type == RewardInfo.RewardType.gold).Sum(reward => reward.count);
-        long cash = rewards.Where(reward => reward.type == RewardInfo.RewardType.cash).Sum(reward => reward.count);
+        long gold = UIStageRewardList.Total(RewardInfo.RewardType.gold);
+        long cash = UIStageRewardList.Total(RewardInfo.RewardType.cash);
         ShowCounter(m_countGold, gold, isAlone: cash == 0);
         ShowCounter(m_countCash, cash, isAlone: gold == 0);
         m_rewardList.Init(countOn: true, ignoreWealth: true);
@@ -58,7 +56,7 @@ public sealed partial class UIPopupReward : UIPopupBase
     static void ShowCounter(Text counter, long amount, bool isAlone)
     {
         var group = counter.Object.Parent!;
-        counter.Value = string.Format(FORMAT, UtilString.GetNumberWithDelimiterChar(amount, 2, 2, "ko"));
+        counter.Value = UIStageRewardList.WealthText(amount);
         group.SetActive(amount != 0);
         if (isAlone)
             group.PivotAt(Anchor.Center).Offset = group.Offset with { X = 0 };

@@ -30,13 +30,13 @@ public sealed class UIShopGachaPage : Component
         RefreshFreeTimeText();
     }
 
-    public void OnClickOpenEquip() => Open(m_equipBox, m_equipBox.One);
+    public void OnClickOpenEquip() => Open(m_equipBox, m_equipBox.One, EquipBoxOpenCallback);
 
-    public void OnClickOpenEquipMultiple() => Open(m_equipBox, m_equipBox.Several);
+    public void OnClickOpenEquipMultiple() => Open(m_equipBox, m_equipBox.Several, EquipBoxOpenCallback);
 
-    public void OnClickOpenEtc() => Open(m_etcBox, m_etcBox.One);
+    public void OnClickOpenEtc() => Open(m_etcBox, m_etcBox.One, EtcBoxOpenCallback);
 
-    public void OnClickOpenEtcMultiple() => Open(m_etcBox, m_etcBox.Several);
+    public void OnClickOpenEtcMultiple() => Open(m_etcBox, m_etcBox.Several, EtcBoxOpenCallback);
 
     public void OnClickGoDiamond() => Object.GetInParents<UICanvasSceneShop>()?.OnClickTab((int)UICanvasSceneShop.ShopTab.Cash);
 
@@ -62,7 +62,7 @@ public sealed class UIShopGachaPage : Component
         m_etcBox.RefreshFreeTimeText();
     }
 
-    void Open(UIShopGachaBox box, BoxOffer offer)
+    void Open(UIShopGachaBox box, BoxOffer offer, NetworkManager.ResultFunction opened)
     {
         if (waitAnim)
             return;
@@ -73,19 +73,26 @@ public sealed class UIShopGachaPage : Component
         }
         waitAnim = true;
         AudioManager.Instance.PlaySFX("UI/open_equipmentbox_expendablebox");
-        box.Spine.Play(box.OpenAnimation, completed: _ => AnimationCompleteCallback(box, offer));
+        box.Spine.Play(box.OpenAnimation, completed: _ => AnimationCompleteCallback(box, offer, opened));
     }
 
-    void AnimationCompleteCallback(UIShopGachaBox box, BoxOffer offer)
+    void AnimationCompleteCallback(UIShopGachaBox box, BoxOffer offer, NetworkManager.ResultFunction opened)
     {
         // On the way out of the shop, the player would pay for rewards that no popup could show.
         if (Global.sceneManager.IsSceneChanging())
             return;
-        Global.networkManager.RequestUseTicket(box.boxKind, offer.Count, (int)offer.Kind, _ =>
-        {
-            Global.popupManager.PopupReward();
-            EndOpening(box);
-        }).OnFailure(() => EndOpening(box));
+        Global.networkManager.RequestUseTicket(box.boxKind, offer.Count, (int)offer.Kind, opened)
+            .OnFailure(() => EndOpening(box));
+    }
+
+    void EquipBoxOpenCallback(string result) => ShowRewards(m_equipBox);
+
+    void EtcBoxOpenCallback(string result) => ShowRewards(m_etcBox);
+
+    void ShowRewards(UIShopGachaBox box)
+    {
+        Global.popupManager.PopupReward();
+        EndOpening(box);
     }
 
     void EndOpening(UIShopGachaBox box)

@@ -24,6 +24,7 @@ public sealed partial class UICanvasSceneTreasure : Component
     [Find("Detail/SlotLevelUp")] readonly Skeleton slotLevelUp = null!;
     [Find("Detail/GaugeEffect")] readonly Skeleton gaugeEffect = null!;
 
+    List<Text> detailOptions = [];
     SceneObject? prevSelectFrame;
 
     /// <summary>The id of the chosen treasure.</summary>
@@ -46,6 +47,7 @@ public sealed partial class UICanvasSceneTreasure : Component
 
     public void Init()
     {
+        detailOptions = m_optionLines.GetAllInChildren<Text>();
         targetId = Levels.Where(owned => owned.Value > 0).Select(owned => owned.Key).DefaultIfEmpty(STANDARD_SHOW_TREASURE_ID)
             .Max();
         Refresh();
@@ -95,7 +97,7 @@ public sealed partial class UICanvasSceneTreasure : Component
         foreach (var light in m_detailHalo.GetAllInChildren<Image>())
             light.Color = Util.GetItemTextColor(treasure.grade).WithAlpha(light.Alpha);
         string[] bonuses = [.. Enumerable.Range(0, treasure.GetBuffCount()).Select(treasure.GetBuffText)];
-        m_optionLines.GetAllInChildren<Text>().ShowEach(bonuses, (line, bonus, _) => line.Value = bonus);
+        detailOptions.ShowEach(bonuses, (line, bonus, _) => line.Value = bonus);
 
         detailGuage.Fill = level == 0 ? 0 : Math.Clamp(treasure.GetLevelRate(), kLeastGauge, 1);
         detailLevelCount.Value = $"{level}/{treasure.max_level}";

@@ -19,7 +19,8 @@ public sealed class UIPopupTreasure : UIPopupBase
         boxOpening.Play(boxType == PlayerDataManager.SPECIAL_TREASURE_BOX ? "gold_open" : "normal_open", completed: _ => Pop());
 
         var gains = PlayerDataManager.Instance.m_treasureOpenResult.ToList();
-        resultPage.GetAllInChildren<UITreasurePopupSlot>().ShowEach(gains, (slot, gain, _) => slot.Init(gain.Key, gain.Value));
+        var resultSlots = resultPage.GetAllInChildren<UITreasurePopupSlot>();
+        resultSlots.ShowEach(gains, (slot, gain, _) => slot.Init(gain.Key, gain.Value));
         m_secondRow.SetActive(gains.Count > kSlotsInRow);
         float reach = m_secondRow.ActiveSelf ? 424 : 288;
         m_title.At(0, reach);

@@ -121,6 +121,24 @@ public sealed class BattleWidgetTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0, 3, 230)]
+    [InlineData(500, 7, 530)]
+    [InlineData(500, 22, 700)]
+    public void TheRewardPopupGrowsToThreeRowsAndStaysOnTheScreen(long gold, int items, float height)
+    {
+        var battle = BattleManager.instance;
+        battle.ClearStageReward();
+        battle.AddStageReward(new RewardInfo(RewardInfo.RewardType.gold, 0, gold));
+        for (int i = 0; i < items; i++)
+            battle.AddStageReward(new RewardInfo(RewardInfo.RewardType.equip, 31011, 0) { grade = 1 });
+
+        Global.popupManager.PopupStageClear();
+        m_game.Wait(2.5f);
+        Assert.Equal((height, gold > 0), (m_game.Find("MainUI").Size.Y, m_game.IsShown("GoldIcon")));
+        Assert.InRange(Driver.CenterOf(m_game.Find("TextContinue")).Y, 0, Screen.Size.Y);
+    }
+
+    [Theory]
     [InlineData(0, "lit grey hidden")]
     [InlineData(2, "lit lit lit")]
     public void TheDotsShowTheRoundsReachedAndTheNext(int round, string dots)
