@@ -55,9 +55,11 @@ public sealed class GachaTests : RewardScreenTest
         long cash = Player.cash;
         Game.Wait(Resources.LoadSkeleton("Spines/boxes_SkeletonData")!.Find("box_normal_idle")!.Length - 0.5f);
         Game.Network.Delay(REQUEST, 1);
-        var button = Game.Find(ONE);
-        while (Global.popupManager.TopPopup is null && Clock.Time < 60)
-            Game.ClickAt(Driver.CenterOf(button));
+        for (double end = Clock.Time + 2.2; Clock.Time < end;)
+        {
+            Game.ClickAt(Driver.CenterOf(Game.Find(ONE)));
+            Game.ClickAt(Driver.CenterOf(Game.Find(OTHER)));
+        }
         Game.Wait(3);
         Assert.Equal((1, cash), (Game.Network.Count(REQUEST), Player.cash));
     }

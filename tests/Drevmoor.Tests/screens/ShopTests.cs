@@ -31,9 +31,8 @@ public sealed class ShopTests() : RewardScreenTest(SceneType.Shop)
         foreach (var (tab, button) in new[]
         {
             ("First", "BuyButton"), ("Package", "Cell_3/BuyButton"), ("Today", "Cell_0/BuyButton"),
-                ("Supply", "Cell_2/BuyButton"),
-            ("Goal", "OnButton"), ("Cash", "Cell_1/Right/BuyButton"), ("Gold", "Cell_0/Left/BuyButton"),
-            ("Mileage", "Cell_1/Left/BuyButton"),
+            ("Supply", "Cell_2/BuyButton"), ("Goal", "OnButton"), ("Cash", "Cell_1/Right/BuyButton"),
+            ("Gold", "Cell_0/Left/BuyButton"), ("Mileage", "Cell_1/Left/BuyButton"),
         })
         {
             Game.Click("Tabs/" + tab);

@@ -17,9 +17,8 @@ public static class Slots
     }
 
     /// <summary>Shows one slot for each value, and copies more from a sample when there are too few.</summary>
-    public static void ShowEach<TSlot, TValue>(
-        this List<TSlot> slots, IReadOnlyList<TValue> values, SceneObject origin, SceneObject parent, Action<TSlot, TValue,
-            int> fill)
+    public static void ShowEach<TSlot, TValue>(this List<TSlot> slots,
+        IReadOnlyList<TValue> values, SceneObject origin, SceneObject parent, Action<TSlot, TValue, int> fill)
         where TSlot : Component
     {
         while (slots.Count < values.Count)

@@ -15,8 +15,8 @@ public sealed class UIMailList : UIRowList<MailData, UIMailListCellView>
                 .Holding(Theme.Icon("Icon", "Lobby/menu_mail", 160).Tinted(Color.White.WithAlpha(0.5f)).At(0, 128)),
             Theme.Layer("TopLine", Theme.Title("TextTitle").Says("22")),
             Theme.Caption("Hint", 800).Says("330054").FromLeft().At(Anchor.BottomLeft, 64, 88),
-            Theme.BareButton("ButtonReceiveAll", Tone.Amber, 320, 96, Theme.Heading("TextTitle", 288, 36)
-                .At(0, Theme.BUTTON_LIFT))
+            Theme.BareButton("ButtonReceiveAll", Tone.Amber, 320, 96,
+                Theme.Heading("TextTitle", 288, 36).At(0, Theme.BUTTON_LIFT))
                 .Says("23").Docked(Anchor.BottomRight, -48, 40).OnClick<UIPopupMail>(popup => popup.OnClickReceiveAll()),
             Origin(UIMailListCellView.Draft()))
         .With<UIMailList>();

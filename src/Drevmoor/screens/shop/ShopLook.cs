@@ -25,8 +25,8 @@ public static class ShopLook
     public static void RefusePurchase() => Global.popupManager.Refuse("425", "426");
 
     /// <summary>A card that is lit from above in a colour.</summary>
-    public static SceneObject LitCard(string name, float width, float height, Color color,
-        params IEnumerable<SceneObject> children) =>
+    public static SceneObject LitCard(
+        string name, float width, float height, Color color, params IEnumerable<SceneObject> children) =>
         Theme.Card(name, width, height, Theme.Shape("Light", "Shop/card_light", color).Stretched(6, 6, 6, 12))
             .Holding(children);
 
@@ -43,7 +43,7 @@ public static class ShopLook
             Theme.Icon("Picture", picture, 320, 280).At(0, 160).Pulsing(1.04f, 2.4f),
             Theme.Paragraph("Title", 320, 112, 40).Tinted(Palette.Amber).Says(titleKey).At(0, -64),
             Theme.Paragraph("Text", 320, 184, 28).Aligned(Anchor.Top).Says(textKey).At(0, -232))
-                .Docked(Anchor.Right, -kGap / 2, 0);
+        .Docked(Anchor.Right, -kGap / 2, 0);
 
     public static SceneObject Package() => Tall(new UIShopListCellView(), Violet, Options(330, 176).At(0, -104), Buy("Price"));
 

@@ -37,9 +37,8 @@ public sealed class UIShopGachaBox : Component
 
     int Tickets => ItemDataManager.instance.GetItemCount(TicketId);
 
-    public static SceneObject Draft(
-        string name, int kind, string titleKey, string aboutKey, Color color, Action<UIShopGachaPage> one,
-            Action<UIShopGachaPage> several)
+    public static SceneObject Draft(string name, int kind, string titleKey, string aboutKey, Color color,
+        Action<UIShopGachaPage> one, Action<UIShopGachaPage> several)
     {
         var box = new UIShopGachaBox { boxKind = kind };
         return Theme.Group(name, ShopLook.LitCard("SlotObject", 740, 776, color,
@@ -53,8 +52,8 @@ public sealed class UIShopGachaBox : Component
                 Theme.Word("Detail", 28).Tinted(Palette.Muted).Says("96"),
                 Theme.Word("Count", 30)).At(0, -186),
             Theme.Group("BuyButton",
-                Theme.Surface("Free", "button_amber", 328, 128, Theme.Heading("Text", 296, 40).Says("97")
-                    .At(0, Theme.BUTTON_LIFT)),
+                Theme.Surface("Free", "button_amber", 328, 128,
+                    Theme.Heading("Text", 296, 40).Says("97").At(0, Theme.BUTTON_LIFT)),
                 UIBoxOffer.Draft("Paid", 328, 128)).Sized(328, 128).At(-176, -292).Clickable().OnClick(one),
             UIBoxOffer.Draft("MultipleButton", 328, 128).At(176, -292).Clickable().OnClick(several))).With(box);
     }

@@ -17,9 +17,9 @@ public sealed class UIShopGoalList : UIRowList<GoalTable, UIShopGoalListCellView
             Theme.Inset("Purchase", 376, 248,
                 Theme.Label("Limit", 344, 28).At(0, 68),
                 Theme.PrimaryButton("OnButton", 320, 112).At(0, -32).OnClick<UIShopGoalSupplyPage>(page => page.OnClickBuyGoal()),
-                Theme.Row("OffButton", 12, Theme.Icon("Check", "check", 64).Tinted(Palette.Green), Theme.Word("Text", 40)
-                    .Says("121"))
-                    .At(0, -32)).Docked(Anchor.TopRight, -8, -8),
+                Theme.Row("OffButton", 12,
+                    Theme.Icon("Check", "check", 64).Tinted(Palette.Green),
+                    Theme.Word("Text", 40).Says("121")).At(0, -32)).Docked(Anchor.TopRight, -8, -8),
             Theme.Inset("Well", 1496, 512).Docked(Anchor.Bottom, 0, 8),
             Theme.List("ScrollView", 1480, 496, Axis.Horizontal, padding: 8).Docked(Anchor.Bottom, 0, 16),
             Origin(UIShopGoalListCellView.Draft()))

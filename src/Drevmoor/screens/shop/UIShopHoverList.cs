@@ -12,8 +12,8 @@ public sealed class UIShopHoverList : Component
     /// <param name="key">The word under each number; null hides the stickers.</param>
     public static SceneObject Draft(string name, string? key)
     {
-        var slot = Theme.Group("SlotOrigin", Theme.Group("SlotObject", ShopLook.Sticker("SalePercent", key ?? "330020"))
-            .At(116, 320));
+        var slot = Theme.Group("SlotOrigin",
+            Theme.Group("SlotObject", ShopLook.Sticker("SalePercent", key ?? "330020")).At(116, 320));
         var row = Theme.Row(name, 0, slot.Sized(ShopLook.STEP, 0).With<CanvasGroup>().Hidden()).Docked(Anchor.Left)
             .With(new ObjectChaser { chaseX = true }, new UIShopHoverList());
         return key is null ? row.Hidden() : row;

@@ -2,14 +2,15 @@ namespace Drevmoor;
 
 public sealed partial class UICanvasSceneTreasure
 {
+    const int kSilverKey = 10027;
+    const int kGoldKey = 10032;
+
     public static SceneObject Draft() =>
         Theme.Screen(new UICanvasSceneTreasure(),
             Theme.Backdrop("treasure"),
-            UITreasureBoxSlot.Draft("NormalBox", PlayerDataManager.NORMAL_TREASURE_BOX, ticketId: 10027, "normal_idle",
-                Palette.Teal)
+            UITreasureBoxSlot.Draft("NormalBox", PlayerDataManager.NORMAL_TREASURE_BOX, kSilverKey, "normal_idle", Palette.Teal)
                 .At(-656, 184),
-            UITreasureBoxSlot.Draft("SpecialBox", PlayerDataManager.SPECIAL_TREASURE_BOX, ticketId: 10032, "gold_idle",
-                Palette.Amber)
+            UITreasureBoxSlot.Draft("SpecialBox", PlayerDataManager.SPECIAL_TREASURE_BOX, kGoldKey, "gold_idle", Palette.Amber)
                 .At(-656, -288),
             UITreasureList.Draft("List").At(8, -52),
             Detail().At(664, -52),
@@ -34,8 +35,8 @@ public sealed partial class UICanvasSceneTreasure
                 Theme.Surface("Normal", "button_amber", 400, 128,
                     Theme.Heading("Text", 360, 36).Says("77").At(0, 26),
                     Theme.Price("Price", Theme.SHARD, 30).At(0, -18)),
-                Theme.Surface("MaxLevel", "button_navy", 400, 128, Theme.Price("Caption", "crown", 40).Says("76")
-                    .At(0, Theme.BUTTON_LIFT)))
+                Theme.Surface("MaxLevel", "button_navy", 400, 128,
+                    Theme.Price("Caption", "crown", 40).Says("76").At(0, Theme.BUTTON_LIFT)))
                 .Sized(400, 128).At(0, -364).Clickable().OnClick<UICanvasSceneTreasure>(screen => screen.OnClickEnhance()),
             Theme.Figure("SlotLevelUp", "treasure_levelup").At(0, 200),
             Theme.Figure("GaugeEffect", "treasure_gauge").At(0, -44));

@@ -78,6 +78,6 @@ public sealed class UITreasureCellView : Component
         Theme.Group($"{index}",
             UITreasureIcon.Draft("TreasureIcon", 124),
             Theme.Shape("Select", "outline", Color.White, 136, 136).Pulsing(1.04f).Hidden())
-        .Sized(124, 124).At((index - rowCount / 2) * kStep, 0).Clickable()
-            .OnClick<UITreasureCellView>(row => row.OnClickCell(index));
+        .Sized(124, 124).At((index - rowCount / 2) * kStep, 0)
+        .Clickable().OnClick<UITreasureCellView>(row => row.OnClickCell(index));
 }
