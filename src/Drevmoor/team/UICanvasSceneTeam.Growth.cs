@@ -39,7 +39,7 @@ public sealed partial class UICanvasSceneTeam
         Global.networkManager.RequestHeroGradeUp(hero.tableId, reply => HeroGradeUpCallback(hero, reply));
     }
 
-    public void HeroEnhanceEffect() => m_statusTab.EnhanceGauge.Flash();
+    public void HeroEnhanceEffect() => m_statusTab.m_gaugeStatusEnhance.Flash();
 
     void LevelUp(int count)
     {
@@ -58,7 +58,7 @@ public sealed partial class UICanvasSceneTeam
         // A grade-up's effect must reach its end, which opens the popup.
         if (m_gradedUpUnitData is null)
             m_heroUpgradeAnimation.Play(LEVEL_UP_ANIMATION);
-        m_statusTab.LevelGauge.Flash();
+        m_statusTab.m_gaugeStatusLevel.Flash();
         RefreshHeroBuildUpCallback();
     }
 
@@ -68,7 +68,7 @@ public sealed partial class UICanvasSceneTeam
             return;
         TeamSounds.LevelUp();
         m_heroUpgradeAnimation.Play(GRADE_UP_ANIMATION);
-        m_statusTab.GradeGauge.Flash();
+        m_statusTab.m_gaugeStatusGrade.Flash();
         int opened = JsonElement.Parse(reply).Int("new_skill");
         m_heroNuSkillTable = hero.Skills.FirstOrDefault(skill => skill.Index == opened).Row;
         m_gradedUpUnitData = new UnitData(hero);

@@ -30,8 +30,18 @@ public sealed partial class UICanvasSceneTeam
     [Find("Mid/HeroScreen/Join/Leader")]
     readonly Button m_buttonSetLeader = null!;
 
-    [Find("Mid/HeroScreen/Equipments")]
-    readonly SceneObject m_equipmentSlots = null!;
+    [Find("Mid/HeroScreen/Join/In/Text")]
+    readonly Text m_textJoinIn = null!;
+
+    [Find("Mid/HeroScreen/Join/Out/Text")]
+    readonly Text m_textJoinOut = null!;
+
+    [Find("Mid/HeroScreen/Join/Leader/Text")]
+    readonly Text m_textSetLeader = null!;
+
+    // Both in the order of EquipItemPart.
+    readonly List<UIEquipmentIcon> m_uiEquipmentIcon = [];
+    readonly List<SceneObject> m_uiEquipmentEmptyIcon = [];
 
     UnitData? m_curHeroUnitData;
 
@@ -84,9 +94,8 @@ public sealed partial class UICanvasSceneTeam
 
     static string SideOf(EquipItemPart part) => part is >= EquipItemPart.Head and <= EquipItemPart.Gloves ? "Left" : "Right";
 
-    static void ShowChoice(Button button, bool isOffered, string key, Color color)
+    static void ShowChoice(Button button, Text caption, bool isOffered, string key, Color color)
     {
-        var caption = button.Object.Child<Text>("Text");
         button.Interactable = isOffered;
         button.Object.Require<Image>().Sprite = Theme.Sprite(isOffered ? "button_teal" : "tab_off");
         (caption.Value, caption.Color) = (Localized.Get(key), color);
@@ -118,25 +127,36 @@ public sealed partial class UICanvasSceneTeam
         bool isShutOut = !isMember && Deck.listUnitIdx.Count >= ConstantValue.heroCountSingleDeck;
         var memberColor = isMember ? Color.White : Palette.Red;
         if (isMember)
-            ShowChoice(m_buttonJoinIn, false, "292", Palette.Amber);
+            ShowChoice(m_buttonJoinIn, m_textJoinIn, false, "292", Palette.Amber);
+        else if (isShutOut)
+            ShowChoice(m_buttonJoinIn, m_textJoinIn, false, "296", Palette.Red);
         else
-            ShowChoice(m_buttonJoinIn, !isShutOut, isShutOut ? "296" : "297", isShutOut ? Palette.Red : Color.White);
-        ShowChoice(m_buttonJoinOut, isMember, "293", memberColor);
+            ShowChoice(m_buttonJoinIn, m_textJoinIn, true, "297", Color.White);
+        ShowChoice(m_buttonJoinOut, m_textJoinOut, isMember, "293", memberColor);
         if (isMember && hero.idx == Deck.leaderUnitIdx)
-            ShowChoice(m_buttonSetLeader, false, "294", Palette.Amber);
+            ShowChoice(m_buttonSetLeader, m_textSetLeader, false, "294", Palette.Amber);
         else
-            ShowChoice(m_buttonSetLeader, isMember, "295", memberColor);
+            ShowChoice(m_buttonSetLeader, m_textSetLeader, isMember, "295", memberColor);
         PerformDeckSlotJoinOutButton(isShutOut);
+    }
+
+    void FindEquipmentSlots()
+    {
+        foreach (var part in Enum.GetValues<EquipItemPart>())
+        {
+            var slot = Object.Child($"Mid/HeroScreen/Equipments/{SideOf(part)}/{part}");
+            m_uiEquipmentIcon.Add(slot.Child<UIEquipmentIcon>("EquipmentIcon"));
+            m_uiEquipmentEmptyIcon.Add(slot.Child("Icon"));
+        }
     }
 
     void RefreshEquipments()
     {
-        foreach (var part in Enum.GetValues<EquipItemPart>())
+        foreach (var (idx, icon) in m_uiEquipmentIcon.Index())
         {
-            var slot = m_equipmentSlots.Child($"{SideOf(part)}/{part}");
-            var piece = WornIn(part);
-            slot.Child("Icon").SetActive(piece is null);
-            slot.Child<UIEquipmentIcon>("EquipmentIcon").Init(piece);
+            var piece = WornIn((EquipItemPart)idx);
+            m_uiEquipmentEmptyIcon[idx].SetActive(piece is null);
+            icon.Init(piece);
         }
     }
 }

@@ -35,12 +35,22 @@ public sealed partial class UICanvasSceneTeam : Component
     [Find("RMid/MainPanel/PanelItem")]
     readonly UIItemList m_uiItemList = null!;
 
+    // Both in the order of MainPanelState.
+    readonly List<SceneObject> m_buttonMainPanelTab = [];
+    readonly List<SceneObject> m_mainPanel = [];
+
     /// <summary>The tabs of the main panel. Their buttons and panels are named after them.</summary>
     public enum MainPanelState { Status, Skill, Equipment, Item, Max }
 
     /// <summary>It selects no hero: the roster does, before the first frame.</summary>
     public void Init()
     {
+        for (var tab = MainPanelState.Status; tab < MainPanelState.Max; tab++)
+        {
+            m_buttonMainPanelTab.Add(m_RMidAnchor.Child($"MainPanel/Button{tab}"));
+            m_mainPanel.Add(m_RMidAnchor.Child($"MainPanel/Panel{tab}"));
+        }
+        FindEquipmentSlots();
         DeckDataManager.instance.DropUnavailableHeroes();
         m_heroUpgradeAnimation.Completed += UpgradeAnimationCompleteCallback;
         RefreshResource();
@@ -123,10 +133,10 @@ public sealed partial class UICanvasSceneTeam : Component
 
     void ShowTab(MainPanelState tab, bool isShown)
     {
-        var button = m_RMidAnchor.Child($"MainPanel/Button{tab}");
+        var button = m_buttonMainPanelTab[(int)tab];
         var caption = button.Child<Text>("Text");
         button.ShowChosen(isShown);
         (caption.Color, caption.HasOutline) = (isShown ? Color.Black : Color.White, !isShown);
-        m_RMidAnchor.Child($"MainPanel/Panel{tab}").SetActive(isShown);
+        m_mainPanel[(int)tab].SetActive(isShown);
     }
 }

@@ -45,7 +45,7 @@ public sealed class HeroGrowthScreenTests : TeamTest
 
         Game.WaitFor(POPUP);
         Assert.Equal(left, Game.Hero(0).piece);
-        Assert.Equal((before, after), (Game.TextOf("Attack/TextBeforeValue"), Game.TextOf("Attack/TextCurValue")));
+        Assert.Equal((before, after), (Game.TextOf("Atk/TextBeforeValue"), Game.TextOf("Atk/TextCurValue")));
         Assert.Equal("철갑탄", Game.TextOf("GetNewSkill/TextName"));
         Game.Click($"{POPUP}/ButtonConfirm");
 
@@ -107,6 +107,35 @@ public sealed class HeroGrowthScreenTests : TeamTest
         Game.Player.cash = 0;
         Game.Click(ENHANCE);
         Assert.Equal(Localized.Get("351"), Game.MessageText);
+        Game.Click("ButtonYes");
+        Game.WaitForScene(SceneType.Shop);
+    }
+
+    [Fact]
+    public void A_failed_enhancement_says_so_and_can_be_tried_again()
+    {
+        Game.GiveItem(HERO_ENHANCE_MATERIAL_ID, 100);
+        Act("PanelStatus/ButtonEnhance");
+        Game.Network.Rewrite("HERO_ENHANCE", reply => reply["success"] = false);
+        Act(ENHANCE);
+        Assert.Equal((Localized.Get("320004"), "0 / 30"), (Game.TextOf("Machine/TextResult"), Game.TextOf("Enhance/Bar")));
+        Act(ENHANCE);
+        Assert.Equal(2, Game.Network.Count("HERO_ENHANCE"));
+    }
+
+    [Fact]
+    public void The_details_sum_an_option_that_two_pieces_give_in_one_line()
+    {
+        EquipItemData[] rings = [Game.GiveEquipment(RING, grade: 1), Game.GiveEquipment(RING, grade: 1)];
+        foreach (var (idx, ring) in rings.Index())
+            Game.Send(server => server.RequestEquipWear(ring.uuid, Game.Hero(0).tableId, EquipItemPart.Ring1 + idx));
+        Game.Click("ButtonDetail");
+        Team.OnDetail();
+        Game.Step();
+
+        string text = TableManager.instance.FindBattleOptionTable(rings[0].GetFixOption())!.text;
+        var line = Assert.Single(Game.Find("PanelDetail/Options/ScrollView/Content").Children);
+        Assert.Equal(string.Format(text, 2 * rings[0].GetFixOptionValue()), line.Child<Text>("Text").Value);
     }
 
     [Fact]
@@ -123,22 +152,22 @@ public sealed class HeroGrowthScreenTests : TeamTest
     public void A_skill_rises_for_gold_and_books_until_its_top_level()
     {
         Game.Click("ButtonSkill");
-        Game.Click("PassiveGroup/Icons/0");
+        Game.Click("PassiveGroup/0");
         AssertRefused(SKILL_UP, "353");
-        Game.Click("ActiveGroup/Icons/0");
+        Game.Click("ActiveGroup/0");
         AssertRefused(SKILL_UP, "168");
         WithGold(0, () => AssertRefused(SKILL_UP, "150"));
 
         Game.GiveItem(SKILL_LEVELUP_MATERIAL_ID, 1000);
         while (Game.Hero(0).skillLevel[0] < maxSkillLevel)
         {
-            string promised = Game.TextOf("Next/TextContent");
+            string promised = Game.TextOf("TextContentNext");
             Pay(SKILL_UP, "Costs/GoldZone");
             Assert.Equal(promised, Game.TextOf("Now/TextContent"));
         }
         Act(SKILL_UP);
         Assert.Equal((maxSkillLevel - 1, null), (Game.Network.Count("HERO_SKILL_LEVELUP"), Game.MessageText));
-        Assert.Equal("Lv.21", Game.TextOf("ActiveGroup/Icons/0"));
+        Assert.Equal("Lv.21", Game.TextOf("ActiveGroup/0"));
     }
 
     [Fact]
@@ -152,7 +181,7 @@ public sealed class HeroGrowthScreenTests : TeamTest
         Assert.Equal("1", Game.Find("Nu").Parent!.Name);
         for (int visit = 0; visit < 2; visit++)
         {
-            Game.Click("ActiveGroup/Icons/1");
+            Game.Click("ActiveGroup/1");
             Game.Click("ButtonX");
         }
         Assert.False(Game.IsShown("Nu") || Game.IsShown("ImageSelected"));

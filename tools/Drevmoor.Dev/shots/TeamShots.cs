@@ -67,9 +67,9 @@ sealed class TeamShots : ShotArea
     static void Skills(WindowDriver game)
     {
         game.Click("MainPanel/ButtonSkill");
-        game.Click("ActiveGroup/Icons/1");
+        game.Click("ActiveGroup/1");
         game.Shot("skill");
-        game.Click("PassiveGroup/Icons/10");
+        game.Click("PassiveGroup/10");
         game.Shot("skill_locked");
         game.Click("MainPanel/ButtonItem");
         game.Click("PanelItem/ScrollView/Container/Cell_0/1");

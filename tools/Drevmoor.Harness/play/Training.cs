@@ -50,7 +50,7 @@ sealed class Training(GameDriver game) : Errand(game)
         Tap("MainPanel/ButtonSkill");
         for (int skill = 0; skill < kSkillsInView && Items.GetItemCount(ConstantValue.SKILL_LEVELUP_MATERIAL_ID) > 0; skill++)
         {
-            Tap($"ActiveGroup/Icons/{skill}");
+            Tap($"ActiveGroup/{skill}");
             Repeat("UIPanelSkillInfo(Clone)/ButtonEnhance", most: 2, show: 1);
         }
     }

@@ -6,7 +6,6 @@ static class Dye
     public const string LACK = "ff0000ff";
     public const string GAIN = "00ff00ff";
     public const string PLAIN = "ffffffff";
-    public const string ENHANCE = "8057C6";
 
     public static string In(string colorCode, object words) => $"<color=#{colorCode}>{words}</color>";
 
@@ -18,6 +17,4 @@ static class Dye
     /// <summary>A price in gold, red while the player cannot pay it.</summary>
     public static string Gold(long cost) =>
         In(PlayerDataManager.Instance.gold < cost ? LACK : PLAIN, UtilString.GetStringResourcesCount(cost));
-
-    public static string LevelChange(int before, int after, string colorCode) => $"Lv.{before}   ▶   Lv.{In(colorCode, after)}";
 }

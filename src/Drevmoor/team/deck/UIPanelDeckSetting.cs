@@ -14,6 +14,12 @@ public sealed class UIPanelDeckSetting : Component
     [Find("Object")]
     readonly SceneObject m_object = null!;
 
+    [Find("Object/ActorButtonLine")]
+    readonly SceneObject m_actorButtonLine = null!;
+
+    [Find("Object/ActorModelLine")]
+    readonly SceneObject m_actorModelLine = null!;
+
     [Find("Object/ActorButtonLine/ActorButton")]
     readonly UIDeckSettingActorButton m_actorButtonBase = null!;
 
@@ -35,11 +41,9 @@ public sealed class UIPanelDeckSetting : Component
 
     public void ConfirmCallback(string reply) => m_object.SetActive(false);
 
-    /// <summary>The copy of a hidden pattern that stands for a hero's kind, made at the first call.</summary>
-    static T CopyFor<T>(T pattern, UnitData hero) where T : Component
+    /// <summary>A line's copy of a hidden pattern, made at the first call.</summary>
+    static T CopyFor<T>(T pattern, SceneObject line, string name) where T : Component
     {
-        var line = pattern.Object.Parent!;
-        string name = $"{pattern.Object.Name}_{hero.actorTable.actor_kind}";
         var copy = line.FindChild(name) ?? pattern.Object.Copy(line).Named(name);
         copy.SetActive(true);
         return copy.Require<T>();
@@ -63,8 +67,9 @@ public sealed class UIPanelDeckSetting : Component
     void InitActorButton(UnitData hero)
     {
         bool isChosen = DeckDataManager.instance.GetDeckData(DeckType.Single)?.listUnitIdx.Contains(hero.idx) ?? false;
-        var button = CopyFor(m_actorButtonBase, hero);
-        button.Init(hero, CopyFor(m_actorModelBase, hero), isChosen);
+        int kind = hero.actorTable.actor_kind;
+        var button = CopyFor(m_actorButtonBase, m_actorButtonLine, "ActorButton_" + kind);
+        button.Init(hero, CopyFor(m_actorModelBase, m_actorModelLine, "ActorModel_" + kind), isChosen);
         if (!m_buttons.Contains(button))
             m_buttons.Add(button);
     }

@@ -91,6 +91,8 @@ public sealed class UIEquipmentListCellView : Component
         slot.Child<UIEquipmentIcon>("EquipmentIcon").Init(piece);
         slot.Require<Button>().Interactable = isPressable;
         slot.Child("Cover").SetActive(isBrowsing ? piece is null || !FitsCurHero(piece) : !isPressable);
-        slot.Child("Check").SetActive(piece is not null && IsPicked(piece));
+        RefreshCheck(idx);
     }
+
+    void RefreshCheck(int idx) => Object.Children[idx].Child("Check").SetActive(m_data[idx] is { } piece && IsPicked(piece));
 }

@@ -5,6 +5,9 @@ namespace Drevmoor;
 /// </summary>
 public sealed class UIPanelEquipmentCombine : UIPanelEquipmentForge
 {
+    const string CONDITION_FORMAT = "합성재료 조건 : Lv.<color=#00ff00ff>{0}</color> <color=#{1}>{2}</color> 장비";
+    const string ONE_PART_FORMAT = "<color=#{0}>{1}</color> {2}";
+    const string EITHER_PART_FORMAT = "<color=#{0}>{1}</color> {2} 또는 <color=#{0}>{1}</color> {3}";
     const float kSocketX = 196;
 
     [Find("Machine/EquipmentIconMain")]
@@ -47,14 +50,16 @@ public sealed class UIPanelEquipmentCombine : UIPanelEquipmentForge
         m_subIcon.Init(m_subData);
         if (m_subData is null)
         {
-            string level = Dye.In(Dye.GAIN, ConstantTableValue.instance.equipment_growth_max_level);
-            m_textSub.Value = $"합성재료 조건 : Lv.{level} {GradeName(m_data.grade)} 장비";
+            int level = ConstantTableValue.instance.equipment_growth_max_level;
+            m_textSub.Value = string.Format(CONDITION_FORMAT,
+                level, Util.GetItemTextColorCode(m_data.grade), Util.GetItemTextGrade(m_data.grade));
             m_textResult.Value = "??";
             return;
         }
-        var parts = new[] { Part, m_subData.equipItemTable.part }.Select(Util.GetItemTextPart).Distinct();
+        var (mainPart, subPart) = (Util.GetItemTextPart(Part), Util.GetItemTextPart(m_subData.equipItemTable.part));
         m_textSub.Value = m_subData.GetDyedNameString();
-        m_textResult.Value = string.Join(" 또는 ", parts.Select(part => $"{GradeName(m_data.grade + 1)} {part}"));
+        m_textResult.Value = string.Format(mainPart == subPart ? ONE_PART_FORMAT : EITHER_PART_FORMAT,
+            Util.GetItemTextColorCode(m_data.grade + 1), Util.GetItemTextGrade(m_data.grade + 1), mainPart, subPart);
     }
 
     public void OnCombine()
@@ -73,8 +78,6 @@ public sealed class UIPanelEquipmentCombine : UIPanelEquipmentForge
 
     protected override void SendRequest() =>
         Server.RequestEquipCombine(m_data.uuid, Part, m_subData!.uuid, m_subData.equipItemTable.part, CombineCallback);
-
-    static string GradeName(int grade) => Dye.InGrade(grade, Util.GetItemTextGrade(grade));
 
     [Template("Prefabs/UI/UIPanelEquipmentCombine")]
     static SceneObject Build() =>

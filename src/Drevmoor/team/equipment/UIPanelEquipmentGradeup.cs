@@ -3,6 +3,8 @@ namespace Drevmoor;
 /// <summary>Raises a piece at the top level to the next grade, for gold and stones. Its level starts over.</summary>
 public sealed class UIPanelEquipmentGradeup : UIPanelEquipmentForge
 {
+    const string LEVEL_FORMAT = "Lv.{0}   ▶   Lv.<color=#ff0000ff>{1}</color>";
+
     [Find("Machine/EquipmentIcon")]
     readonly UIEquipmentIcon m_equipmentIcon = null!;
 
@@ -69,17 +71,24 @@ public sealed class UIPanelEquipmentGradeup : UIPanelEquipmentForge
             return;
         }
         int grade = m_data.grade;
-        m_equipmentIcon.Init(m_data);
-        m_text.Value = m_data.GetDyedNameString();
-        m_stone.Show(StoneOf(next), next.material_count, "270");
+        RefreshEquipmentIcon();
+        RefreshMaterialIcon(next);
         m_textNewOption.Value = Localized.Get(next.grade == (int)EquipItemGrade.Rare ? "387" : "388");
         m_textGradeChange.Value = Localized.Format("389",
             Util.GetItemTextColorCode(grade), Util.GetItemTextGrade(grade),
             Util.GetItemTextColorCode(next.grade), Util.GetItemTextGrade(next.grade));
-        m_textLevelChange.Value = Dye.LevelChange(m_data.level, 1, Dye.LACK);
+        m_textLevelChange.Value = string.Format(LEVEL_FORMAT, m_data.level, 1);
         ShowStatsAt(level: 1, grade: next.grade);
         RefreshCost();
     }
+
+    void RefreshEquipmentIcon()
+    {
+        m_equipmentIcon.Init(m_data);
+        m_text.Value = m_data.GetDyedNameString();
+    }
+
+    void RefreshMaterialIcon(EquipGradeupTable row) => m_stone.Show(StoneOf(row), row.material_count, "270", showsGrade: true);
 
     int StoneOf(EquipGradeupTable row) => Part switch
     {

@@ -3,6 +3,10 @@ namespace Drevmoor;
 // The list of what a piece gives: base stats, the fixed option, random options and set bonuses.
 public sealed partial class UIPanelEquipmentInfo
 {
+    const string BONUS_FORMAT = "<color=#00ff00ff> (+{0})</color>";
+    const string GAIN_FORMAT = "<color=#00ff00ff>(▲{0})</color>";
+    const string DIFFERENCE_FORMAT = "<color=#{0}> ({1}{2})</color>";
+
     static readonly Color SET_OPTION_ENABLE = new(0.2f, 1, 0.2f);
     static readonly Color SET_OPTION_DISABLE = Color.Bytes(128, 128, 128);
 
@@ -28,19 +32,19 @@ public sealed partial class UIPanelEquipmentInfo
     {
         float value = MathF.Round(m_data.GetStatus(m_heroData, option.id));
         float bonus = value - MathF.Round(m_data.GetStatus(option.id));
-        string text = string.Format(option.text, value) + (bonus > 0 ? Dye.In(Dye.GAIN, $" (+{bonus:N0})") : "");
+        string text = string.Format(option.text, value) + (bonus > 0 ? string.Format(BONUS_FORMAT, $"{bonus:N0}") : "");
         OptionLine.AddBaseStat(m_optionContent, text, CompareWithWorn(option.id, value));
     }
 
     string CompareWithWorn(int optionId, float value)
     {
         if (m_heroData.GetEquipItemData(m_curEquipItemPart) is not { } worn)
-            return Dye.In(Dye.GAIN, $"(▲{value:N0})");
+            return string.Format(GAIN_FORMAT, $"{value:N0}");
         float difference = value - MathF.Round(worn.GetStatus(m_heroData, optionId));
         return difference switch
         {
-            > 0 => Dye.In(Dye.GAIN, $" (▲{difference:N0})"),
-            < 0 => Dye.In(Dye.LACK, $" (▼{-difference:N0})"),
+            > 0 => string.Format(DIFFERENCE_FORMAT, Dye.GAIN, "▲", $"{difference:N0}"),
+            < 0 => string.Format(DIFFERENCE_FORMAT, Dye.LACK, "▼", $"{-difference:N0}"),
             _ => "",
         };
     }

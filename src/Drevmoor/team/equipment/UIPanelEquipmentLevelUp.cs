@@ -5,6 +5,8 @@ namespace Drevmoor;
 /// <summary>Feeds a piece with others, picked in the list, and previews the level that they would bring it to.</summary>
 public sealed partial class UIPanelEquipmentLevelUp : UIPanelEquipmentUpgrade
 {
+    const string LEVEL_FORMAT = "Lv.{0}   ▶   Lv.<color=#00ff00ff>{1}</color>";
+
     [Find("Stage/EquipmentIcon")]
     readonly UIEquipmentIcon m_equipIconObject = null!;
 
@@ -43,6 +45,8 @@ public sealed partial class UIPanelEquipmentLevelUp : UIPanelEquipmentUpgrade
     public bool m_isLeveling { get; private set; }
 
     protected override long Cost => Team.GetEquipmentLevelUpMaterialCost(m_data);
+
+    int PromisedExp => m_data.exp + Team.GetExpMaterials();
 
     int ExpPerLevel => ConstantTableValue.instance.equipment_growth_exp[m_data.grade];
 
@@ -142,12 +146,17 @@ public sealed partial class UIPanelEquipmentLevelUp : UIPanelEquipmentUpgrade
     /// <returns>Whether the chosen materials reach the top level.</returns>
     bool RefreshPreview()
     {
-        int level = SetLevelUI(m_data.exp + Team.GetExpMaterials());
+        RefreshMaterialText();
+        RefreshLevelChange();
+        RefreshCost();
+        return LevelAt(PromisedExp) >= ConstantValue.EQUIP_MAX_LEVEL;
+    }
+
+    void RefreshLevelChange()
+    {
+        int level = SetLevelUI(PromisedExp);
         m_equipIconObject.Init(m_data);
         ShowStatsAt(level);
-        RefreshMaterialText();
-        RefreshCost();
-        return level >= ConstantValue.EQUIP_MAX_LEVEL;
     }
 
     void RefreshMaterialText()
@@ -164,7 +173,7 @@ public sealed partial class UIPanelEquipmentLevelUp : UIPanelEquipmentUpgrade
         int top = ConstantTableValue.instance.equipment_growth_max_level;
         m_textGaugeLevel.Value = $"{level} / {top}";
         m_gauge.Fill = level < top ? (float)(exp % ExpPerLevel) / ExpPerLevel : 0;
-        m_textLevelChange.Value = Dye.LevelChange(Math.Min(m_data.level, level), level, Dye.GAIN);
+        m_textLevelChange.Value = string.Format(LEVEL_FORMAT, Math.Min(m_data.level, level), level);
         return level;
     }
 }

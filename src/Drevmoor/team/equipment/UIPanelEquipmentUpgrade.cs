@@ -8,6 +8,14 @@ public abstract class UIPanelEquipmentUpgrade : UIPanelEquipmentBase
     /// <summary>The price of one press of the button, in gold.</summary>
     protected abstract long Cost { get; }
 
+    bool m_isEnoughGold => PlayerDataManager.Instance.gold >= Cost;
+
+    // Each panel names its button after its own action.
+    Text m_textCostGold => field ??= Object.Tree().First(node => node.Name == "Price").Child<Text>("Text");
+
+    Text[] m_textValueChange =>
+        field ??= [Object.Child<Text>($"Changes/{STAT_LINE}0"), Object.Child<Text>($"Changes/{STAT_LINE}1")];
+
     /// <summary>The panel's one button, with its price.</summary>
     protected static SceneObject ActionButton(string name, string key) =>
         Theme.PriceButton(name, Tone.Amber, Theme.GOLD, 400, 112).Says(key).Below(BUTTON_TOP);
@@ -30,23 +38,21 @@ public abstract class UIPanelEquipmentUpgrade : UIPanelEquipmentBase
     /// <summary>Whether the player can pay. If not, a popup says so.</summary>
     protected bool CheckGold()
     {
-        bool isEnough = PlayerDataManager.Instance.gold >= Cost;
-        if (!isEnough)
+        if (!m_isEnoughGold)
             Global.popupManager.Refuse("149", "150");
-        return isEnough;
+        return m_isEnoughGold;
     }
 
-    protected void RefreshCost() => Object.Tree().First(node => node.Name == "Price").Reads(Dye.Gold(Cost));
+    protected void RefreshCost() => m_textCostGold.Value = Dye.Gold(Cost);
 
     /// <summary>Shows the base stats as they are, and as they would be with another level, grade or enhancement.</summary>
     protected void ShowStatsAt(int level = EquipItemData.OWN, int grade = EquipItemData.OWN, int enhance = EquipItemData.OWN)
     {
-        foreach (var (idx, option) in BaseOptions.Index())
+        foreach (var (option, line) in BaseOptions.Zip(m_textValueChange))
         {
             float before = MathF.Round(m_data.GetStatus(m_heroData, option.id));
             float after = MathF.Round(m_data.GetStatus(m_heroData, option.id, level, grade, enhance));
-            string change = $"{string.Format(option.text, before)}  ▶  {Dye.In(Dye.GAIN, $"{after:N0}")}";
-            Object.Child($"Changes/{STAT_LINE}{idx}").Reads(change);
+            line.Value = $"{string.Format(option.text, before)}  ▶  {Dye.In(Dye.GAIN, $"{after:N0}")}";
         }
     }
 }

@@ -38,9 +38,10 @@ public sealed partial class HeroStatusTab
         Theme.Inset("MainInfo", TeamLook.TAB_WIDTH, 136,
             Theme.Icon("Icon", null, 108).At(Anchor.Left, 76, 2),
             Theme.Heading("Text", 536, 40).FromLeft().At(Anchor.Left, 148, 30),
-            Theme.Gauge("PieceBar", 520, 40, Palette.Teal,
-                Theme.Label("Text", 400, Theme.SMALL),
-                Theme.Icon("Icon", null, 60).At(Anchor.Left, 0, 0)).Docked(Anchor.Right, -16, -26));
+            Theme.Group("PieceBack",
+                Theme.Gauge("PieceBar", 520, 40, Palette.Teal, Theme.Label("Text", 400, Theme.SMALL)),
+                Theme.Group("IconBack", Theme.Icon("Icon", null, 60)).At(Anchor.Left, 0, 0))
+            .Sized(520, 40).Docked(Anchor.Right, -16, -26));
 
     static SceneObject StatRow(ActorGrowthStatusType stat) =>
         StatTitle(stat, TeamLook.TAB_WIDTH).Holding(

@@ -3,6 +3,10 @@ namespace Drevmoor;
 /// <summary>Raises a hero's enhancement by one, at a chance, for serum and cash.</summary>
 public sealed partial class UIPanelHeroEnhance : SidePanel
 {
+    const string LEVEL_FORMAT = "<color=#8057C6>+{0}</color>";
+    const string ATTACK_FORMAT = "<color=#00FF00>+{0}%</color>";
+    const string HEALTH_FORMAT = "<color=#00FF00>{0}%</color>";
+
     [Find("Machine")]
     readonly EnhanceMachine m_machine = null!;
 
@@ -18,17 +22,35 @@ public sealed partial class UIPanelHeroEnhance : SidePanel
     [Find("RateUI/Probability")]
     readonly Text m_probability = null!;
 
-    [Find("Changes/Rows/Level")]
-    readonly SceneObject m_levelObject = null!;
+    [Find("Changes/Rows/Level/Before")]
+    readonly Text m_beforeLevel = null!;
 
-    [Find("Changes/Rows/Attack")]
-    readonly SceneObject m_attackObject = null!;
+    [Find("Changes/Rows/Level/After")]
+    readonly Text m_afterLevel = null!;
+
+    [Find("Changes/Rows/Attack/Before")]
+    readonly Text m_beforeAttack = null!;
+
+    [Find("Changes/Rows/Attack/After")]
+    readonly Text m_afterAttack = null!;
+
+    [Find("Changes/Rows/Health/Before")]
+    readonly Text m_beforeHealth = null!;
+
+    [Find("Changes/Rows/Health/After")]
+    readonly Text m_afterHealth = null!;
 
     [Find("Changes/Rows/Health")]
     readonly SceneObject m_healthObject = null!;
 
     [Find("ButtonEnhance")]
     readonly Button m_buttonEnhance = null!;
+
+    [Find("ButtonEnhance/Text")]
+    readonly Text m_textEnhanceButton = null!;
+
+    [Find("ButtonEnhance/Price/Text")]
+    readonly Text m_textButtonPrice = null!;
 
     UnitData target = null!;
 
@@ -76,14 +98,12 @@ public sealed partial class UIPanelHeroEnhance : SidePanel
         Team.RefreshResource();
     }
 
-    /// <summary>Shows a value before and after, or with nothing before just the one, in the middle.</summary>
-    static void ShowChange(SceneObject row, string? before, string after)
+    /// <summary>Leaves one text in its row, in the middle.</summary>
+    static void ShowAlone(Text label, string words)
     {
-        row.Child("Before").Reads(before ?? "");
-        row.Child("Arrow").SetActive(before is not null);
-        var label = row.Child("After").Reads(after);
-        if (before is null)
-            label.Aligned(Anchor.Center).Stretched();
+        foreach (var part in label.Object.Parent!.Children)
+            part.SetActive(part == label.Object);
+        label.Object.Reads(words).Aligned(Anchor.Center).Stretched();
     }
 
     // A redraw while the machine works would give the result away.
@@ -115,11 +135,12 @@ public sealed partial class UIPanelHeroEnhance : SidePanel
         m_booster.Offer(ConstantValue.HERO_ENHANCE_BOOSTER_ID, ConstantValue.HERO_ENHANCE_BOOSTER_NEED, "279", helps);
         float chance = Booster.Chance((int)next.success_rate, m_booster.IsUsed);
         m_probability.Value = Dye.In(Booster.ColorOf(m_booster.IsUsed), $"{chance}%");
-        m_buttonEnhance.Object.Child("Price").Reads($"{next.use_cash}");
+        m_textButtonPrice.Value = $"{next.use_cash}";
 
-        ShowChange(m_levelObject, $"+{target.enhance}", Dye.In(Dye.ENHANCE, $"+{next.enhance}"));
-        string attack = Localized.Format("280", (int)(cur?.attack_advance ?? 0));
-        ShowChange(m_attackObject, attack, Dye.In(Dye.GAIN, $"+{next.attack_advance}%"));
+        m_beforeLevel.Value = $"+{target.enhance}";
+        m_afterLevel.Value = string.Format(LEVEL_FORMAT, next.enhance);
+        m_beforeAttack.Value = Localized.Format("280", (int)(cur?.attack_advance ?? 0));
+        m_afterAttack.Value = string.Format(ATTACK_FORMAT, next.attack_advance);
         ShowHealth(cur?.health_advance, next.health_advance);
     }
 
@@ -127,8 +148,8 @@ public sealed partial class UIPanelHeroEnhance : SidePanel
     {
         const float kSmallestGain = 0.1f;
         m_healthObject.SetActive(before is not null && (before >= 1 || after >= 1));
-        string promise = after - before > kSmallestGain ? Dye.In(Dye.GAIN, $"{after}%") : $"{after}%";
-        ShowChange(m_healthObject, Localized.Format("281", (int)(before ?? 0)), promise);
+        m_afterHealth.Value = after - before > kSmallestGain ? string.Format(HEALTH_FORMAT, after) : $"{after}%";
+        m_beforeHealth.Value = Localized.Format("281", (int)(before ?? 0));
     }
 
     void SetMaxUI(HeroEnhanceTable data)
@@ -137,9 +158,9 @@ public sealed partial class UIPanelHeroEnhance : SidePanel
             Object.Child(part).SetActive(false);
         Object.Child("Complete").SetActive(true);
         m_buttonEnhance.Interactable = false;
-        m_buttonEnhance.Object.Child("Text").At(0, Theme.BUTTON_LIFT).Reads(Localized.Get("285"));
-        ShowChange(m_levelObject, null, Dye.In(Dye.ENHANCE, $"+{data.enhance}"));
-        ShowChange(m_attackObject, null, Localized.Format("283", data.attack_advance));
-        ShowChange(m_healthObject, null, Localized.Format("284", data.health_advance));
+        m_textEnhanceButton.Object.At(0, Theme.BUTTON_LIFT).Reads(Localized.Get("285"));
+        ShowAlone(m_afterLevel, string.Format(LEVEL_FORMAT, data.enhance));
+        ShowAlone(m_afterAttack, Localized.Format("283", data.attack_advance));
+        ShowAlone(m_afterHealth, Localized.Format("284", data.health_advance));
     }
 }

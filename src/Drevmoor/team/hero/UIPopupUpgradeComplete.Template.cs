@@ -11,8 +11,7 @@ public sealed partial class UIPopupUpgradeComplete
         Theme.Popup<UIPopupUpgradeComplete>(1136, 848,
             Ranks().At(0, 208),
             Theme.Title("TextTitle").Says("396"),
-            Theme.Inset("UpgradeStat", kStatsWidth, 280, HeroStats.Order.Select((stat, i) => StatRow(stat).Below(15 + 64 * i)))
-                .At(-168, -96),
+            Theme.Inset("UpgradeStat", kStatsWidth, 280, HeroStats.Order.Select(StatRow)).At(-168, -96),
             NewSkill().At(364, -96),
             Theme.PrimaryButton("ButtonConfirm").Says("300900").At(Anchor.Bottom, 0, 104)
                 .OnClick<UIPopupUpgradeComplete>(popup => popup.OnConfirm()));
@@ -28,8 +27,8 @@ public sealed partial class UIPopupUpgradeComplete
                 Theme.Heading("Text", 280, 52).Tinted(Palette.Amber).At(0, -108))
             .At(200, 0).With(ClipPlayer.Playing(s_stamp)));
 
-    static SceneObject StatRow(ActorGrowthStatusType stat) =>
-        HeroStatusTab.StatTitle(stat, kStatsWidth).Holding(
+    static SceneObject StatRow(ActorGrowthStatusType stat, int idx) =>
+        HeroStatusTab.StatTitle(stat, kStatsWidth).Named(kStat[idx]).Below(15 + 64 * idx).Holding(
             Theme.Label("TextBeforeValue", 176).FromRight().At(Anchor.Right, -264, 0),
             Theme.Icon("Arrow", "arrow", 36).At(Anchor.Right, -232, 0),
             Theme.Label("TextCurValue", 184, 34).FromLeft().Tinted(Palette.Green).At(Anchor.Right, -200, 0));

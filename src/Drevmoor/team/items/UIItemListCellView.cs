@@ -9,10 +9,24 @@ public sealed class UIItemListCellView : Component
     {
         m_data = row.items;
         foreach (var (idx, item) in m_data.Index())
-            Object.Child<UIItemIcon>($"{idx}/ItemIcon").Init(item);
+            SetDataEach(idx, item);
     }
 
-    public void OnTouchIcon(int idx) => SceneTeamGlobal.uiCanvas.CreatePanelItemInfo(m_data[idx]);
+    public void SetDataEach(int idx, ItemData? item)
+    {
+        if (idx < SlotRow.LENGTH)
+            Object.Child<UIItemIcon>($"{idx}/ItemIcon").Init(item);
+        else
+            Log.Warning("[UIItemListCellView::SetDataEach] out of index");
+    }
+
+    public void OnTouchIcon(int idx)
+    {
+        if (idx < SlotRow.LENGTH)
+            SceneTeamGlobal.uiCanvas.CreatePanelItemInfo(m_data[idx]);
+        else
+            Log.Warning("out of index icon");
+    }
 
     [Template("Prefabs/UI/UIItemListCellView")]
     static SceneObject Build() =>

@@ -5,6 +5,8 @@ public sealed class HeroSkillTab : Component
 {
     const int kColumns = 6;
 
+    List<UINotiDot>? m_skillNotiList;
+
     public static SceneObject Draft() =>
         Theme.Group("Skill",
             Group(HeroSkillType.Active, count: 3, width: 464, iconSize: 128).Below(0, -124),
@@ -17,13 +19,17 @@ public sealed class HeroSkillTab : Component
     {
         foreach (var kind in hero.Skills.GroupBy(skill => skill.Row.ui_type))
         {
-            var icons = Object.Child($"{kind.Key}Group").GetAllInChildren<UISkillIconButton>();
+            var icons = Object.Child($"{kind.Key}/{kind.Key}Group").GetAllInChildren<UISkillIconButton>();
             foreach (var (icon, skill) in icons.Zip(kind))
                 icon.Init(skill.Row, skill.Level);
         }
     }
 
-    public void RefreshNoti() => Object.GetAllInChildren<UINotiDot>().ForEach(dot => dot.Refresh());
+    public void RefreshNoti()
+    {
+        m_skillNotiList ??= Object.GetAllInChildren<UINotiDot>();
+        m_skillNotiList.ForEach(dot => dot.Refresh());
+    }
 
     public void Deselect(HeroSkillTable? skill) =>
         Object.GetAllInChildren<UISkillIconButton>().ForEach(icon => icon.Deselect(skill));
@@ -34,8 +40,8 @@ public sealed class HeroSkillTab : Component
         int rows = (count + kColumns - 1) / kColumns;
         float height = 92 + rows * (iconSize + kGap) + (rows - 1) * kGap;
         var icons = Enumerable.Range(0, count).Select(i => UISkillIconButton.Draft(i.ToString(), iconSize));
-        return Theme.Inset($"{kind}Group", width, height,
+        return Theme.Inset(kind.ToString(), width, height,
             SkillKindTag.Draft("Kind", kind).Below(16),
-            Theme.Grid("Icons", kColumns, new Vector2(iconSize), kGap, icons).At(0, -28));
+            Theme.Grid($"{kind}Group", kColumns, new Vector2(iconSize), kGap, icons).At(0, -28));
     }
 }

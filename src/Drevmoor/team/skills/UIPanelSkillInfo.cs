@@ -34,10 +34,10 @@ public sealed partial class UIPanelSkillInfo : SidePanel
     [Find("Now/TextContent")]
     readonly Text m_textContent = null!;
 
-    [Find("Next/TextLevel")]
+    [Find("Next/TextLevelNext")]
     readonly Text m_textLevelNext = null!;
 
-    [Find("Next/TextContent")]
+    [Find("Next/TextContentNext")]
     readonly Text m_textContentNext = null!;
 
     [Find("ButtonEnhance")]
@@ -64,6 +64,10 @@ public sealed partial class UIPanelSkillInfo : SidePanel
 
     int BookCost => ConstantTableValue.instance.hero_skill_levelup_book_cost[Level];
 
+    bool m_isEnoughGold => PlayerDataManager.Instance.gold >= GoldCost;
+
+    bool m_isEnoughItem => Books >= BookCost;
+
     public void Init(UnitData? heroData, HeroSkillTable? table)
     {
         if (heroData is null || table is null)
@@ -85,11 +89,11 @@ public sealed partial class UIPanelSkillInfo : SidePanel
         {
             Global.popupManager.Refuse("352", "353");
         }
-        else if (PlayerDataManager.Instance.gold < GoldCost)
+        else if (!m_isEnoughGold)
         {
             Global.popupManager.Refuse("149", "150");
         }
-        else if (Books < BookCost)
+        else if (!m_isEnoughItem)
         {
             Global.popupManager.Refuse("167", "168");
         }
@@ -150,7 +154,7 @@ public sealed partial class UIPanelSkillInfo : SidePanel
         m_textLevelNext.Value = Localized.Format("192", Level + 1);
         m_textContentNext.Value = GetContentText(Level + 1);
         m_textPrice.Value = Dye.Gold(GoldCost);
-        m_textItemNeed.Value = Dye.In(Books < BookCost ? Dye.LACK : Dye.PLAIN, $"{Books}/{BookCost}");
+        m_textItemNeed.Value = Dye.In(m_isEnoughItem ? Dye.PLAIN : Dye.LACK, $"{Books}/{BookCost}");
     }
 
     string GetCooltimeText()

@@ -9,13 +9,13 @@ public sealed class MaterialSlot : Component
     readonly UIItemIcon m_icon = null!;
 
     [Find("TextName")]
-    readonly Text m_textName = null!;
+    readonly Text m_textMaterialName = null!;
 
     [Find("TextCount")]
-    readonly Text m_textCount = null!;
+    readonly Text m_textMaterialCount = null!;
 
     ItemData? m_item;
-    int m_needed;
+    int m_needMaterialCount;
 
     /// <summary>The player has put the aid in or taken it out.</summary>
     public event Action? Toggled;
@@ -23,7 +23,7 @@ public sealed class MaterialSlot : Component
     /// <summary>Whether the aid is put in.</summary>
     public bool IsUsed { get; set; }
 
-    public bool IsEnough => m_item?.count >= m_needed;
+    public bool IsEnough => m_item?.count >= m_needMaterialCount;
 
     public string Title => m_item?.itemTable.title ?? "";
 
@@ -50,14 +50,15 @@ public sealed class MaterialSlot : Component
     }
 
     /// <param name="countKey">A text with places for the stock, its colour and the need.</param>
-    public void Show(int itemId, int needed, string countKey)
+    /// <param name="showsGrade">Whether the name takes the colour of the item's grade.</param>
+    public void Show(int itemId, int needed, string countKey, bool showsGrade = false)
     {
         m_item = GetItemData(itemId);
-        m_needed = needed;
+        m_needMaterialCount = needed;
         m_icon.Init(m_item);
         m_icon.CountOn = false;
-        m_textName.Value = Title;
-        m_textCount.Value = Localized.Format(countKey, m_item.count, Dye.OfStock(m_item.count, needed), needed);
+        m_textMaterialName.Value = showsGrade ? Dye.InGrade(m_item.itemTable.grade, Title) : Title;
+        m_textMaterialCount.Value = Localized.Format(countKey, m_item.count, Dye.OfStock(m_item.count, needed), needed);
     }
 
     /// <summary>Shows an aid. One that would not help, or that is short, is taken out and locked.</summary>
