@@ -52,6 +52,7 @@ public sealed class Window : IDisposable
     /// <param name="display">An X display to open it on in place of the user's.</param>
     public static Window Open(WindowSize size, string? display = null)
     {
+        NativeHeap.ReturnLargeBlocks();
         var typefaces = Typefaces.Find();
         if (display is not null)
             Sdl.SetEnvironment("DISPLAY", display, overwrite: 1);

@@ -22,6 +22,13 @@ public static partial class Theme
         return sprite;
     }
 
+    /// <summary>Has the icons painted that any popup may show at a click, so that none of them appears late.</summary>
+    public static void PrepareIcons()
+    {
+        foreach (string atlas in (string[])[ATLAS, "Common", "Item", "ItemIcon", "Equip", "Skill", "Lobby", "WorldMap"])
+            Resources.LoadAtlas("UI/SpriteAtlas/" + atlas)?.Prepare();
+    }
+
     /// <summary>A scene's root object, named after its component and tagged so that the scene switcher finds it.</summary>
     public static SceneObject Scene(Component scene, params IEnumerable<SceneObject> children) =>
         new SceneObject(scene.GetType().Name, children).Tagged("Scene").With(scene);

@@ -99,6 +99,7 @@ public sealed partial class UICanvasSceneTitle : Component
     {
         m_curLoadValue = m_loadingGauge.Fill = 0;
         UpdateLoadingGauge();
+        Theme.PrepareIcons();
         StartRoutine(CoLoadTable());
     }
 
