@@ -56,6 +56,33 @@ public sealed class ProgressTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(GoalType.StageClear, 141, 143, 142)]
+    [InlineData(GoalType.KillZombie, 142, 144, 141)]
+    public void Only_the_next_goal_of_an_opened_line_is_lit_once_it_is_reached(GoalType type, int line, int goal, int otherLine)
+    {
+        const int kGoalTab = 140;
+        foreach (var kind in new[] { GoalType.StageClear, GoalType.KillZombie })
+            Reach(kind, TableManager.instance.FindGoalTable(kind, 2)!.number);
+
+        // The step to claim next, and which of the first three goals is lit then.
+        foreach (var (step, lit) in new (int, int[])[] { (0, []), (1, [0]), (2, [1]), (3, []) })
+        {
+            m_game.Player.m_goals[(int)type] = step;
+            Assert.Equal(lit, Enumerable.Range(0, 3).Where(idx => Dots.GetNotiEnable(goal, idx)));
+            Assert.Equal((lit.Length > 0, lit.Length > 0, false),
+                (Dots.GetNotiEnable(line), Dots.GetNotiEnable(kGoalTab), Dots.GetNotiEnable(otherLine)));
+        }
+
+        void Reach(GoalType kind, long number)
+        {
+            if (kind == GoalType.StageClear)
+                m_game.Player.SetHighStage(0, (int)number);
+            else
+                QuestDataManager.instance.dicAchievement[AchievementType.KillZombies] = (int)number;
+        }
+    }
+
     [Fact]
     public void Red_dots_light_their_parents_and_go_out_when_the_thing_is_done()
     {

@@ -99,6 +99,37 @@ public sealed class TransportTests : IDisposable
     }
 
     [Fact]
+    public void Catching_up_keeps_the_new_marks_and_marks_what_the_lost_reply_granted()
+    {
+        var marks = NotiDataManager.instance;
+        var (seen, unseen) = (m_game.GiveEquipment(31011).uuid, m_game.GiveEquipment(31014).uuid);
+        marks.nuEquip.Remove(seen);
+        marks.SetNuSkill(0, 2, true);
+        m_game.Network.LoseReply("TUTORIAL_USE_TICKET");
+        var request = Server.RequestTutorialUseTicket(1);
+        m_game.Confirm();
+        m_game.WaitUntil(() => request.IsDone);
+        m_game.Log.Expect("failed");
+
+        string granted = ItemDataManager.instance.GetEquipItems().Select(piece => piece.uuid).Except([seen, unseen]).Single();
+        Assert.Equal([unseen, granted], marks.nuEquip);
+        Assert.True(marks.IsNuSkill(0, 2));
+    }
+
+    [Fact]
+    public void A_boost_that_came_with_a_lost_reply_is_switched_on()
+    {
+        m_game.Network.Answer("UNLOCK_CONTENT", "<br />");
+        m_game.Network.Answer("UNLOCK_CONTENT", """{"code":0}""");
+        m_game.Network.Rewrite("LOG_IN", reply => reply["player"]!["boost_speed_minutes"] = 30);
+        var request = Server.RequestUnlockContent(UnlockContentType.World, 2);
+        m_game.Confirm();
+        m_game.WaitUntil(() => request.IsDone);
+
+        Assert.Equal((30, true), (m_game.Player.m_boostTimeRemainMinutes, BattleManager.instance.IsBoosted));
+    }
+
+    [Fact]
     public void Essential_requests_that_fail_during_a_fade_wait_for_it_and_share_one_popup()
     {
         using var scenes = new StandInScenes(SceneType.Lobby);

@@ -187,6 +187,29 @@ public sealed class HeroGrowthScreenTests : TeamTest
         Assert.False(Game.IsShown("Nu") || Game.IsShown("ImageSelected"));
     }
 
+    [Fact]
+    public void A_new_skills_dots_show_only_with_its_hero_and_the_tabs_dot_only_from_another_tab()
+    {
+        ReadyForGradeUp();
+        Act("ButtonGrade");
+        Game.Press(Key.Escape);
+        (Action Do, bool OnTab, bool OnSkill)[] moves =
+        [
+            (() => SelectHero(1), false, false),
+            (() => Game.Click("ButtonSkill"), false, false),
+            (() => SelectHero(0), false, true),
+            (() => SelectHero(1), false, false),
+            (() => Game.Click("MainPanel/ButtonStatus"), false, false),
+            (() => SelectHero(0), true, false),
+        ];
+
+        foreach (var (index, move) in moves.Index())
+        {
+            move.Do();
+            Assert.Equal((index, move.OnTab, move.OnSkill), (index, Game.IsShown("ButtonSkill/Dot"), Game.IsShown("Nu")));
+        }
+    }
+
     void ReadyForGradeUp()
     {
         int grade = Game.Hero(0).grade;

@@ -4,7 +4,6 @@ namespace Drevmoor;
 public sealed class DeckDataManager : Singleton<DeckDataManager>
 {
     const string INDEX_SETTING = "deck_idx_s";
-    const string OUT_OF_RANGE = "out of index deck count";
     const char SEPARATOR = '/';
 
     readonly DeckData?[] singleDeck = new DeckData?[ConstantValue.deckCountSingleDeck];
@@ -37,7 +36,7 @@ public sealed class DeckDataManager : Singleton<DeckDataManager>
         int idx = deckType == DeckType.Single ? Settings.GetInt(INDEX_SETTING) : 0;
         if (idx < singleDeck.Length)
             return Math.Max(idx, 0);
-        Log.Warning($"{OUT_OF_RANGE} : single");
+        Log.Warning("out of index deck count : single");
         return 0;
     }
 
@@ -142,5 +141,5 @@ public sealed class DeckDataManager : Singleton<DeckDataManager>
     }
 
     bool IsDeck(DeckType deckType, int idx) =>
-        deckType == DeckType.Single && ((idx >= 0 && idx < singleDeck.Length) || Refuse(OUT_OF_RANGE));
+        deckType == DeckType.Single && ((idx >= 0 && idx < singleDeck.Length) || Refuse("out of index deck count"));
 }

@@ -30,23 +30,11 @@ public sealed partial class NetworkManager
     public void ResponseLogin(string result)
     {
         var reply = Read(result);
-        Player.m_timeGapWithServer = reply.Date("server_time") - Clock.Now;
-        CheckedDay = reply.Date("server_time").Date;
-        var player = reply.Member("player");
-        Player.nickName = player.Text("nick_name");
-        Player.AuthStateChanged(this, EventArgs.Empty);
-        Player.gold = player.Long("gold");
-        Player.cash = player.Long("cash");
-        Player.mileage = player.OptionalLong("mileage") ?? 0;
-
-        LoadHeroes(player);
-        LoadProgress(player);
-        ReadDailyValues(player);
-        LoadTreasures(player);
-        LoadInventory(player);
+        LoadAccount(reply);
+        Global.tutorialManager.nowStep = (TutorialManager.TutorialStep)reply.Member("player").Int("tutorial_step");
+        Global.tutorialManager.nowStepId = 0;
+        Player.m_boostTimeRemainSeconds = Settings.GetFloat(BOOST_SECONDS_SETTING);
         NotiDataManager.instance.Init();
-        if (reply.Has("day_changed") && reply.Flag("day_changed"))
-            Player.AttendancePopOn = true;
     }
 
     public ServerRequest RequestDailyCheck(ResultFunction? dailyCheckCallback = null)
@@ -77,23 +65,44 @@ public sealed partial class NetworkManager
     ServerRequest SendLogin(string uuid, ResultFunction handler) =>
         Send("LOG_IN", handler, null, ("version", App.Version), ("uuid", uuid));
 
-    /// <summary>Loads the account again, for what a lost reply may have granted. The tutorial keeps its place.</summary>
+    /// <summary>Loads the account again, and treats what a lost reply has granted as if it had just arrived.</summary>
     IEnumerator CoCatchUp()
     {
-        var tutorial = Global.tutorialManager;
+        var newEquipment = NotiDataManager.instance.nuEquip;
+        var seen = Inventory.AllEquipment.Select(piece => piece.uuid).Except(newEquipment).ToHashSet();
+        bool hadBoost = Player.m_boostTimeRemainMinutes > 0;
         var login = SendLogin(Player.uuid, result =>
         {
-            var place = (tutorial.nowStep, tutorial.nowStepId);
-            try
-            {
-                ResponseLogin(result);
-            }
-            finally
-            {
-                (tutorial.nowStep, tutorial.nowStepId) = place;
-            }
+            // Loading marks every piece as new.
+            newEquipment.Clear();
+            LoadAccount(Read(result, nameof(ResponseLogin)));
+            newEquipment.RemoveAll(seen.Contains);
+            if (!hadBoost && Player.m_boostTimeRemainMinutes > 0 && !Battle.IsBoosted)
+                Battle.ChangeGameSpeed();
         });
         yield return Wait.Until(() => login.IsDone);
+    }
+
+    /// <summary>Leaves alone what the client knows better in mid-play: the tutorial's place, the running boost minute.</summary>
+    void LoadAccount(JsonElement reply)
+    {
+        var serverTime = reply.Date("server_time");
+        Player.m_timeGapWithServer = serverTime - Clock.Now;
+        CheckedDay = serverTime.Date;
+        var player = reply.Member("player");
+        Player.nickName = player.Text("nick_name");
+        Player.AuthStateChanged(this, EventArgs.Empty);
+        Player.gold = player.Long("gold");
+        Player.cash = player.Long("cash");
+        Player.mileage = player.OptionalLong("mileage") ?? 0;
+
+        LoadHeroes(player);
+        LoadProgress(player);
+        ReadDailyValues(player);
+        LoadTreasures(player);
+        LoadInventory(player);
+        if (reply.Has("day_changed") && reply.Flag("day_changed"))
+            Player.AttendancePopOn = true;
     }
 
     static void ReadDailyValues(JsonElement data)
@@ -127,11 +136,7 @@ public sealed partial class NetworkManager
 
         Player.m_equipBoxTutorialComplete = player.Flag("tutorial_equip_open");
         Player.m_etcBoxTutorialComplete = player.Flag("tutorial_etc_open");
-        Global.tutorialManager.nowStep = (TutorialManager.TutorialStep)player.Int("tutorial_step");
-        Global.tutorialManager.nowStepId = 0;
-
         Player.m_boostTimeRemainMinutes = player.Long("boost_speed_minutes");
-        Player.m_boostTimeRemainSeconds = Settings.GetFloat(BOOST_SECONDS_SETTING);
         ReadMainQuest(player);
         Quests.InitAchieveDic(player.Member("achievement_array"));
         Quests.InitSideQuestDic(player.Member("side_quest_array"));

@@ -71,11 +71,12 @@ public sealed class AuthService(HttpClient http, Uri server, string? dataFolder)
         try
         {
             using var form = new FormUrlEncodedContent(fields);
-            using var response = await http.PostAsync(new Uri(server, GOOGLE_PATH), form).ConfigureAwait(false);
+            using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(NetworkManager.kTimeout));
+            using var response = await http.PostAsync(new Uri(server, GOOGLE_PATH), form, patience.Token).ConfigureAwait(false);
             var text = await response.EnsureSuccessStatusCode().Content.ReadAsStringAsync().ConfigureAwait(false);
             return JsonNode.Parse(text) as JsonObject ?? [];
         }
-        catch (Exception fault) when (fault is HttpRequestException or TaskCanceledException or JsonException)
+        catch (Exception fault) when (fault is HttpRequestException or OperationCanceledException or JsonException)
         {
             throw new AuthException(AuthError.NetworkRequestFailed, fault);
         }
