@@ -15,13 +15,16 @@ public sealed class ResourceManager : Singleton<ResourceManager>
     public static string SpinePathOf(string resourceName) => $"Spines/{resourceName}_SkeletonData";
 
     public SkeletonData? LoadSpine(string resourceName) =>
-        Load(m_dicSpineResource, resourceName, "spine", static name => Resources.LoadSkeleton(SpinePathOf(name)));
+        Load(m_dicSpineResource, resourceName, static name => Resources.LoadSkeleton(SpinePathOf(name)),
+            "not found spine. Load : {0}", "not found spine resource. resource name : ");
 
     public Font? LoadFont(string resourceName) =>
-        Load(m_dicFont, resourceName, "font", static name => Resources.LoadFont($"UI/Fonts/{name}"));
+        Load(m_dicFont, resourceName, static name => Resources.LoadFont($"UI/Fonts/{name}"),
+            "not found font. Load : {0}", "not found font resource. resource name : ");
 
     public SpriteAtlas? LoadSpriteAtlas(string resourceName) =>
-        Load(m_dicSpriteAtlas, resourceName, "sprite atlas", static name => Resources.LoadAtlas($"UI/SpriteAtlas/{name}"));
+        Load(m_dicSpriteAtlas, resourceName, static name => Resources.LoadAtlas($"UI/SpriteAtlas/{name}"),
+            "not found sprite atlas. Load : {0}", "not found sprite atlas resource. resource name : ");
 
     public bool TryLoadSprite(string atlas, string sprite, [NotNullWhen(true)] out Sprite? result)
     {
@@ -40,14 +43,15 @@ public sealed class ResourceManager : Singleton<ResourceManager>
         TryLoadSprite(
             "Common", $"character_{(italic ? "italic_" : "")}piece_{id - ConstantValue.ACTOR_TABLE_HERO_ID:D2}", out result);
 
-    static T? Load<T>(Dictionary<string, T> cache, string name, string kind, Func<string, T?> load) where T : Asset
+    static T? Load<T>(Dictionary<string, T> cache, string name, Func<string, T?> load, string missFormat, string warning)
+        where T : Asset
     {
         if (cache.TryGetValue(name, out var asset))
             return asset;
-        Log.Info($"not found {kind}. Load : {name}");
+        Log.Info(string.Format(missFormat, name));
         asset = load(name);
         if (asset == null)
-            Log.Warning($"not found {kind} resource. resource name : {name}");
+            Log.Warning(warning + name);
         else
             cache[name] = asset;
         return asset;

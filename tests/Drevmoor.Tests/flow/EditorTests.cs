@@ -2,6 +2,8 @@ namespace Drevmoor.Tests;
 
 public sealed class EditorTests
 {
+    static DriverOptions DebugBuild => new() { IsDebugBuild = true };
+
     [Theory]
     [InlineData("Gold", "5000000000", "EDIT_GOLD", "gold=5000000000")]
     [InlineData("Cash", "70", "EDIT_CASH", "cash=70")]
@@ -22,6 +24,7 @@ public sealed class EditorTests
 
     [Theory]
     [InlineData("Gold", "abc", "숫자를 입력하세요")]
+    [InlineData("Stage", "0", "0보다 커야합니다")]
     [InlineData("Cash", "0", "0보다 커야합니다.")]
     [InlineData("Item", "1,1", "없는 id입니다.")]
     [InlineData("Equip", "31011,1", "숫자를 입력하세요")]
@@ -46,17 +49,96 @@ public sealed class EditorTests
         Assert.Equal("live.example", game.Network.Last("LOG_IN").Address.Host);
     }
 
-    static GameDriver Submit(string row, string values)
+    [Fact]
+    public void What_is_granted_reaches_the_screen_and_is_found_again_by_a_login()
     {
-        var game = GameDriver.SignedIn(options: new DriverOptions { IsDebugBuild = true });
+        using var game = GameDriver.In(SceneType.Lobby, options: DebugBuild);
+        long gold = game.Player.gold;
+        (string, string)[] grants =
+            [("Gold", "700"), ("Cash", "70"), ("Item", "10025,3"), ("Equip", "31011,2,1"), ("Skills", "1,4"), ("Stage", "9")];
+        foreach (var (row, values) in grants)
+        {
+            Submit(game, row, values);
+            game.WaitForReplies();
+            Assert.Null(game.MessageText);
+        }
+        Assert.Equal(UIShareGold.TextOf(gold + 700), Scenes.Find<UIShareGold>()!.Object.Child<Text>("Text").Value);
+
+        Open(game);
+        Assert.All(game.Find("Panel/Window").GetAllInChildren<InputField>(), field => Assert.Equal("", field.Value));
+        int pieces = ItemDataManager.instance.AllEquipment.Count();
+        game.Click("ButtonCollectAllEquip");
+        game.WaitForReplies();
+        game.Click("ButtonFPS");
+        game.Click("Window/ButtonExit");
+
+        Assert.True(ItemDataManager.instance.AllEquipment.Count() > pieces);
+        Assert.False(Global.instance.Object.Require<FrameChecker>().Enabled);
+        Assert.False(game.IsShown("IngameEditor/Panel"));
+        Assert.Empty(game.DifferencesFromLogin());
+    }
+
+    [Fact]
+    public void A_skipped_tutorial_is_over_from_the_next_login_on()
+    {
+        using var game = GameDriver.AtTitle(DebugBuild);
+        game.RegisterGuest();
+
+        Open(game);
+        game.Click("ButtonTutorialSkip");
+        game.WaitForReplies();
+        game.Click("Window/ButtonExit");
+        game.LogIn();
+        game.PressStart();
+
+        game.WaitForScene(SceneType.Lobby);
+        Assert.True(Global.tutorialManager.IsFinished);
+    }
+
+    [Theory]
+    [InlineData(SceneType.Lobby)]
+    [InlineData(SceneType.Battle)]
+    public void A_reset_leads_through_the_title_to_a_new_account(SceneType scene)
+    {
+        using var game = GameDriver.In(scene, filled: true, options: DebugBuild);
+        string oldId = game.Player.uuid;
+
+        Open(game);
+        game.Click("ButtonDeleteAccount");
+        game.WaitForScene(SceneType.Title);
+        game.Click("ButtonSignInGuest", seconds: 20);
+        game.Answer(yes: true);
+        game.Click("CreateAccount/InputField");
+        game.Type("새내기");
+        game.Click("CreateAccount/Button");
+        game.PressStart();
+        game.WaitForScene(SceneType.Prologue);
+
+        Assert.NotEqual(oldId, game.Player.uuid);
+        game.FinishTutorial();
+    }
+
+    static void Open(GameDriver game)
+    {
         game.Click("ButtonEdit");
         game.Wait(0.3f);
+    }
+
+    static GameDriver Submit(string row, string values)
+    {
+        var game = GameDriver.SignedIn(options: DebugBuild);
+        Submit(game, row, values);
+        return game;
+    }
+
+    static void Submit(GameDriver game, string row, string values)
+    {
+        Open(game);
         foreach (var (field, value) in game.Find($"Window/{row}").GetAllInChildren<InputField>().Zip(values.Split(',')))
         {
             game.Click(field.Object);
             game.Type(value);
         }
-        game.Click($"{row}/Button");
-        return game;
+        game.Click($"Window/{row}/Button");
     }
 }

@@ -42,17 +42,34 @@ public sealed class UICanvasSceneLoading : Component
 
     static void LoadActor()
     {
+        Log.Info("Load Actor");
         var members = DeckDataManager.instance.GetDeckData(DeckType.Single)?.listUnitIdx ?? [];
         foreach (var hero in members.Select(UnitDataManager.instance.FindUnitData).OfType<UnitData>())
             LoadSkeletons(hero.actorTable.preloading_resources_spine.Split('/', StringSplitOptions.RemoveEmptyEntries));
         LoadSkeletons(s_monsters);
+        Log.Info("Load Actor Complete");
     }
 
-    static void LoadEffect() => LoadSkeletons(s_effects);
+    static void LoadEffect()
+    {
+        Log.Info("Load Effect");
+        LoadSkeletons(s_effects);
+        Log.Info("Load Effect Complete");
+    }
 
-    static void LoadFont() => Array.ForEach(s_fonts, name => ResourceManager.instance.LoadFont(name));
+    static void LoadFont()
+    {
+        Log.Info("Load Font");
+        Array.ForEach(s_fonts, name => ResourceManager.instance.LoadFont(name));
+        Log.Info("Load Font Complete");
+    }
 
-    static void LoadSpriteAtlas() => ResourceManager.instance.LoadSpriteAtlas("Battle")?.Prepare();
+    static void LoadSpriteAtlas()
+    {
+        Log.Info("Load Sprite Atlas");
+        ResourceManager.instance.LoadSpriteAtlas("Battle")?.Prepare();
+        Log.Info("Load Sprite Atlas Complete");
+    }
 
     static void LoadSkeletons(string[] names) =>
         Array.ForEach(names, name => ResourceManager.instance.LoadSpine(name)?.Prepare());
@@ -62,10 +79,10 @@ public sealed class UICanvasSceneLoading : Component
     IEnumerator CoLoading()
     {
         Log.Info("Start Loading");
-        yield return CoStep("Actor", LoadActor, 0.3f);
-        yield return CoStep("Effect", LoadEffect, 0.6f);
-        yield return CoStep("Font", LoadFont, 0.7f);
-        yield return CoStep("Sprite Atlas", LoadSpriteAtlas, 1);
+        yield return CoStep(LoadActor, 0.3f);
+        yield return CoStep(LoadEffect, 0.6f);
+        yield return CoStep(LoadFont, 0.7f);
+        yield return CoStep(LoadSpriteAtlas, 1);
         Log.Info("End Loading");
         yield return YieldInstructionCache.WaitForSeconds(kFinalPause);
 
@@ -74,11 +91,9 @@ public sealed class UICanvasSceneLoading : Component
         Global.sceneManager.ChangeScene(SceneType.Battle);
     }
 
-    IEnumerator CoStep(string what, Action load, float progress)
+    IEnumerator CoStep(Action load, float progress)
     {
-        Log.Info($"Load {what}");
         load();
-        Log.Info($"Load {what} Complete");
         yield return YieldInstructionCache.WaitForSeconds(kStepPause);
         m_curLoadValue = progress;
     }

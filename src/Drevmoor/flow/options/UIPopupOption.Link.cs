@@ -39,6 +39,7 @@ public sealed partial class UIPopupOption
         if (!signIn.IsCompletedSuccessfully)
             yield break;
 
+        Log.Info("thirdpartyName.Equals(google)");
         Log.Info($"Welcome: {signIn.Result.DisplayName}!");
         m_credential = new AuthCredential(signIn.Result.IdToken);
         var link = Player.Auth.LinkWithCredentialAsync(m_credential);

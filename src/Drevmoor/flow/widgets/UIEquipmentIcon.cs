@@ -5,8 +5,6 @@ namespace Drevmoor;
 /// </summary>
 public sealed class UIEquipmentIcon : Component
 {
-    const int kNoGrade = -1;
-
     /// <summary>Whether locked equipment shows its lock here.</summary>
     public bool useLock = true;
 
@@ -20,7 +18,7 @@ public sealed class UIEquipmentIcon : Component
     [Find("BG/ItemText")] readonly Image m_itemText = null!;
     [Find("BG/Nu")] readonly SceneObject m_nuNoti = null!;
 
-    int m_grade = kNoGrade;
+    int m_grade = RewardInfo.NO_GRADE;
     int m_tableId = -1;
 
     public int Grade
@@ -49,7 +47,7 @@ public sealed class UIEquipmentIcon : Component
     public void Init()
     {
         Object.SetActive(true);
-        if (m_grade != kNoGrade)
+        if (m_grade != RewardInfo.NO_GRADE)
             RefreshGrade(false);
         m_icon.Object.SetActive(false);
         HideDetails();
@@ -97,6 +95,9 @@ public sealed class UIEquipmentIcon : Component
 
     public void RefreshEquipIcon(EquipDropInfo info) =>
         RefreshEquipIcon(info.id < 0 ? "Unknown" : TableManager.instance.FindEquipItemTable(info.id)?.ui_resource);
+
+    /// <summary>Brings back the level, which stays hidden once a bare frame or a drop has been shown.</summary>
+    public void ShowLevel() => m_textLevel.Object.SetActive(true);
 
     /// <summary>Takes off the mark of a new piece.</summary>
     public void HideNewMark() => m_nuNoti.SetActive(false);

@@ -50,7 +50,8 @@ public sealed class UIItemIcon : Component
             return;
         ShowCount("", false);
         Show(TableManager.instance.FindItemTable(info.id), tintGrade: info.grade);
-        Log.Info($"NameTag - {Object.Name} {info.id}");
+        Log.Info($"{info.id}");
+        Log.Info($"NameTag - {Object.Name}");
     }
 
     /// <summary>Shows an entry of a drop table with the range of its amount.</summary>

@@ -59,10 +59,10 @@ public sealed class UIRewardListCell : UIListCell
         ShowTarget((int)reward.type);
         if (reward.type == RewardType.equip)
             ShowEquipment(reward);
-        else if (reward.type == RewardType.item && reward.id != 0)
+        else if (reward.type == RewardType.item)
             ShowItem(reward);
         else if (reward.type == RewardType.piece)
-            ShowPiece(reward.id - ConstantValue.ACTOR_TABLE_HERO_ID);
+            ShowPiece(reward.id);
 
         m_name?.Value = $"<color=#{Util.GetItemTextColorCode(reward.grade)}>{reward.GetName()}</color>";
         m_count?.Value =
@@ -79,7 +79,7 @@ public sealed class UIRewardListCell : UIListCell
         else if (info.type == RewardType.item)
             m_icon.Init(info);
         else if (info is PieceDropInfo piece)
-            ShowPiece(piece.owner + 1);
+            ShowPiece(piece.id > 0 ? piece.id : ConstantValue.ACTOR_TABLE_HERO_ID + piece.owner + 1);
         m_count?.Object.SetActive(itemCountOn);
     }
 
@@ -99,12 +99,10 @@ public sealed class UIRewardListCell : UIListCell
 
     void ShowEquipment(RewardInfo reward)
     {
-        var piece = new EquipItemData { tableId = reward.id };
-        if (reward.grade != RewardInfo.NO_GRADE)
-        {
-            m_equip.Grade = piece.grade = reward.grade;
-            m_equip.Init();
-        }
+        bool isGraded = reward.grade != RewardInfo.NO_GRADE;
+        var piece = new EquipItemData { tableId = reward.id, grade = isGraded ? reward.grade : 0 };
+        m_equip.Grade = piece.grade;
+        m_equip.Init();
         if (reward.id == 0)
         {
             m_equip.RefreshEquipIcon("Unknown");
@@ -112,18 +110,17 @@ public sealed class UIRewardListCell : UIListCell
         }
         piece.Init();
         m_equip.Init(piece);
+        if (!isGraded)
+            m_equip.ShowLevel();
     }
 
     void ShowItem(RewardInfo reward)
     {
-        m_icon.Init(new ItemData(reward.id, (int)Math.Min(reward.count, int.MaxValue)));
+        m_icon.Init(reward.id == 0 ? null : new ItemData(reward.id, (int)Math.Min(reward.count, int.MaxValue)));
         if (m_count != null)
             m_icon.CountOn = false;
     }
 
-    void ShowPiece(int heroNumber)
-    {
-        if (!m_piece.TryShow("Common", $"character_piece_{heroNumber:D2}"))
-            m_piece.Sprite = Theme.Sprite("question");
-    }
+    void ShowPiece(int heroId) => m_piece.Sprite =
+        ResourceManager.instance.TryLoadPieceSprite(heroId, italic: false, out var sprite) ? sprite : Theme.Sprite("question");
 }

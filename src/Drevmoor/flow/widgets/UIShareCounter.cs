@@ -1,9 +1,13 @@
+using ShopTab = Drevmoor.UICanvasSceneShop.ShopTab;
+
 namespace Drevmoor;
 
 /// <summary>One of the player's amounts in a screen's top bar, as it was at the last refresh.</summary>
 public abstract class UIShareCounter : Component
 {
     public const float WIDTH = 312;
+
+    protected const string CLICK_SOUND = "UI/common_button_normal";
 
     [Find("Text")] readonly Text m_text = null!;
     [Find("Button")] readonly Button m_button = null!;
@@ -27,13 +31,13 @@ public abstract class UIShareCounter : Component
                 : Theme.Layer("Button").Clickable())
         .With(counter);
 
-    protected static void GoToShop(int tab)
+    protected static void GoToShop(ShopTab tab)
     {
         if (Global.sceneManager.GetCurSceneType() == SceneType.Shop)
             return;
-        AudioManager.Instance?.PlaySFX("UI/common_button_normal", false);
-        PlayerDataManager.Instance.m_shopRecommendTab = tab;
-        Global.sceneManager.ChangeScene(SceneType.Shop, "");
+        AudioManager.Instance.PlaySFX(CLICK_SOUND);
+        PlayerDataManager.Instance.m_shopRecommendTab = (int)tab;
+        Global.sceneManager.ChangeScene(SceneType.Shop);
     }
 
     protected override void OnCreate()
@@ -46,20 +50,16 @@ public abstract class UIShareCounter : Component
 /// <summary>The rubies; it leads to where they are sold.</summary>
 public sealed class UIShareCash : UIShareCounter
 {
-    const int kCashTab = 6;
-
     protected override string Amount => UtilString.GetStringResourcesCount(PlayerDataManager.Instance.cash);
 
     public static SceneObject Draft(string name = "Cash") => Draft(name, new UIShareCash(), Theme.CASH, hasPlus: true);
 
-    public override void OnClick() => GoToShop(kCashTab);
+    public override void OnClick() => GoToShop(ShopTab.Cash);
 }
 
 /// <summary>The gold; it leads to where gold is sold.</summary>
 public sealed class UIShareGold : UIShareCounter
 {
-    const int kGoldTab = 7;
-
     protected override string Amount => TextOf(PlayerDataManager.Instance.gold);
 
     /// <summary>An amount of gold as the counters write it.</summary>
@@ -67,7 +67,7 @@ public sealed class UIShareGold : UIShareCounter
 
     public static SceneObject Draft(string name = "Gold") => Draft(name, new UIShareGold(), Theme.GOLD, hasPlus: true);
 
-    public override void OnClick() => GoToShop(kGoldTab);
+    public override void OnClick() => GoToShop(ShopTab.Gold);
 }
 
 /// <summary>The shop's mileage.</summary>
@@ -88,7 +88,7 @@ public sealed class UIShareShard : UIShareCounter
 
     public override void OnClick()
     {
-        AudioManager.Instance?.PlaySFX("UI/common_button_normal", false);
+        AudioManager.Instance.PlaySFX(CLICK_SOUND);
         Global.popupManager.PopupNotReady();
     }
 }
