@@ -75,8 +75,11 @@ static class Program
         string deviceFolder = kIsDebugBuild ? Path.Combine(arguments.DataFolder, "debug") : arguments.DataFolder;
         Runtime.Start(new DesktopHost(window) { Content = content, DataFolder = deviceFolder, IsDebugBuild = kIsDebugBuild });
         Log.Info($"{Window.TITLE} {App.Version} on {App.OperatingSystem}");
-        if (icon.GetAwaiter().GetResult() is { } pixels)
-            window.SetIcon(pixels);
+        using (var pixels = icon.GetAwaiter().GetResult())
+        {
+            if (pixels is not null)
+                window.SetIcon(pixels);
+        }
         var cover = Resources.LoadPicture("Images/studio")?.Sheet;
         cover?.Prepare();
         Game.Launch(server.Config, arguments.WantsBattleTest ? TestScriptSceneBattle.SCENE : null);

@@ -18,7 +18,7 @@ public sealed class MemoryPage(int width, int height) : Page(width, height)
     public override void Write(int x, int y, Patch patch)
     {
         for (int row = 0; row < patch.Height; row++)
-            patch.Pixels.AsSpan(row * patch.Width, patch.Width).CopyTo(m_pixels.AsSpan((y + row) * Width + x));
+            patch.Pixels.Slice(row * patch.Width, patch.Width).CopyTo(m_pixels.AsSpan((y + row) * Width + x));
         Dispose();
     }
 

@@ -27,7 +27,7 @@ public sealed class GlyphCache(Typefaces typefaces, PageMaker makePage) : IGlyph
             return glyph;
         float growth = outlinePixels + (typefaces.Lacks(weight) ? kThickening * pixelSize : 0);
         var path = ShapeOf(character, weight).Path;
-        var patch = path is { IsEmpty: false } ? Paint(path, pixelSize / kShapeSize, growth) : null;
+        using var patch = path is { IsEmpty: false } ? Paint(path, pixelSize / kShapeSize, growth) : null;
         return m_glyphs[key] = patch is null ? null : m_packer.Place(patch);
     }
 

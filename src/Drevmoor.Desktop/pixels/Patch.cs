@@ -7,7 +7,7 @@ namespace Drevmoor.Desktop;
 /// The pixels of one sprite or glyph: premultiplied, red in the lowest byte, top row first. Around them runs a rim that
 /// repeats their edge, so that smooth sampling neither reaches a neighbour on the page nor fades where two tiles meet.
 /// </summary>
-public sealed class Patch
+public sealed class Patch : IDisposable
 {
     /// <summary>How many ever smaller copies it has. They keep a sprite smooth that is drawn far below its size.</summary>
     public const int HALVINGS = 2;
@@ -18,13 +18,18 @@ public sealed class Patch
     // The clear pixels that stay on every side, for an edge that is smooth when the quad is turned.
     const int kMargin = 2;
 
+    // Outside the managed heap, which would stay as large as the most that was ever painted at once.
+    readonly SKData[] m_levels = new SKData[HALVINGS + 1];
+
     Patch(ReadOnlySpan<uint> pixels, int stride, SKRectI ink, Rect bounds)
     {
         (Inside, Bounds) = (new Vector2(ink.Width, ink.Height), bounds);
         (Width, Height) = (WithRim(ink.Width), WithRim(ink.Height));
-        Levels[0] = Cut(pixels, stride, ink);
+        for (int level = 0; level <= HALVINGS; level++)
+            m_levels[level] = SKData.Create(sizeof(uint) * (Width >> level) * (Height >> level));
+        Cut(pixels, stride, ink);
         for (int level = 0; level < HALVINGS; level++)
-            Levels[level + 1] = Halve(Levels[level], Width >> level);
+            Halve(Level(level), Width >> level, Level(level + 1));
 
         static int WithRim(int length) => ((length + RIM - 1) / RIM + 2) * RIM;
     }
@@ -39,10 +44,16 @@ public sealed class Patch
     /// <summary>What the inside covers, as <see cref="TextureRegion.Bounds"/> has it.</summary>
     public Rect Bounds { get; }
 
-    /// <summary>The pixels, followed by their smaller copies.</summary>
-    public uint[][] Levels { get; } = new uint[HALVINGS + 1][];
+    public Span<uint> Pixels => Level(0);
 
-    public uint[] Pixels => Levels[0];
+    /// <summary>The pixels after so many halvings. They are valid until the patch is disposed of or collected.</summary>
+    public Span<uint> Level(int halvings) => MemoryMarshal.Cast<byte, uint>(m_levels[halvings].Span);
+
+    public void Dispose()
+    {
+        foreach (var level in m_levels)
+            level.Dispose();
+    }
 
     /// <summary>The format of a bitmap that holds pixels as a patch does.</summary>
     public static SKImageInfo Format(int width, int height) => new(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
@@ -90,11 +101,10 @@ public sealed class Patch
         return ink;
     }
 
-    static uint[] Halve(uint[] pixels, int width)
+    static void Halve(ReadOnlySpan<uint> pixels, int width, Span<uint> half)
     {
         const uint kEvenBytes = 0x00ff00ff;
         const uint kRounding = 0x00020002;
-        uint[] half = new uint[pixels.Length / 4];
         for (int row = 0, to = 0; row < pixels.Length; row += 2 * width)
         {
             for (int from = row; from < row + width; from += 2)
@@ -103,24 +113,22 @@ public sealed class Patch
                 half[to++] = Mean(a, b, c, d) | Mean(a >> 8, b >> 8, c >> 8, d >> 8) << 8;
             }
         }
-        return half;
 
         // Two channels at once, each with a spare byte above it for the carry.
         static uint Mean(uint a, uint b, uint c, uint d) =>
             ((a & kEvenBytes) + (b & kEvenBytes) + (c & kEvenBytes) + (d & kEvenBytes) + kRounding) / 4 & kEvenBytes;
     }
 
-    uint[] Cut(ReadOnlySpan<uint> pixels, int stride, SKRectI area)
+    void Cut(ReadOnlySpan<uint> pixels, int stride, SKRectI area)
     {
-        uint[] cut = new uint[Width * Height];
+        var cut = Pixels;
         for (int y = 0; y < Height; y++)
         {
             var from = pixels.Slice(Math.Clamp(area.Top + y - RIM, area.Top, area.Bottom - 1) * stride + area.Left, area.Width);
-            var to = cut.AsSpan(y * Width, Width);
+            var to = cut.Slice(y * Width, Width);
             to[..RIM].Fill(from[0]);
             from.CopyTo(to[RIM..]);
             to[(RIM + area.Width)..].Fill(from[^1]);
         }
-        return cut;
     }
 }

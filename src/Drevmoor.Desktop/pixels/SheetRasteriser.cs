@@ -10,6 +10,7 @@ public sealed class SheetRasteriser(PageMaker makePage) : IRasteriser, IDisposab
 
     const int kPageSize = 2048;
     const int kCompanyPageSize = 4096;
+    const int kPageSizeStep = 256;
     const double kOnScreenTime = 0.5;
 
     // Fewer than all the processors, which leaves the frame one of its own.
@@ -36,9 +37,12 @@ public sealed class SheetRasteriser(PageMaker makePage) : IRasteriser, IDisposab
         {
             if (field == value)
                 return;
-            foreach (var packer in m_packers.Values)
-                packer.Seal();
             field = value;
+            foreach (var (company, packer) in m_packers)
+            {
+                packer.Seal();
+                packer.PageSize = PageSizeOf(company);
+            }
         }
     } = 1;
 
@@ -93,9 +97,14 @@ public sealed class SheetRasteriser(PageMaker makePage) : IRasteriser, IDisposab
     PagePacker PackerOf(string company)
     {
         if (!m_packers.TryGetValue(company, out var packer))
-            m_packers[company] = packer = new PagePacker(makePage, company == "" ? kPageSize : kCompanyPageSize);
+            m_packers[company] = packer = new PagePacker(makePage, PageSizeOf(company));
         return packer;
     }
+
+    // A company's page shrinks with its sprites: in a small window most of a full one would stay empty.
+    int PageSizeOf(string company) => company == ""
+        ? kPageSize
+        : Math.Clamp((int)MathF.Ceiling(kCompanyPageSize * Scale / kPageSizeStep) * kPageSizeStep, kPageSize, kCompanyPageSize);
 
     void Begin(Entry entry)
     {
@@ -123,6 +132,7 @@ public sealed class SheetRasteriser(PageMaker makePage) : IRasteriser, IDisposab
         {
             Release(entry, sprite);
             sprite.Region = patch is null ? null : entry.Packer.Place(patch);
+            patch?.Dispose();
             entry.HasOwnPages |= sprite.Region is { } region && entry.Packer.HasOwnPage(region);
         }
     }

@@ -1,18 +1,28 @@
 using Microsoft.Xna.Framework.Graphics;
+using Rectangle = Microsoft.Xna.Framework.Rectangle;
 
 namespace Drevmoor.Desktop;
 
 /// <summary>A page on the graphics card.</summary>
 sealed class GpuPage(GraphicsDevice device, int width, int height) : Page(width, height)
 {
+    // The card takes only arrays, so pixels go to it through this one, some rows at a time.
+    static readonly uint[] s_strip = new uint[1 << 18];
+
     public Texture2D Texture { get; } = new(device, width, height, mipmap: true, SurfaceFormat.Color);
 
     public override void Write(int x, int y, Patch patch)
     {
-        foreach (var (level, pixels) in patch.Levels.Index())
+        for (int level = 0; level <= Patch.HALVINGS; level++)
         {
-            var area = new Microsoft.Xna.Framework.Rectangle(x >> level, y >> level, patch.Width >> level, patch.Height >> level);
-            Texture.SetData(level, area, pixels, 0, pixels.Length);
+            var (columns, rows) = (patch.Width >> level, patch.Height >> level);
+            int stripRows = s_strip.Length / columns;
+            for (int row = 0; row < rows; row += stripRows)
+            {
+                var area = new Rectangle(x >> level, (y >> level) + row, columns, Math.Min(stripRows, rows - row));
+                patch.Level(level).Slice(row * columns, area.Height * columns).CopyTo(s_strip);
+                Texture.SetData(level, area, s_strip, 0, area.Height * columns);
+            }
         }
     }
 

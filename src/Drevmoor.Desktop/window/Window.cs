@@ -121,7 +121,7 @@ public sealed class Window : IDisposable
     /// <summary>Makes a painted picture the window's icon.</summary>
     public unsafe void SetIcon(Patch patch)
     {
-        uint[] straight = [.. patch.Pixels.Select(pixel => (uint)Patch.Straighten(pixel))];
+        uint[] straight = [.. patch.Pixels.ToArray().Select(pixel => (uint)Patch.Straighten(pixel))];
         fixed (uint* pixels = straight)
         {
             nint surface = Sdl.CreateSurface(

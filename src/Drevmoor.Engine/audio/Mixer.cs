@@ -8,8 +8,10 @@ public sealed class Mixer(SampleStore store)
     const float kVolumeChangePerFrame = 1f / 512;
     const float kRecoveryPerFrame = 1f / 8192;
     const float kDuckPerFrame = 0.02f;
-    const float kKnee = 0.8f;
-    const float kCeiling = 0.98f;
+
+    // A decibel stays free: a device that plays at another rate overshoots between our samples.
+    const float kKnee = 0.72f;
+    const float kCeiling = 0.89f;
 
     readonly List<Channel> m_channels = [];
     Vector2[] m_sum = [];

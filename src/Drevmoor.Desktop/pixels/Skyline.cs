@@ -1,0 +1,33 @@
+namespace Drevmoor.Desktop;
+
+/// <summary>How far down each column of a square page is filled. A patch goes where it lies nearest to the top.</summary>
+sealed class Skyline(int size)
+{
+    // Patches measure whole rims, so a column is one rim wide.
+    readonly int[] m_depths = new int[size / Patch.RIM];
+
+    /// <summary>Takes room for a patch and returns its top left corner; null when there is none.</summary>
+    public (int X, int Y)? Take(int width, int height)
+    {
+        int columns = width / Patch.RIM;
+        var (left, top) = (0, size);
+        for (int column = 0; column + columns <= m_depths.Length; column++)
+        {
+            bool isStep = column == 0 || m_depths[column] != m_depths[column - 1];
+            if (isStep && m_depths[column] < top && DepthOf(column, columns) is int depth && depth < top)
+                (left, top) = (column, depth);
+        }
+        if (top + height > size)
+            return null;
+        m_depths.AsSpan(left, columns).Fill(top + height);
+        return (left * Patch.RIM, top);
+    }
+
+    int DepthOf(int first, int columns)
+    {
+        int deepest = 0;
+        foreach (int depth in m_depths.AsSpan(first, columns))
+            deepest = Math.Max(deepest, depth);
+        return deepest;
+    }
+}
