@@ -1,9 +1,9 @@
 namespace Drevmoor.Dev;
 
-/// <summary>How much more memory is alive after many stages back to back than after the first few.</summary>
+/// <summary>How much more memory is alive after many stages back to back than after as many before them.</summary>
 sealed class MemoryBenchmark : Benchmark
 {
-    const int kWarmUpStages = 20;
+    const int kWarmUpStages = 200;
     const int kStages = 200;
 
     public override string Name => "memory";
