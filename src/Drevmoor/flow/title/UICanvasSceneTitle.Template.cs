@@ -42,10 +42,10 @@ public sealed partial class UICanvasSceneTitle
 
     static SceneObject SignInButtons() =>
         Theme.Group("SignInPlatform",
-            Theme.Group("ButtonSignInGoogle", Theme.Surface("BG", "button_amber", 520, 120,
+            Theme.Group("ButtonSignInGoogle", Theme.Surface("BG", "button_teal", 520, 120,
                     Theme.Heading("Text", 472).Says("31").At(0, Theme.BUTTON_LIFT)))
                 .Sized(520, 120).Clickable().At(-288, 0).OnClick<UICanvasSceneTitle>(title => title.OnClickSignInGoogle()),
-            Theme.SecondaryButton("ButtonSignInGuest", 520, 120).Says("300004")
+            Theme.PrimaryButton("ButtonSignInGuest", 520, 120).Says("300004")
                 .At(288, 0).OnClick<UICanvasSceneTitle>(title => title.OnClickSignInGuest()))
         .At(0, 160).EasingOpen();
 
