@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Reflection;
 
 namespace Drevmoor.Engine;
 
@@ -6,7 +7,8 @@ namespace Drevmoor.Engine;
 /// <param name="replacements">Files that stand in for those on disk, by name; null hides one.</param>
 public sealed class ContentFolder(string root, IReadOnlyDictionary<string, string?>? replacements = null)
 {
-    readonly ConcurrentDictionary<(Type, string), Asset?> m_assets = [];
+    // By reader as well as by path: one file can be read in two ways, such as a sheet and a whole picture.
+    readonly ConcurrentDictionary<(MethodInfo, string), Asset?> m_assets = [];
 
     public string Root => root;
 
@@ -43,10 +45,12 @@ public sealed class ContentFolder(string root, IReadOnlyDictionary<string, strin
     }
 
     /// <summary>
-    /// The asset of a kind at a resource path, made on the first request. Null, for an absent one, is remembered too.
+    /// The asset that a reader makes of a resource path, made on the first request. Null, for an absent one, is
+    /// remembered too.
     /// </summary>
     public T? Load<T>(string path, Func<ContentFolder, string, T?> make) where T : Asset =>
-        (T?)m_assets.GetOrAdd((typeof(T), path), static (key, job) => job.make(job.content, key.Item2), (content: this, make));
+        (T?)m_assets.GetOrAdd(
+            (make.Method, path), static (key, job) => job.make(job.content, key.Item2), (content: this, make));
 
     bool IsHidden(string file) => replacements is not null && replacements.TryGetValue(file, out string? text) && text is null;
 }
