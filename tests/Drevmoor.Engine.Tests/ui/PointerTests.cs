@@ -126,6 +126,22 @@ public class PointerTests : EngineTest
         Saw("abc비왕", "abc비왕");
     }
 
+    [Fact]
+    public void A_listener_that_throws_ends_only_its_own_call()
+    {
+        var toggle = new SceneObject("toggle").With<Blank>().With<Toggle>()
+            .OnToggle<Blank>((_, _) => throw new InvalidOperationException("bound and broken")).Spawn().Require<Toggle>();
+        toggle.Changed.Add(_ => throw new InvalidOperationException("added and broken"));
+        toggle.Changed.Add(isOn => Journal.Add($"on: {isOn}"));
+
+        toggle.IsOn = true;
+        Journal.Add("went on");
+
+        Saw("on: True", "went on");
+        Engine.Log.Expect("bound and broken");
+        Engine.Log.Expect("added and broken");
+    }
+
     SceneObject Button(string name, params SceneObject[] children) =>
         Box(name, 200, 200, children).With<Button>().Set<Button>(button => button.Clicked.Add(() => Journal.Add(name)));
 }

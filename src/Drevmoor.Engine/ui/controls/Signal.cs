@@ -25,15 +25,37 @@ public sealed class Signal<T> : ICopiedWithTree
     /// <summary>Removes the listeners that the template bound.</summary>
     public void RemoveBindings() => m_bindings.Clear();
 
-    /// <summary>Calls the bound listeners, then the added ones.</summary>
+    /// <summary>
+    /// Calls the bound listeners, then the added ones. One that throws is logged, and keeps neither the others nor the
+    /// code that raised the signal from going on.
+    /// </summary>
     public void Raise(T value)
     {
         for (int i = 0; i < m_bindings.Count; i++)
         {
-            if (m_bindings[i].Owner is var owner && owner.Exists())
-                m_bindings[i].Call(owner, value);
+            if (m_bindings[i] is { Owner: var owner } binding && owner.Exists())
+            {
+                try
+                {
+                    binding.Call(owner, value);
+                }
+                catch (Exception error)
+                {
+                    Log.Error(error);
+                }
+            }
         }
-        m_listeners?.Invoke(value);
+        foreach (var listener in m_listeners?.GetInvocationList() ?? [])
+        {
+            try
+            {
+                ((Action<T>)listener)(value);
+            }
+            catch (Exception error)
+            {
+                Log.Error(error);
+            }
+        }
     }
 
     /// <summary>Looks for the owners of the bindings, once the control's tree is whole.</summary>
