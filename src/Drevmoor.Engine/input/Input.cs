@@ -92,8 +92,10 @@ public static class Input
     internal static void Reset()
     {
         s_posted.Clear();
+        s_keys.Clear();
         s_heldKeys.Clear();
-        (s_router, s_pinch, Pointer, IsHeld, Focus) = (new PointerRouter(), new Pinch(), Vector2.Zero, false, null);
+        (s_router, s_pinch, s_touchCount, Focus) = (new PointerRouter(), new Pinch(), 0, null);
+        (Pointer, IsHeld, WasPressed, WasReleased) = (Vector2.Zero, false, false, false);
     }
 
     internal static void BeginFrame()

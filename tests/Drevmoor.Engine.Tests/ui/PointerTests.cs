@@ -127,6 +127,19 @@ public class PointerTests : EngineTest
     }
 
     [Fact]
+    public void A_new_run_forgets_what_the_last_frame_of_the_old_one_was_told()
+    {
+        Input.PostPress(s_middle);
+        Input.PostKey(Key.Enter);
+        Engine.Step();
+
+        Engine.Restart();
+
+        Assert.False(Input.WasPressed || Input.IsHeld || Input.WasKeyPressed(Key.Enter) || Input.IsKeyHeld(Key.Enter));
+        Assert.Equal(0, Input.Touches.Length);
+    }
+
+    [Fact]
     public void A_listener_that_throws_ends_only_its_own_call()
     {
         var toggle = new SceneObject("toggle").With<Blank>().With<Toggle>()
