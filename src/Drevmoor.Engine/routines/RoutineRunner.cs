@@ -9,9 +9,10 @@ sealed class RoutineRunner
 
     public Routine Start(Component owner, IEnumerator steps)
     {
-        if (!owner.Object.IsActive)
+        if (!owner.Object.IsActive || owner.IsDestroyed)
         {
-            Log.Warning($"{owner.GetType().Name} cannot start a routine on the inactive {owner.Object.Path}");
+            string state = owner.IsDestroyed ? "destroyed" : "inactive";
+            Log.Warning($"{owner.GetType().Name} cannot start a routine while it is {state}, on {owner.Object.Path}");
             return new Routine(owner, null);
         }
         var routine = new Routine(owner, steps);

@@ -48,6 +48,20 @@ public class RoutineTests : EngineTest
     }
 
     [Fact]
+    public void A_component_that_was_taken_off_its_active_object_starts_no_routine()
+    {
+        m_owner.Remove();
+        Engine.Step();
+
+        var routine = m_owner.StartRoutine(Steps("ran", null, "ran on"));
+        Engine.Step();
+
+        Saw();
+        Assert.False(routine.IsRunning);
+        Engine.Log.Expect("cannot start a routine while it is destroyed");
+    }
+
+    [Fact]
     public void A_routine_that_is_stopped_or_throws_ends_alone_and_releases_who_waits_for_it()
     {
         var stopped = m_owner.StartRoutine(Steps(Wait.Seconds(9), "stopped"));
