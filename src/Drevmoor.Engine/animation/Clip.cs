@@ -3,8 +3,10 @@ namespace Drevmoor.Engine;
 /// <summary>A value at a moment of a clip, and how the value gets there from the key before.</summary>
 public readonly record struct ClipKey(float Time, float Value, Ease Ease = Ease.InOut)
 {
+    /// <summary>A key written as a pair, reached by the default ease.</summary>
     public static implicit operator ClipKey((float Time, float Value) key) => new(key.Time, key.Value);
 
+    /// <summary>A key written with its ease.</summary>
     public static implicit operator ClipKey((float Time, float Value, Ease Ease) key) => new(key.Time, key.Value, key.Ease);
 }
 
@@ -36,6 +38,7 @@ public sealed class Clip(string name, float length, bool loops = false) : Asset(
     /// <summary>In seconds.</summary>
     public float Length => length;
 
+    /// <summary>Whether it starts again from its beginning when it reaches its end.</summary>
     public bool Loops => loops;
 
     internal List<Track> Tracks { get; } = [];

@@ -13,11 +13,13 @@ public sealed class ClipPlayer : Component
     /// <summary>The clip that starts whenever it is activated, if any.</summary>
     public string? StartingClip { get; set; }
 
+    /// <summary>How fast clips play: 1 keeps to the frame clock's game time.</summary>
     public float Speed { get; set; } = 1;
 
     /// <summary>The clip that is playing, or null.</summary>
     public Clip? Current { get; private set; }
 
+    /// <summary>Whether a clip is playing.</summary>
     public bool IsPlaying => Current is not null;
 
     /// <summary>A player that starts a clip whenever it is activated.</summary>

@@ -30,6 +30,7 @@ public sealed partial class DrawList
     /// <summary>Four to a quad, in order around it.</summary>
     public ReadOnlySpan<Vertex> Vertices => CollectionsMarshal.AsSpan(m_vertices);
 
+    /// <summary>The draw calls that cover <see cref="Vertices"/>, in order.</summary>
     public ReadOnlySpan<Batch> Batches => CollectionsMarshal.AsSpan(m_batches);
 
     /// <summary>From the world to screen pixels.</summary>

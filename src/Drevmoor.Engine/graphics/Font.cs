@@ -20,15 +20,19 @@ public sealed class Font : Asset
         (Top, Bottom, OutlineColor) = (ReadColor(source.Top), ReadColor(source.Bottom), ReadColor(source.Outline));
     }
 
+    /// <summary>How thick its strokes are.</summary>
     public FontWeight Weight { get; }
 
     /// <summary>What a text's size is multiplied by.</summary>
     public float Scale { get; }
 
+    /// <summary>The fill's colour at the top of the letters.</summary>
     public Color Top { get; }
 
+    /// <summary>The fill's colour at the foot of the letters.</summary>
     public Color Bottom { get; }
 
+    /// <summary>The colour of the outline, if it has a width.</summary>
     public Color OutlineColor { get; }
 
     /// <summary>The outline's width as a fraction of the size.</summary>

@@ -6,11 +6,13 @@ public sealed class Sprite : Asset
     internal Sprite(SpriteSheet sheet, string name, Rect frame, Margins border, IReadOnlyDictionary<string, string> data)
         : base($"{sheet.Path}/{name}") => (Sheet, Frame, Border, Data) = (sheet, frame, border, data);
 
+    /// <summary>The sheet that it is drawn on, and rasterised with.</summary>
     public SpriteSheet Sheet { get; }
 
     /// <summary>Where it lies on the sheet, in SVG units with y pointing down.</summary>
     public Rect Frame { get; }
 
+    /// <summary>The size of its frame, in SVG units.</summary>
     public Vector2 Size => Frame.Size;
 
     /// <summary>The edges that keep their size when it is stretched as nine slices.</summary>

@@ -16,6 +16,7 @@ public sealed class SpriteAtlas : Asset
         }
     }
 
+    /// <summary>The folder's sheets, in the order of their file names.</summary>
     public IReadOnlyList<SpriteSheet> Sheets { get; }
 
     /// <summary>The sprite of a name, or null.</summary>

@@ -33,6 +33,7 @@ public sealed class SpriteSheet : Asset
     /// <summary>Whether the whole file is one sprite.</summary>
     public bool IsPicture { get; }
 
+    /// <summary>The root's "viewBox", in SVG units with y pointing down.</summary>
     public Rect ViewBox { get; }
 
     /// <summary>The pixels it wants for one SVG unit on a screen 1080 pixels high: the root's "data-density", or 1.</summary>
@@ -44,6 +45,7 @@ public sealed class SpriteSheet : Asset
     /// </summary>
     public string Company { get; }
 
+    /// <summary>Its sprites in the order of the file; the one whole picture when <see cref="IsPicture"/>.</summary>
     public IReadOnlyList<Sprite> Sprites { get; }
 
     /// <summary>When it was last prepared or drawn, in <see cref="Clock.UnscaledTime"/>.</summary>

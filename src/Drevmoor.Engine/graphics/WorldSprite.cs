@@ -3,6 +3,7 @@ namespace Drevmoor.Engine;
 /// <summary>A sprite at its natural size in the world, placed by its object's pivot.</summary>
 public sealed class WorldSprite : Graphic
 {
+    /// <summary>What it shows; nothing while null. Setting it has its pixels made.</summary>
     public Sprite? Sprite
     {
         get;
@@ -16,6 +17,7 @@ public sealed class WorldSprite : Graphic
     /// <summary>How many of the sprite's units make one of the world's.</summary>
     public float PixelsPerUnit { get; set; } = 100;
 
+    /// <summary>How it meets what lies behind it.</summary>
     public BlendMode Blend { get; set; }
 
     protected internal override void Draw(DrawList list)

@@ -5,11 +5,22 @@ namespace Drevmoor.Engine;
 /// <summary>A colour with straight alpha. Channels may leave 0..1; they are clamped only when drawn.</summary>
 public readonly record struct Color(float R, float G, float B, float A = 1)
 {
+    /// <summary>Opaque white, which leaves what it tints as it is.</summary>
     public static readonly Color White = new(1, 1, 1);
+
+    /// <summary>Opaque black.</summary>
     public static readonly Color Black = new(0, 0, 0);
+
+    /// <summary>Nothing at all: black with no opacity.</summary>
     public static readonly Color Clear = new(0, 0, 0, 0);
+
+    /// <summary>Opaque middle grey.</summary>
     public static readonly Color Gray = new(0.5f, 0.5f, 0.5f);
+
+    /// <summary>Opaque pure red.</summary>
     public static readonly Color Red = new(1, 0, 0);
+
+    /// <summary>Opaque pure green.</summary>
     public static readonly Color Green = new(0, 1, 0);
 
     /// <summary>An opaque colour from 0xRRGGBB.</summary>

@@ -6,10 +6,19 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
     /// <summary>The rectangle of a size whose lowest corner is at <paramref name="min"/>.</summary>
     public Rect(Vector2 min, Vector2 size) : this(min.X, min.Y, size.X, size.Y) { }
 
+    /// <summary>The lowest corner.</summary>
     public Vector2 Min => new(X, Y);
+
+    /// <summary>The highest corner.</summary>
     public Vector2 Max => new(X + Width, Y + Height);
+
+    /// <summary>The width and the height.</summary>
     public Vector2 Size => new(Width, Height);
+
+    /// <summary>The middle.</summary>
     public Vector2 Center => At(new Vector2(0.5f));
+
+    /// <summary>Whether it covers nothing, being of no width or no height.</summary>
     public bool IsEmpty => Width <= 0 || Height <= 0;
 
     /// <summary>The rectangle between two opposite corners, in any order.</summary>

@@ -17,6 +17,7 @@ public sealed partial class Particles : Graphic
         }
     }
 
+    /// <summary>How each particle meets what lies behind it.</summary>
     public BlendMode Blend { get; set; }
 
     /// <summary>The clock that it runs on.</summary>
@@ -37,6 +38,7 @@ public sealed partial class Particles : Graphic
     /// <summary>Particles a second.</summary>
     public float Rate { get; set; }
 
+    /// <summary>Where within its <see cref="Area"/> particles are set free.</summary>
     public EmitterShape Shape { get; set; }
 
     /// <summary>The width and height of the <see cref="Shape"/>; zero is a point.</summary>

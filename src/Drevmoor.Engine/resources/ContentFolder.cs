@@ -10,6 +10,7 @@ public sealed class ContentFolder(string root, IReadOnlyDictionary<string, strin
     // By reader as well as by path: one file can be read in two ways, such as a sheet and a whole picture.
     readonly ConcurrentDictionary<(MethodInfo, string), Asset?> m_assets = [];
 
+    /// <summary>The folder on disk that file names start from.</summary>
     public string Root => root;
 
     /// <summary>The nearest folder "content" beside the program or above it, or null.</summary>

@@ -3,6 +3,7 @@ namespace Drevmoor.Engine;
 /// <summary>The running game's resources, by path without a file ending. Whatever is absent comes back as null.</summary>
 public static partial class Resources
 {
+    /// <summary>The host's content folder, which keeps whatever has been made from it.</summary>
     public static ContentFolder Content => Runtime.Host.Content;
 
     /// <summary>The text of a JSON resource, such as "Tables/actor".</summary>

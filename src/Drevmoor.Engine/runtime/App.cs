@@ -5,10 +5,13 @@ namespace Drevmoor.Engine;
 /// <summary>The application and the device it runs on.</summary>
 public static class App
 {
+    /// <summary>The version of the build, as "major.minor.patch".</summary>
     public static string Version { get; } = typeof(App).Assembly.GetName().Version!.ToString(3);
 
+    /// <inheritdoc cref="Host.IsDebugBuild"/>
     public static bool IsDebugBuild => Runtime.Host.IsDebugBuild;
 
+    /// <inheritdoc cref="Host.DataFolder"/>
     public static string DataFolder => Runtime.Host.DataFolder;
 
     /// <summary>The name and version of the operating system.</summary>
@@ -17,6 +20,7 @@ public static class App
     /// <summary>The frames per second that the host aims at.</summary>
     public static int TargetFrameRate { get; set; }
 
+    /// <summary>Whether the host waits for the display before it shows a frame.</summary>
     public static bool VerticalSync { get; set; }
 
     /// <summary>Whether the screen is kept from going to sleep.</summary>
@@ -25,6 +29,7 @@ public static class App
     /// <summary>Whether <see cref="Quit"/> was called. The host ends the run after the frame.</summary>
     public static bool IsQuitting { get; private set; }
 
+    /// <summary>The text on the device's clipboard.</summary>
     public static string Clipboard
     {
         get => Runtime.Host.Clipboard;

@@ -9,6 +9,7 @@ public abstract class Host
     /// <summary>Where settings and saves live.</summary>
     public required string DataFolder { get; init; }
 
+    /// <summary>Whether this is a build for development.</summary>
     public bool IsDebugBuild { get; init; }
 
     /// <summary>The seed of <see cref="Rng"/>.</summary>
@@ -17,10 +18,13 @@ public abstract class Host
     /// <summary>The device's calendar clock.</summary>
     public TimeProvider Calendar { get; init; } = TimeProvider.System;
 
+    /// <summary>What turns sheets into textures.</summary>
     public abstract IRasteriser Rasteriser { get; }
 
+    /// <summary>The typeface that texts are written in.</summary>
     public abstract IGlyphSource Glyphs { get; }
 
+    /// <summary>The text on the device's clipboard.</summary>
     public abstract string Clipboard { get; set; }
 
     /// <summary>Shows a web page in the player's browser.</summary>

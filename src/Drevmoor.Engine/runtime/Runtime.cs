@@ -5,6 +5,7 @@ public static class Runtime
 {
     static Host? s_host;
 
+    /// <summary>The host of the run; there is none before <see cref="Start"/>.</summary>
     public static Host Host => s_host ?? throw new InvalidOperationException("The engine has not been started.");
 
     internal static World World { get; private set; } = new();
@@ -22,7 +23,10 @@ public static class Runtime
         Settings.Open(Path.Combine(host.DataFolder, "settings.json"));
     }
 
-    /// <summary>Runs one frame: input, updates, routines, animations, late updates, destruction.</summary>
+    /// <summary>
+    /// Runs one frame: first-frame callbacks, input, updates, routines, animations, late updates, routines that wait
+    /// for the end of the frame, destruction, layout. Drawing is left to <see cref="Draw"/>.
+    /// </summary>
     public static void Step(float seconds)
     {
         Clock.Advance(seconds);

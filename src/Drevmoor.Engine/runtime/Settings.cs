@@ -15,24 +15,31 @@ public static class Settings
     static string s_path = "";
     static double? s_changedAt;
 
+    /// <summary>Whether a value is kept under a key.</summary>
     public static bool Has(string key) => s_values.ContainsKey(key);
 
+    /// <summary>The value of a key, or the fallback when there is none.</summary>
     public static string GetString(string key, string fallback = "") => s_values.GetValueOrDefault(key) ?? fallback;
 
+    /// <summary>The value of a key as a whole number, or the fallback when there is none or it is not one.</summary>
     public static int GetInt(string key, int fallback = 0) =>
         int.TryParse(GetString(key), CultureInfo.InvariantCulture, out int value) ? value : fallback;
 
+    /// <summary>The value of a key as a number, or the fallback when there is none or it is not one.</summary>
     public static float GetFloat(string key, float fallback = 0) =>
         float.TryParse(GetString(key), CultureInfo.InvariantCulture, out float value) ? value : fallback;
 
+    /// <summary>Keeps a value under a key; it reaches the disk a few seconds later.</summary>
     public static void SetString(string key, string value)
     {
         s_values[key] = value;
         s_changedAt ??= Clock.UnscaledTime;
     }
 
+    /// <inheritdoc cref="SetString"/>
     public static void SetInt(string key, int value) => SetString(key, value.ToString(CultureInfo.InvariantCulture));
 
+    /// <inheritdoc cref="SetString"/>
     public static void SetFloat(string key, float value) => SetString(key, value.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>Forgets every value.</summary>

@@ -6,6 +6,7 @@ namespace Drevmoor.Engine;
 [AttributeUsage(AttributeTargets.Method, AllowMultiple = true)]
 public sealed class TemplateAttribute(string path) : Attribute
 {
+    /// <summary>The resource path that the template is registered under.</summary>
     public string Path => path;
 }
 
@@ -15,6 +16,7 @@ public sealed class TemplateAttribute(string path) : Attribute
 [AttributeUsage(AttributeTargets.Method)]
 public sealed class SceneAttribute(string name) : Attribute
 {
+    /// <summary>The name that the scene is loaded by.</summary>
     public string Name => name;
 }
 
@@ -33,5 +35,6 @@ public class TemplatedAttribute : Attribute;
 [AttributeUsage(AttributeTargets.Field)]
 public sealed class FindAttribute(string path = "") : TemplatedAttribute
 {
+    /// <summary>The object's path below the component's own object.</summary>
     public string Path => path;
 }

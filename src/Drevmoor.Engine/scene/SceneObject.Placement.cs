@@ -23,8 +23,10 @@ public sealed partial class SceneObject
     /// <summary>Its size beyond the span between its anchors: simply its size when they are one point.</summary>
     public Vector2 Size { get; set => Change(ref field, value); }
 
+    /// <summary>How much larger than its parent's units it is drawn, about its pivot; a negative factor mirrors.</summary>
     public Vector2 LocalScale { get; set => Change(ref field, value); } = Vector2.One;
 
+    /// <summary>Its turn about its pivot, in degrees counter-clockwise from its parent's.</summary>
     public float LocalRotation { get; set => Change(ref field, value); }
 
     /// <summary>The pivot's distance from the parent's pivot.</summary>

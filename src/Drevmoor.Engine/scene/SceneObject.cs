@@ -20,10 +20,13 @@ public sealed partial class SceneObject : IDestroyable
         Holding(children);
     }
 
+    /// <summary>What paths call it.</summary>
     public string Name { get; set; }
 
+    /// <summary>A word to find it by, with <see cref="Scenes.FindByTag"/>; empty for none.</summary>
     public string Tag { get; set; } = "";
 
+    /// <summary>The object that it lies under; null for a root or a draft.</summary>
     public SceneObject? Parent { get; private set; }
 
     /// <summary>The children, in drawing order.</summary>

@@ -15,6 +15,7 @@ public sealed class SkeletonAnimation
     internal SkeletonAnimation(string name, float length, SkeletonEvent[] events, (int, ClipKey[])[] curves) =>
         (Name, Length, Events, m_curves) = (name, length, events, curves);
 
+    /// <summary>What <see cref="Skeleton.Play"/> calls it.</summary>
     public string Name { get; }
 
     /// <summary>In seconds.</summary>

@@ -13,6 +13,7 @@ public enum CanvasSpace
 /// <summary>The root of an interface tree. On the screen it is 1080 units high, y up, with its origin in the centre.</summary>
 public sealed class Canvas : Component
 {
+    /// <summary>Whether it covers the screen or stands in the world.</summary>
     public CanvasSpace Space { get; set; }
 
     /// <summary>A higher order is drawn over a lower one and gets clicks first.</summary>

@@ -29,8 +29,10 @@ public enum ImageFit
 /// <summary>A sprite on its object's rectangle. Without a sprite nothing is drawn, but clicks are still taken.</summary>
 public sealed class Image : Graphic
 {
+    /// <summary>An image takes clicks unless told otherwise.</summary>
     public Image() => TakesClicks = true;
 
+    /// <summary>What it shows; nothing while null. Setting it has its pixels made.</summary>
     public Sprite? Sprite
     {
         get;
@@ -41,13 +43,16 @@ public sealed class Image : Graphic
         }
     }
 
+    /// <summary>How the sprite meets the object's rectangle.</summary>
     public ImageFit Fit { get; set; }
 
+    /// <summary>How it meets what lies behind it.</summary>
     public BlendMode Blend { get; set; }
 
     /// <summary>How much of it is shown, from 0 to 1.</summary>
     public float Fill { get; set => field = Maths.Clamp01(value); } = 1;
 
+    /// <summary>Where a <see cref="Fill"/> below 1 starts from.</summary>
     public FillMode FillMode { get; set; }
 
     /// <summary>Gives the object the sprite's own size.</summary>

@@ -9,6 +9,7 @@ public sealed class InputField : Control
     int m_caret;
     double m_typedAt;
 
+    /// <summary>A field does not sink in when pressed.</summary>
     public InputField() => PressedScale = 1;
 
     /// <summary>Raised with the text when Enter is pressed or the player clicks elsewhere.</summary>
@@ -27,6 +28,7 @@ public sealed class InputField : Control
     /// <summary>The most characters that can be typed.</summary>
     public int MaxLength { get; set; } = int.MaxValue;
 
+    /// <summary>The text typed so far, without what is still being composed. Setting it puts the caret at its end.</summary>
     public string Value
     {
         get;
@@ -38,6 +40,7 @@ public sealed class InputField : Control
         }
     } = "";
 
+    /// <summary>Whether it has the keyboard.</summary>
     public bool IsEditing => Input.Focus == this;
 
     /// <summary>Gives it the keyboard.</summary>

@@ -13,16 +13,20 @@ public class Slider : Control, IDragHandler
     [Templated]
     float m_value;
 
+    /// <summary>A slider does not sink in when pressed.</summary>
     public Slider() => PressedScale = 1;
 
     /// <summary>Raised with the new value whenever it changes, by the player or by code.</summary>
     [Templated]
     public Signal<float> Changed { get; private set; } = new();
 
+    /// <summary>The direction that the value grows in.</summary>
     public Axis Axis { get; set; }
 
+    /// <summary>The value at the start of the track.</summary>
     public float Min { get; set; }
 
+    /// <summary>The value at the end of the track.</summary>
     public float Max { get; set; } = 1;
 
     /// <summary>Whether the value snaps to whole numbers.</summary>
@@ -34,6 +38,7 @@ public class Slider : Control, IDragHandler
     /// <summary>An image that fills up to the value.</summary>
     public Image? Gauge { get; set; }
 
+    /// <summary>Where it stands, held between <see cref="Min"/> and <see cref="Max"/>.</summary>
     public float Value
     {
         get => m_value;

@@ -16,6 +16,7 @@ public sealed class Toggle : Control
     /// <summary>What is shown while it is off.</summary>
     public SceneObject? OffLook { get; set; }
 
+    /// <summary>Whether it is on. Switching it on switches the others of its group off.</summary>
     public bool IsOn
     {
         get => m_isOn;

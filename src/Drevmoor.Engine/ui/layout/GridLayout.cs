@@ -3,8 +3,10 @@ namespace Drevmoor.Engine;
 /// <summary>Puts children in rows from the top left, each in the middle of a cell of one size.</summary>
 public sealed class GridLayout : LayoutGroup
 {
+    /// <summary>How many cells a row holds.</summary>
     public int Columns { get; set; } = 1;
 
+    /// <summary>The size of every cell, without the spacing.</summary>
     public Vector2 CellSize { get; set; }
 
     public override void Arrange()

@@ -22,6 +22,7 @@ public sealed class ListView : ScrollView
     readonly List<Component> m_spare = [];
     SceneObject? m_shelf;
 
+    /// <summary>What it shows; nothing while null.</summary>
     public IListSource? Source { get; set; }
 
     /// <summary>The gap between cells.</summary>

@@ -19,6 +19,7 @@ public class ScrollView : Component, IDragHandler, IWheelHandler
     float m_wheelLeft;
     float? m_grip;
 
+    /// <summary>The direction that it scrolls in.</summary>
     public Axis Axis { get; set; } = Axis.Vertical;
 
     /// <summary>The child that moves. Its start, the top or the left edge, is docked to the view's.</summary>
@@ -38,6 +39,7 @@ public class ScrollView : Component, IDragHandler, IWheelHandler
         }
     }
 
+    /// <summary>How far it can be scrolled: how much longer the content is than the view, or 0.</summary>
     public float MaxPosition => MathF.Max(0, Content.Rect.Size[(int)Axis] - ViewLength);
 
     /// <summary>How much is in view.</summary>

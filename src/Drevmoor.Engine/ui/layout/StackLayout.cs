@@ -3,6 +3,7 @@ namespace Drevmoor.Engine;
 /// <summary>Lines children up from left to right, or from top to bottom.</summary>
 public sealed class StackLayout : LayoutGroup
 {
+    /// <summary>Horizontal lines children up from the left, vertical from the top.</summary>
     public Axis Axis { get; set; }
 
     public override void Arrange()

@@ -9,6 +9,7 @@ public sealed class Text : Graphic
     readonly TextLayout m_layout = new();
     Recipe? m_laidOut;
 
+    /// <summary>The words; null counts as empty.</summary>
     public string Value { get; set => field = value ?? ""; } = "";
 
     /// <summary>The height of the letters in canvas units.</summary>
@@ -17,6 +18,7 @@ public sealed class Text : Graphic
     /// <summary>When above 0, the text shrinks as far as this to fit its rectangle.</summary>
     public float MinFontSize { get; set; }
 
+    /// <summary>How thick the strokes are, unless a <see cref="Font"/> says.</summary>
     public FontWeight Weight { get; set; } = FontWeight.Bold;
 
     /// <summary>A lettering style, which overrides the weight and the outline; null for plain text.</summary>
@@ -34,17 +36,22 @@ public sealed class Text : Graphic
     /// <summary>Whether colour tags are read. Off for anything that a player typed.</summary>
     public bool ReadsTags { get; set; } = true;
 
+    /// <summary>What the room from one line to the next is multiplied by.</summary>
     public float LineSpacing { get; set; } = 1;
 
+    /// <summary>Whether the letters are outlined, unless a <see cref="Font"/> says.</summary>
     public bool HasOutline { get; set; }
 
+    /// <summary>The outline's colour, unless a <see cref="Font"/> says.</summary>
     public Color OutlineColor { get; set; } = Color.Black;
 
     /// <summary>The outline's width as a fraction of the font size.</summary>
     public float OutlineWidth { get; set; } = 0.09f;
 
+    /// <summary>Whether a shadow of the letters, as wide as the outline, falls behind them.</summary>
     public bool HasShadow { get; set; }
 
+    /// <summary>The shadow's colour.</summary>
     public Color ShadowColor { get; set; } = new(0, 0, 0, 0.6f);
 
     /// <summary>How far the shadow falls, as a fraction of the font size.</summary>
