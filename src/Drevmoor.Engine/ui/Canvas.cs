@@ -19,12 +19,11 @@ public sealed class Canvas : Component
     /// <summary>A higher order is drawn over a lower one and gets clicks first.</summary>
     public int SortOrder { get; set; }
 
-    /// <summary>The size that the interface is laid out for. The height always holds; the width follows the window.</summary>
-    public Vector2 ReferenceSize { get; set; } = new(1920, Screen.REFERENCE_HEIGHT);
-
-    /// <summary>Screen pixels for one canvas unit.</summary>
-    public float PixelsPerUnit =>
-        Space == CanvasSpace.Screen ? Screen.Height / ReferenceSize.Y : Object.WorldScale.Y * Camera.Zoom;
+    /// <summary>
+    /// Screen pixels for one canvas unit. On the screen it is always <see cref="Screen.REFERENCE_HEIGHT"/> units high,
+    /// and as wide as the window makes it.
+    /// </summary>
+    public float PixelsPerUnit => Space == CanvasSpace.Screen ? Screen.Scale : Object.WorldScale.Y * Camera.Zoom;
 
     /// <summary>Brings it in front of the camera. This also happens by itself before input and drawing.</summary>
     public void Fit()
