@@ -50,8 +50,6 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
     /// <summary>The same colour at another opacity.</summary>
     public Color WithAlpha(float alpha) => this with { A = alpha };
 
-    /// <summary>"rrggbbaa", as colour tags take it.</summary>
-    public string ToHex() => $"{ToByte(R):x2}{ToByte(G):x2}{ToByte(B):x2}{ToByte(A):x2}";
-
+    /// <summary>A channel from 0 to 255, clamped first.</summary>
     internal static uint ToByte(float channel) => (uint)(Maths.Clamp01(channel) * 255 + 0.5f);
 }

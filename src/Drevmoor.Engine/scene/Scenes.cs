@@ -36,9 +36,6 @@ public static class Scenes
     public static SceneObject? Find(string path) =>
         SceneObject.Find(Runtime.World.Roots, path.AsSpan().TrimStart('/'), activeOnly: true);
 
-    /// <summary>The first active object of a name, at any depth, or null.</summary>
-    public static SceneObject? FindByName(string name) => ActiveObjects().FirstOrDefault(node => node.Name == name);
-
     /// <summary>The first active object with a tag, or null.</summary>
     public static SceneObject? FindByTag(string tag) => ActiveObjects().FirstOrDefault(node => node.Tag == tag);
 

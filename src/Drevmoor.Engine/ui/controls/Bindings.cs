@@ -13,12 +13,4 @@ public static class Bindings
     /// <summary>Binds the change of the first toggle in an object's tree.</summary>
     public static SceneObject OnToggle<TOwner>(this SceneObject self, Action<TOwner, bool> call) where TOwner : Component =>
         self.Set<Toggle>(toggle => toggle.Changed.Bind(call));
-
-    /// <summary>Binds the change of the first slider in an object's tree.</summary>
-    public static SceneObject OnSlide<TOwner>(this SceneObject self, Action<TOwner, float> call) where TOwner : Component =>
-        self.Set<Slider>(slider => slider.Changed.Bind(call));
-
-    /// <summary>Binds the end of editing of the first input field in an object's tree.</summary>
-    public static SceneObject OnEditEnd<TOwner>(this SceneObject self, Action<TOwner, string> call) where TOwner : Component =>
-        self.Set<InputField>(input => input.EditEnded.Bind(call));
 }

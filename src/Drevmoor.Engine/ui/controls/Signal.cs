@@ -22,9 +22,6 @@ public sealed class Signal<T> : ICopiedWithTree
     public void Bind<TOwner>(Action<TOwner, T> call) where TOwner : Component =>
         m_bindings.Add(new Binding(static node => node.GetInParents<TOwner>(), (owner, value) => call((TOwner)owner, value)));
 
-    /// <summary>Removes the listeners that the template bound.</summary>
-    public void RemoveBindings() => m_bindings.Clear();
-
     /// <summary>
     /// Calls the bound listeners, then the added ones. One that throws is logged, and keeps neither the others nor the
     /// code that raised the signal from going on.
