@@ -5,8 +5,8 @@ namespace Drevmoor.Engine;
 // A pose is worked out only when it is drawn, so a battle that nobody watches costs no more than its events.
 public sealed partial class Skeleton
 {
-    const int CHANNELS = (int)Channel.Count;
-    const float WORLD_PIXELS = 100;
+    const int kChannels = (int)Channel.Count;
+    const float kWorldPixels = 100;
 
     readonly List<float> m_pose = [];
     readonly List<float> m_blendFrom = [];
@@ -14,7 +14,7 @@ public sealed partial class Skeleton
     bool m_hasPose;
 
     /// <summary>How many of the skeleton's pixels make one of its object's units: 100 in the world, 1 on a canvas.</summary>
-    public float PixelsPerUnit { get; set; } = WORLD_PIXELS;
+    public float PixelsPerUnit { get; set; } = kWorldPixels;
 
     /// <summary>Whether it is mirrored, to face left.</summary>
     public bool FlipX { get; set; }
@@ -48,7 +48,7 @@ public sealed partial class Skeleton
             var area = cutout.IsLoose ? new Rect(cutout.Area.Min + part.Pivot, cutout.Area.Size) : cutout.Area;
             list.AddSprite(cutout.Sprite, area, world, color, part.Blend);
         }
-        DrawLayers(list, Matrix3x2.CreateScale(WORLD_PIXELS) * fromPixels);
+        DrawLayers(list, Matrix3x2.CreateScale(kWorldPixels) * fromPixels);
     }
 
     void DrawLayers(DrawList list, in Matrix3x2 toWorld)
@@ -78,13 +78,13 @@ public sealed partial class Skeleton
 
     static void Blend(Span<float> from, Span<float> pose, float weight)
     {
-        for (int index = 0; index < pose.Length / CHANNELS; index++)
+        for (int index = 0; index < pose.Length / kChannels; index++)
         {
             if (new PartPose(from, index).IsHidden)
                 continue;
             for (var channel = Channel.X; channel < Channel.Picture; channel++)
             {
-                int at = index * CHANNELS + (int)channel;
+                int at = index * kChannels + (int)channel;
                 float gap = from[at] - pose[at];
 
                 // A part that has spun right round must not unwind.
@@ -108,7 +108,7 @@ public sealed partial class Skeleton
     /// <summary>One part's channels. They count as on the sheet, y down and clockwise, and come out the engine's way.</summary>
     readonly ref struct PartPose(ReadOnlySpan<float> pose, int index)
     {
-        readonly ReadOnlySpan<float> m_channels = pose.Slice(index * CHANNELS, CHANNELS);
+        readonly ReadOnlySpan<float> m_channels = pose.Slice(index * kChannels, kChannels);
 
         public float this[Channel channel] => m_channels[(int)channel];
 
