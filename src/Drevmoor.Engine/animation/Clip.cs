@@ -35,8 +35,9 @@ static class ClipKeys
 /// </example>
 public sealed class Clip(string name, float length, bool loops = false) : Asset(name)
 {
-    /// <summary>In seconds.</summary>
-    public float Length => length;
+    /// <summary>In seconds. A clip that loops needs some, or its player would go round for ever in one frame.</summary>
+    public float Length { get; } =
+        loops && length <= 0 ? throw new ArgumentOutOfRangeException(nameof(length), $"{name} loops but lasts no time") : length;
 
     /// <summary>Whether it starts again from its beginning when it reaches its end.</summary>
     public bool Loops => loops;
