@@ -5,6 +5,9 @@ public sealed class InputField : Control
 {
     const float kBlinkTime = 0.53f;
 
+    [Templated]
+    string m_value = "";
+
     string m_composition = "";
     int m_caret;
     double m_typedAt;
@@ -31,14 +34,9 @@ public sealed class InputField : Control
     /// <summary>The text typed so far, without what is still being composed. Setting it puts the caret at its end.</summary>
     public string Value
     {
-        get;
-        set
-        {
-            field = value;
-            m_caret = value.Length;
-            Show();
-        }
-    } = "";
+        get => m_value;
+        set => Edit(value, value.Length);
+    }
 
     /// <summary>Whether it has the keyboard.</summary>
     public bool IsEditing => Input.Focus == this;
@@ -134,8 +132,7 @@ public sealed class InputField : Control
 
     void Edit(string value, int caret)
     {
-        Value = value;
-        m_caret = Math.Clamp(caret, 0, value.Length);
+        (m_value, m_caret) = (value, Math.Clamp(caret, 0, value.Length));
         Show();
     }
 
