@@ -147,11 +147,13 @@ public sealed partial class SceneObject : IDestroyable
 
     void IDestroyable.DestroyNow()
     {
-        if (IsDestroyed)
-            return;
-        IsDoomed = true;
-        SetActive(false);
-        End();
+        // One that is destroyed already may only have been set free by a destruction callback: it leaves the tree.
+        if (!IsDestroyed)
+        {
+            IsDoomed = true;
+            SetActive(false);
+            End();
+        }
         Move(null);
     }
 

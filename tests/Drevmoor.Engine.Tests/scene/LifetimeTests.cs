@@ -58,6 +58,17 @@ public class LifetimeTests : EngineTest
     }
 
     [Fact]
+    public void Unloading_ends_a_child_that_its_destruction_set_free()
+    {
+        new SceneObject("root", new SceneObject("child").With<Escapee>()).Spawn();
+        Scenes.Register("Empty", () => []);
+
+        Scenes.Load("Empty");
+
+        Assert.Empty(Scenes.Roots);
+    }
+
+    [Fact]
     public void An_update_that_throws_or_switches_others_off_leaves_the_rest_running()
     {
         var probes = "abcd".Select(name => Probed(name.ToString()).Spawn().Require<Probe>()).ToArray();
@@ -99,5 +110,10 @@ public class LifetimeTests : EngineTest
         Assert.Equal(new Rect(-190, -10, 360, 40), new Rect(filler.Rect.Min + filler.LocalPosition, filler.Rect.Size));
         corner.Position = new Vector2(7, 8);
         Assert.Equal(new Vector2(7, 8), Vector2.Round(corner.Position));
+    }
+
+    sealed class Escapee : Component
+    {
+        protected override void OnDestroy() => Object.SetParent(null);
     }
 }
