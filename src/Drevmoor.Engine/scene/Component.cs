@@ -25,7 +25,10 @@ public abstract partial class Component
     /// <summary>Whether it is enabled on an active object.</summary>
     public bool IsRunning { get; private set; }
 
-    /// <summary>Runs a routine up to its first wait. It ends for good when the object is deactivated.</summary>
+    /// <summary>
+    /// Runs a routine up to its first wait. It ends for good when the object is deactivated; on an inactive object, or
+    /// from a component that has been removed, none starts.
+    /// </summary>
     /// <param name="steps">
     /// Yields null for the next frame, a <see cref="Wait"/>, or another enumerator, routine or task to finish first.
     /// </param>
