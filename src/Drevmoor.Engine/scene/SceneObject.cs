@@ -84,7 +84,8 @@ public sealed partial class SceneObject : IDestroyable
     }
 
     /// <summary>
-    /// Makes it the last child of another object, or a root. It keeps its local placement unless told otherwise.
+    /// Makes it the last child of another object, or a root. It keeps its local placement unless told otherwise. A draft
+    /// is spawned by it, so one made a root enters the scene.
     /// </summary>
     public void SetParent(SceneObject? parent, bool keepWorldPosition = false)
     {
