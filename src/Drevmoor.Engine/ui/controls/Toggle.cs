@@ -44,7 +44,8 @@ public sealed class Toggle : Control
 
     protected override void OnCreate() => ShowState();
 
-    protected override void OnClick() => IsOn = !IsOn || Group is { AllowsNone: false };
+    // In a group, the toggle that is on stays on until another is chosen.
+    protected override void OnClick() => IsOn = !IsOn || Group is not null;
 
     void ShowState()
     {
@@ -53,12 +54,9 @@ public sealed class Toggle : Control
     }
 }
 
-/// <summary>Lets only one of the toggles below it be on.</summary>
+/// <summary>Lets only one of the toggles below it be on; a click on that one leaves it on.</summary>
 public sealed class ToggleGroup : Component
 {
-    /// <summary>Whether a click on the toggle that is on switches it off.</summary>
-    public bool AllowsNone { get; set; }
-
     internal void SwitchOffAllBut(Toggle chosen)
     {
         foreach (var toggle in Object.GetAllInChildren<Toggle>().Where(toggle => toggle != chosen))
