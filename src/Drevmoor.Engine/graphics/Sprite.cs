@@ -26,6 +26,9 @@ public sealed class Sprite : Asset
     /// <summary>The "data-" attributes of its group, without that prefix.</summary>
     public IReadOnlyDictionary<string, string> Data { get; }
 
+    /// <summary>Its frame with y turned up, measured from a point of the sheet such as its pivot.</summary>
+    internal Rect FrameAround(Vector2 point) => new(Frame.X - point.X, point.Y - Frame.Max.Y, Frame.Width, Frame.Height);
+
     /// <summary>Its pixels; null until the rasteriser has made them, and again after it has let them go.</summary>
     public TextureRegion? Region { get; set; }
 }

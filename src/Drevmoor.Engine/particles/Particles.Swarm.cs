@@ -41,9 +41,8 @@ public sealed partial class Particles
     {
         if (Sprite is null)
             return;
-        var frame = Sprite.Frame;
-        var pivot = Sprite.Pivot ?? frame.Center;
-        var area = new Rect(new Vector2(frame.X - pivot.X, pivot.Y - frame.Max.Y) / frame.Width, frame.Size / frame.Width);
+        var frame = Sprite.FrameAround(Sprite.Pivot ?? Sprite.Frame.Center);
+        var area = new Rect(frame.Min / frame.Width, frame.Size / frame.Width);
         foreach (var particle in m_swarm)
         {
             float life = particle.Age / particle.Lifetime;

@@ -41,13 +41,7 @@ sealed class PictureShelf
         return cutout with { Area = new Rect(cutout.Area.Min / radius, cutout.Area.Size / radius) };
     }
 
-    static Cutout Cut(Sprite sprite)
-    {
-        var frame = sprite.Frame;
-        var pivot = sprite.Pivot ?? Vector2.Zero;
-        return new Cutout(
-            sprite, new Rect(frame.X - pivot.X, pivot.Y - frame.Max.Y, frame.Width, frame.Height), sprite.Pivot.HasValue);
-    }
+    static Cutout Cut(Sprite sprite) => new(sprite, sprite.FrameAround(sprite.Pivot ?? Vector2.Zero), sprite.Pivot.HasValue);
 
     Sprite? Find(string name) => Sheets.Select(sheet => sheet.Find(name)).FirstOrDefault(sprite => sprite is not null);
 
