@@ -5,8 +5,10 @@ sealed class ScenePainter
 {
     readonly List<Layer> m_layers = [];
 
+    /// <summary>What the overlay callbacks draw in this frame, over everything else.</summary>
     public Overlay.Queue Overlay { get; } = new();
 
+    /// <summary>Fills a list with the frame's quads.</summary>
     public void Paint(DrawList list)
     {
         list.Begin(Camera.View);

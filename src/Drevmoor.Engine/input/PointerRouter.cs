@@ -25,6 +25,7 @@ sealed class PointerRouter
         return null;
     }
 
+    /// <summary>Ends any press that was not let go, and starts one at a screen point.</summary>
     public void Press(Vector2 point)
     {
         Finish(isClick: false);
@@ -35,6 +36,7 @@ sealed class PointerRouter
         m_pressed?.OnPress(Camera.ScreenToWorld(point));
     }
 
+    /// <summary>Follows the held pointer; once it has gone far enough, the press becomes a drag.</summary>
     public void Move(Vector2 point)
     {
         if (m_dragged is not Component { IsRunning: true })
@@ -51,6 +53,7 @@ sealed class PointerRouter
         m_dragged.OnDrag(Camera.ScreenToWorld(point));
     }
 
+    /// <summary>Ends the press: a click if it is let go over the handler that it began on, and did not drag.</summary>
     public void Release(Vector2 point) => Finish(isClick: Nearest<IPressHandler>(Input.HitTest(point)) == m_pressed);
 
     void Finish(bool isClick)

@@ -7,6 +7,7 @@ sealed class RoutineRunner
 {
     readonly List<Routine> m_routines = [];
 
+    /// <summary>Runs a routine up to its first wait, and lists it if it goes on.</summary>
     public Routine Start(Component owner, IEnumerator steps)
     {
         if (!owner.Object.IsActive || owner.IsDestroyed)
@@ -24,6 +25,7 @@ sealed class RoutineRunner
         return routine;
     }
 
+    /// <summary>Resumes the routines whose waits are over, but for those that wait for the end of the frame.</summary>
     public void Resume()
     {
         for (int i = 0; i < m_routines.Count; i++)
@@ -33,6 +35,7 @@ sealed class RoutineRunner
         }
     }
 
+    /// <summary>Resumes the routines that wait for the end of the frame, and forgets those that have ended.</summary>
     public void ResumeAtEndOfFrame()
     {
         for (int i = 0, count = m_routines.Count; i < count; i++)

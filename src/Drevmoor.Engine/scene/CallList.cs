@@ -5,12 +5,14 @@ sealed class CallList(Phase phase)
 {
     readonly List<Component?> m_components = [];
 
+    /// <summary>Lists a component at the end, and notes its place in it.</summary>
     public void Add(Component component)
     {
         component.Slots[(int)phase] = m_components.Count;
         m_components.Add(component);
     }
 
+    /// <summary>Leaves a gap where the component was, which is closed after the next run.</summary>
     public void Remove(Component component) => m_components[component.Slots[(int)phase]] = null;
 
     /// <summary>Calls those that were listed when it began; one activated meanwhile has its turn next frame.</summary>
