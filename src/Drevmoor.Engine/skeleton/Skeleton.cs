@@ -116,12 +116,12 @@ public sealed partial class Skeleton : Graphic
     {
         if (track.Entry is not { } entry || track.HasEnded)
             return;
-        int playing = track.Playing;
+        int playCount = track.PlayCount;
         var (events, length) = (entry.Animation.Events, entry.Animation.Length);
         track.Time += seconds;
 
         // One callback a turn, since any of them may replace the animation or switch the object off.
-        while (track.Playing == playing && IsRunning && !track.HasEnded)
+        while (track.PlayCount == playCount && IsRunning && !track.HasEnded)
         {
             if (track.NextEvent < events.Count && events[track.NextEvent].Time <= track.Time)
             {
@@ -144,7 +144,7 @@ public sealed partial class Skeleton : Graphic
         public Action<TrackEntry>? Completed { get; private set; }
 
         /// <summary>Rises with every change, so that the same animation played anew can be told from the old one.</summary>
-        public int Playing { get; private set; }
+        public int PlayCount { get; private set; }
 
         public float Time { get; set; }
 
@@ -155,7 +155,7 @@ public sealed partial class Skeleton : Graphic
         public void Set(TrackEntry? entry, Action<TrackEntry>? completed = null)
         {
             (Entry, Completed, Time, NextEvent, HasEnded) = (entry, completed, 0, 0, false);
-            Playing++;
+            PlayCount++;
         }
     }
 }
