@@ -31,28 +31,10 @@ public sealed class Signal<T> : ICopiedWithTree
         for (int i = 0; i < m_bindings.Count; i++)
         {
             if (m_bindings[i] is { Owner: var owner } binding && owner.Exists())
-            {
-                try
-                {
-                    binding.Call(owner, value);
-                }
-                catch (Exception error)
-                {
-                    Log.Error(error);
-                }
-            }
+                Guarded(() => binding.Call(owner, value));
         }
         foreach (var listener in m_listeners?.GetInvocationList() ?? [])
-        {
-            try
-            {
-                ((Action<T>)listener)(value);
-            }
-            catch (Exception error)
-            {
-                Log.Error(error);
-            }
-        }
+            Guarded(() => ((Action<T>)listener)(value));
     }
 
     /// <summary>Looks for the owners of the bindings, once the control's tree is whole.</summary>
@@ -73,6 +55,18 @@ public sealed class Signal<T> : ICopiedWithTree
             copy.m_bindings.Add(
                 binding.Owner is { } owner ? binding with { Owner = (Component)twins.GetValueOrDefault(owner, owner) } : binding);
         return copy;
+    }
+
+    static void Guarded(Action call)
+    {
+        try
+        {
+            call();
+        }
+        catch (Exception error)
+        {
+            Log.Error(error);
+        }
     }
 
     sealed record Binding(Func<SceneObject, Component?> FindOwner, Action<Component, T> Call, Component? Owner = null);
