@@ -3,21 +3,28 @@ using System.Diagnostics.CodeAnalysis;
 namespace Drevmoor;
 
 /// <summary>
-/// Finds the shared skeletons, fonts and atlases by the names that the tables use. The engine's content keeps whatever
-/// it has read; a missing one is reported at every request.
+/// Keeps the shared skeletons, fonts and atlases by name. A missing one is reported, and sought again, at every request.
 /// </summary>
 public sealed class ResourceManager : Singleton<ResourceManager>
 {
+    readonly Dictionary<string, SkeletonData> m_dicSpineResource = [];
+    readonly Dictionary<string, Font> m_dicFont = [];
+    readonly Dictionary<string, SpriteAtlas> m_dicSpriteAtlas = [];
+
     /// <summary>The resource path of a skeleton that the tables know by its name.</summary>
     public static string SpinePathOf(string resourceName) => $"Spines/{resourceName}_SkeletonData";
 
     public SkeletonData? LoadSpine(string resourceName) =>
-        Reported(Resources.LoadSkeleton(SpinePathOf(resourceName)), "spine", resourceName);
+        Load(m_dicSpineResource, resourceName, static name => Resources.LoadSkeleton(SpinePathOf(name)),
+            "not found spine. Load : {0}", "not found spine resource. resource name : ");
 
-    public Font? LoadFont(string resourceName) => Reported(Resources.LoadFont($"UI/Fonts/{resourceName}"), "font", resourceName);
+    public Font? LoadFont(string resourceName) =>
+        Load(m_dicFont, resourceName, static name => Resources.LoadFont($"UI/Fonts/{name}"),
+            "not found font. Load : {0}", "not found font resource. resource name : ");
 
     public SpriteAtlas? LoadSpriteAtlas(string resourceName) =>
-        Reported(Resources.LoadAtlas($"UI/SpriteAtlas/{resourceName}"), "sprite atlas", resourceName);
+        Load(m_dicSpriteAtlas, resourceName, static name => Resources.LoadAtlas($"UI/SpriteAtlas/{name}"),
+            "not found sprite atlas. Load : {0}", "not found sprite atlas resource. resource name : ");
 
     public bool TryLoadSprite(string atlas, string sprite, [NotNullWhen(true)] out Sprite? result)
     {
@@ -36,10 +43,17 @@ public sealed class ResourceManager : Singleton<ResourceManager>
         TryLoadSprite(
             "Common", $"character_{(italic ? "italic_" : "")}piece_{id - ConstantValue.ACTOR_TABLE_HERO_ID:D2}", out result);
 
-    static T? Reported<T>(T? asset, string kind, string name) where T : Asset
+    static T? Load<T>(Dictionary<string, T> cache, string name, Func<string, T?> load, string missFormat, string warning)
+        where T : Asset
     {
-        if (asset is null)
-            Log.Warning($"not found {kind} resource. resource name : {name}");
+        if (cache.TryGetValue(name, out var asset))
+            return asset;
+        Log.Info(string.Format(missFormat, name));
+        asset = load(name);
+        if (asset == null)
+            Log.Warning(warning + name);
+        else
+            cache[name] = asset;
         return asset;
     }
 }
