@@ -90,7 +90,7 @@ sealed class QuestRequests(Request request) : Rules(request)
 
     bool TryClaimDaily(QuestRow quest)
     {
-        var isDone = Player.Daily.Achievements.GetValueOrDefault((int)quest.Condition1Type) >= quest.Condition1Value1;
+        var isDone = Player.Daily.CountOf(quest.Condition1Type) >= quest.Condition1Value1;
         if (!isDone || !Player.Daily.QuestsClaimed.Add(quest.Id))
             return false;
         Pay(quest.RewardCount);

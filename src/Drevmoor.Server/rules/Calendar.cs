@@ -63,5 +63,5 @@ sealed class Calendar(Request request) : Rules(request)
     }
 
     bool OffersLockedHero(AttendanceRow row) =>
-        row.ItemKind == GoodsType.Hero && Player.Heroes.Exists(hero => hero.Id == row.ItemId && !hero.IsUnlocked);
+        row.ItemKind == GoodsType.Hero && Player.HeroOf(row.ItemId) is { IsUnlocked: false };
 }
