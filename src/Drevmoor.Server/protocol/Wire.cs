@@ -12,8 +12,8 @@ static class Wire
     public static JsonArray Numbers(IEnumerable<int> values) => List(values, value => value);
 
     /// <summary>An object whose member names are ids.</summary>
-    public static JsonObject Map<T>(IEnumerable<KeyValuePair<int, T>> values, Func<int, T, JsonNode> write) =>
-        new(values.Select(pair => KeyValuePair.Create(pair.Key.ToString(), (JsonNode?)write(pair.Key, pair.Value))));
+    public static JsonObject Map<T>(IEnumerable<KeyValuePair<int, T>> values, Func<int, T, JsonNode> write) => new(values.Select(
+        pair => KeyValuePair.Create(pair.Key.ToString(CultureInfo.InvariantCulture), (JsonNode?)write(pair.Key, pair.Value))));
 
     public static JsonObject Counters(IEnumerable<KeyValuePair<int, int>> counters) => Map(counters, (_, count) => count);
 
