@@ -4,13 +4,17 @@ namespace Drevmoor.Server;
 /// <remarks>Creating one is free: the tables and the database are opened by the first request.</remarks>
 public sealed class GameServer : IDisposable
 {
+    /// <summary>Where the game's requests are posted, as forms whose <c>request_type</c> names the request.</summary>
     public const string GAME_PATH = "/Quolvane/Common/GameProcessor.php";
+
+    /// <summary>Where the sign-in client posts a Google id token to learn its player id.</summary>
     public const string ACCOUNT_PATH = "/account/google";
 
     readonly ServerOptions m_options;
     readonly RequestProcessor m_processor;
     readonly AccountService m_accounts;
 
+    /// <summary>Opens nothing yet: see <see cref="Prepare"/>.</summary>
     public GameServer(ServerOptions options)
     {
         m_options = options;
@@ -45,6 +49,7 @@ public sealed class GameServer : IDisposable
     /// <summary>A transport that hands an <see cref="HttpClient"/>'s requests straight to this server, with no sockets.</summary>
     public HttpMessageHandler CreateHandler() => new InProcessHandler(this);
 
+    /// <summary>Closes the database. A request that comes later fails, and is answered as a fault.</summary>
     public void Dispose() => Saves.Dispose();
 
     /// <summary>The reply to a form posted to <paramref name="path"/>, or null when nothing is served there.</summary>

@@ -11,7 +11,7 @@ public sealed record ServerOptions(string? DataFolder, string TablesFolder)
     /// <summary>Makes drops and chances repeatable. Ids are always drawn from the system's secure source.</summary>
     public int? Seed { get; init; }
 
-    /// <summary>The test endpoint has a database of its own, and serves the editor's requests and paid products.</summary>
+    /// <summary>The test endpoint has a database of its own, and serves the editor, test mail and paid products.</summary>
     public bool IsTestEndpoint { get; init; }
 
     /// <summary>The audience that Google id tokens must name; without it only guests can play.</summary>

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Net.Http.Json;
+using System.Runtime.Versioning;
 using Microsoft.Data.Sqlite;
 
 namespace Drevmoor.Server.Tests;
@@ -85,6 +86,25 @@ public sealed class DurabilityTests : IDisposable
         server.WaitForExit();
         Assert.Equal(1, server.ExitCode);
         Assert.Contains(DatabaseFile, complaint);
+    }
+
+    [Fact, UnsupportedOSPlatform("windows")]
+    public void Only_the_owner_may_read_the_saves_in_a_folder_that_others_may_enter()
+    {
+        Assert.SkipWhen(OperatingSystem.IsWindows(), "Windows has no file modes.");
+        const UnixFileMode PRIVATE = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        File.SetUnixFileMode(m_folder.Path, PRIVATE | UnixFileMode.UserExecute | (UnixFileMode)0b101_101);
+        using (new ServerRig(dataFolder: m_folder.Path))
+            Assert.Equal([PRIVATE, PRIVATE, PRIVATE], ModesOfSaves());
+
+        // As an earlier build left them.
+        foreach (var file in Directory.GetFiles(m_folder.Path))
+            File.SetUnixFileMode(file, PRIVATE | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        using (new ServerRig(dataFolder: m_folder.Path))
+            Assert.Equal([PRIVATE, PRIVATE, PRIVATE], ModesOfSaves());
+
+        // The database, its log and its shared memory.
+        UnixFileMode[] ModesOfSaves() => [.. Directory.GetFiles(m_folder.Path, "test.db*").Select(File.GetUnixFileMode)];
     }
 
     static async Task<JsonNode> Post(HttpClient http, Dictionary<string, string> form)

@@ -42,6 +42,19 @@ public sealed class QuestAndShopTests : IDisposable
     }
 
     [Fact]
+    public void A_counter_at_its_top_pays_its_side_quest_without_overflowing()
+    {
+        foreach (var quest in Tables.Quests.Values.Where(quest => quest.Type == QuestType.Side))
+        {
+            using var rig = new ServerRig();
+            rig.Edit(player => (player.Cash, player.Achievements[(int)quest.Condition1Type]) = (0, Player.MAX_COUNT));
+            var pay = (long)Player.MAX_COUNT / quest.Condition1Value1 * quest.RewardCount;
+            var reply = rig.Ok("CLEAR_ALL_QUEST", new { tab_type = 1 });
+            Assert.Equal((quest.Id, pay, Math.Min(pay, Player.MAX_COUNT)), (quest.Id, reply.Long("reward"), rig.Player.Cash));
+        }
+    }
+
+    [Fact]
     public void The_live_endpoint_sells_only_what_is_priced_in_the_game_s_own_currencies()
     {
         using var live = new ServerRig(isTestEndpoint: false);

@@ -33,6 +33,7 @@ public sealed class EmbeddedServer : IDisposable
         SslOptions = { RemoteCertificateValidationCallback = (_, certificate, _, _) => IsPinned(certificate) },
     };
 
+    /// <summary>Stops listening, once any start is over, and closes the database.</summary>
     public void Dispose()
     {
         Task.Run(StopAsync).GetAwaiter().GetResult();

@@ -12,8 +12,8 @@ static class Wire
     public static JsonArray Numbers(IEnumerable<int> values) => List(values, value => value);
 
     /// <summary>An object whose member names are ids.</summary>
-    public static JsonObject Map<T>(IEnumerable<KeyValuePair<int, T>> values, Func<int, T, JsonNode> write) =>
-        new(values.Select(pair => KeyValuePair.Create(pair.Key.ToString(), (JsonNode?)write(pair.Key, pair.Value))));
+    public static JsonObject Map<T>(IEnumerable<KeyValuePair<int, T>> values, Func<int, T, JsonNode> write) => new(values.Select(
+        pair => KeyValuePair.Create(pair.Key.ToString(CultureInfo.InvariantCulture), (JsonNode?)write(pair.Key, pair.Value))));
 
     public static JsonObject Counters(IEnumerable<KeyValuePair<int, int>> counters) => Map(counters, (_, count) => count);
 
@@ -96,7 +96,7 @@ static class Wire
             // The client follows a side quest through the achievement counters.
             ["progress_count"] = type == QuestType.Side
                 ? 0
-                : Math.Min(player.Daily.Achievements.GetValueOrDefault((int)quest.Condition1Type), quest.Condition1Value1),
+                : Math.Min(player.Daily.CountOf(quest.Condition1Type), quest.Condition1Value1),
             ["clear_count"] = type == QuestType.Side
                 ? player.SideQuestClears.GetValueOrDefault(id)
                 : player.Daily.QuestsClaimed.Contains(id) ? 1 : 0,
@@ -108,8 +108,8 @@ static class Wire
         ["daily_rewind"] = player.Daily.FreeRewinds,
         ["daily_chance_normal_treasure"] = player.Daily.FreeNormalTreasures,
         ["daily_chance_special_treasure"] = player.SpecialTreasureDays,
-        ["daily_chance_equip_box"] = !player.Daily.FreeBoxesOpened.Contains(GachaBox.Equipment),
-        ["daily_chance_etc_box"] = !player.Daily.FreeBoxesOpened.Contains(GachaBox.Consumables),
+        ["daily_chance_equip_box"] = player.Daily.HasFreeOpening(GachaBox.Equipment),
+        ["daily_chance_etc_box"] = player.Daily.HasFreeOpening(GachaBox.Consumables),
         ["cash_supply_remain_days"] = player.CashSupplyDays,
         ["gold_supply_remain_days"] = player.GoldSupplyDays,
         ["daily_quest_array"] = Quests(player, tables, QuestType.Daily),

@@ -44,8 +44,8 @@ sealed class GachaRequests(Request request) : Rules(request)
         Player.Achieve(IsEquipmentBox ? Achievement.EquipBoxOpen : Achievement.EtcBoxOpen, boxCount);
         return new()
         {
-            ["free_equip"] = !Player.Daily.FreeBoxesOpened.Contains(GachaBox.Equipment),
-            ["free_etc"] = !Player.Daily.FreeBoxesOpened.Contains(GachaBox.Consumables),
+            ["free_equip"] = Player.Daily.HasFreeOpening(GachaBox.Equipment),
+            ["free_etc"] = Player.Daily.HasFreeOpening(GachaBox.Consumables),
             ["reward"] = new Loot(Request).Grant(rewards).ToJson(),
         };
     }

@@ -44,7 +44,7 @@ sealed class MailRequests(Request request) : Rules(request)
         {
             RewardType.Equip when Tables.Equipment.TryGetValue(id, out var row) => Reward.Equip(id, row.OriginGrade, count),
             RewardType.Item when Tables.Items.ContainsKey(id) => Reward.Item(id, count, Player.CoinValue),
-            RewardType.Piece when Player.Heroes.Exists(hero => hero.Id == id) => Reward.Pieces(id, count),
+            RewardType.Piece when Player.HeroOf(id) is not null => Reward.Pieces(id, count),
             RewardType.Gold => Reward.Gold(count),
             RewardType.Cash => Reward.Cash(count),
             _ => throw Form.Bad("item_id"),

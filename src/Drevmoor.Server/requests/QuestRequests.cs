@@ -3,7 +3,7 @@ namespace Drevmoor.Server;
 /// <summary>The main, side and daily quests, which all pay cash.</summary>
 sealed class QuestRequests(Request request) : Rules(request)
 {
-    int m_paid;
+    long m_paid;
 
     public JsonObject List() => new()
     {
@@ -84,20 +84,21 @@ sealed class QuestRequests(Request request) : Rules(request)
         if (due <= 0)
             return false;
         Player.SideQuestClears[quest.Id] = clears + due;
-        Pay(quest.RewardCount * due);
+        Pay((long)quest.RewardCount * due);
         return true;
     }
 
     bool TryClaimDaily(QuestRow quest)
     {
-        var isDone = Player.Daily.Achievements.GetValueOrDefault((int)quest.Condition1Type) >= quest.Condition1Value1;
+        var isDone = Player.Daily.CountOf(quest.Condition1Type) >= quest.Condition1Value1;
         if (!isDone || !Player.Daily.QuestsClaimed.Add(quest.Id))
             return false;
         Pay(quest.RewardCount);
         return true;
     }
 
-    void Pay(int cash)
+    /// <summary>One claim may pay for many multiples of a goal, more than 32 bits hold; the balance stops at its top.</summary>
+    void Pay(long cash)
     {
         Player.AddCash(cash);
         m_paid += cash;

@@ -59,6 +59,7 @@ sealed record RequestType(Func<Request, JsonObject> Handle, bool IsTestOnly = fa
         ["EDIT_HERO_SKILL_OPEN"] = Editing(editor => editor.OpenSkills()),
     };
 
+    /// <summary>Answers a player id that the saves do not know yet, by making that player first.</summary>
     public bool CreatesPlayer { get; private init; }
 
     /// <summary>A check that comes before the player is looked up.</summary>

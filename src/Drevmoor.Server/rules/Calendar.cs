@@ -5,7 +5,7 @@ sealed class Calendar(Request request) : Rules(request)
 {
     readonly PostOffice m_post = new(request);
 
-    /// <summary>A clock that is set back never starts a day twice.</summary>
+    /// <summary>Starts today if the player was last seen on an earlier day. A clock set back never starts one twice.</summary>
     public void CatchUp()
     {
         var days = (Now.Date - Player.Today).Days;
@@ -15,6 +15,7 @@ sealed class Calendar(Request request) : Rules(request)
         Player.HasUnreportedDay = true;
     }
 
+    /// <summary>Makes today the player's day, <paramref name="daysPassed"/> days after the one before.</summary>
     public void BeginDay(int daysPassed)
     {
         Player.Today = Now.Date;
@@ -63,5 +64,5 @@ sealed class Calendar(Request request) : Rules(request)
     }
 
     bool OffersLockedHero(AttendanceRow row) =>
-        row.ItemKind == GoodsType.Hero && Player.Heroes.Exists(hero => hero.Id == row.ItemId && !hero.IsUnlocked);
+        row.ItemKind == GoodsType.Hero && Player.HeroOf(row.ItemId) is { IsUnlocked: false };
 }

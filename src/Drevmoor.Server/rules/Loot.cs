@@ -59,7 +59,7 @@ sealed class Loot(Request request) : Rules(request)
                 m_items[reward.Id] = m_items.GetValueOrDefault(reward.Id) + Player.AddItem(reward.Id, reward.Count);
                 break;
             case RewardType.Piece:
-                var hero = Player.Heroes.Single(hero => hero.Id == reward.Id);
+                var hero = Player.HeroOf(reward.Id) ?? throw new InvalidDataException($"No hero has the id {reward.Id}.");
                 m_pieces[hero.Id] = m_pieces.GetValueOrDefault(hero.Id) + hero.AddPieces(reward.Count);
                 break;
             case RewardType.Gold:

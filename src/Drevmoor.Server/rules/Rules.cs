@@ -31,7 +31,7 @@ abstract class Rules(Request request)
     protected Hero NamedHero()
     {
         var id = Form.Int("hero_id");
-        var hero = Player.Heroes.Find(hero => hero.Id == id) ?? throw Form.Bad("hero_id");
+        var hero = Player.HeroOf(id) ?? throw Form.Bad("hero_id");
         Refusal.Unless(hero.IsUnlocked, Messages.HERO_LOCKED);
         return hero;
     }

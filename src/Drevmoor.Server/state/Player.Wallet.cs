@@ -4,6 +4,8 @@ sealed partial class Player
 {
     /// <summary>The most of anything that the client reads as 32 bits: cash, items, pieces and counters.</summary>
     public const int MAX_COUNT = 999_999_999;
+
+    /// <summary>The most gold, which the client keeps in 64 bits.</summary>
     public const long MAX_GOLD = 999_999_999_999_999;
 
     public void AddGold(long amount) => Gold = Math.Min(Gold + amount, MAX_GOLD);

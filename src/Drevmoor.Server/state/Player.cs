@@ -67,6 +67,9 @@ sealed partial class Player
 
     public byte[] Save() => JsonSerializer.SerializeToUtf8Bytes(this, s_format);
 
+    /// <summary>The hero of an actor-table id, joined or not; null for an id that is no hero's.</summary>
+    public Hero? HeroOf(int id) => Heroes.Find(hero => hero.Id == id);
+
     public bool Wears(Equip equip) => Heroes.Exists(hero => hero.Slots.Contains(equip.Id));
 
     public int CountOf(Achievement achievement) => Achievements.GetValueOrDefault((int)achievement);

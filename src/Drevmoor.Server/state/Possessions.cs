@@ -64,6 +64,12 @@ sealed class DailyState
     public Dictionary<int, int> Achievements { get; init; } = [];
     public HashSet<int> QuestsClaimed { get; init; } = [];
     public HashSet<int> ProductsBought { get; init; } = [];
+
+    /// <summary>Whether the box's free opening of the day is still to be had.</summary>
+    public bool HasFreeOpening(GachaBox box) => !FreeBoxesOpened.Contains(box);
+
+    /// <summary>The day's count, which the daily quests follow.</summary>
+    public int CountOf(Achievement achievement) => Achievements.GetValueOrDefault((int)achievement);
 }
 
 /// <summary>The shop's two boxes, numbered as on the wire.</summary>

@@ -9,6 +9,7 @@ sealed class Database(string? path) : IDisposable
     const long SCHEMA_VERSION = 1;
     const int SQLITE_CORRUPT = 11;
     const int SQLITE_NOTADB = 26;
+    const UnixFileMode OWNER_ONLY = UnixFileMode.UserRead | UnixFileMode.UserWrite;
     const string SCHEMA = """
         CREATE TABLE players (uuid TEXT PRIMARY KEY NOT NULL, state BLOB NOT NULL) STRICT;
         CREATE TABLE google_accounts (subject TEXT PRIMARY KEY NOT NULL, uuid TEXT NOT NULL UNIQUE) STRICT;
@@ -50,8 +51,8 @@ sealed class Database(string? path) : IDisposable
 
     SqliteConnection Open()
     {
-        if (Path.GetDirectoryName(path) is { Length: > 0 } folder)
-            CreatePrivateFolder(folder);
+        if (path is not null)
+            CreatePrivately(path);
 
         var settings = new SqliteConnectionStringBuilder { DataSource = path ?? ":memory:", Pooling = false };
         var connection = new SqliteConnection(settings.ConnectionString);
@@ -60,6 +61,8 @@ sealed class Database(string? path) : IDisposable
             connection.Open();
             var sql = new Transaction(connection);
             var isNew = Inspect(sql);
+            if (path is not null)
+                KeepPrivate(path);
             sql.Run("PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL;");
             if (isNew)
                 sql.Run($"BEGIN IMMEDIATE; {SCHEMA} PRAGMA user_version = {SCHEMA_VERSION}; COMMIT;");
@@ -86,12 +89,38 @@ sealed class Database(string? path) : IDisposable
     DamagedSaveException Damaged(string reason, Exception? cause = null) =>
         new($"The database {path} cannot be used, and was left as it is: {reason}", cause);
 
-    /// <summary>The saves hold every player's credential.</summary>
-    static void CreatePrivateFolder(string folder)
+    /// <summary>
+    /// The saves hold every player's credential, so only their owner may read them, even in a folder that others may enter,
+    /// such as the game's own. SQLite gives its log and shared memory the database's mode when it makes them.
+    /// </summary>
+    static void CreatePrivately(string file)
+    {
+        var folder = Path.GetDirectoryName(file) is { Length: > 0 } name ? name : ".";
+        if (OperatingSystem.IsWindows())
+        {
+            Directory.CreateDirectory(folder);
+            return;
+        }
+        Directory.CreateDirectory(folder, OWNER_ONLY | UnixFileMode.UserExecute);
+
+        // SQLite takes an empty file for a new database.
+        if (!File.Exists(file))
+        {
+            var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
+            options.UnixCreateMode = OWNER_ONLY;
+            new FileStream(file, options).Dispose();
+        }
+    }
+
+    /// <summary>Closes the saves that earlier builds left open to all, once they are known to be sound.</summary>
+    static void KeepPrivate(string file)
     {
         if (OperatingSystem.IsWindows())
-            Directory.CreateDirectory(folder);
-        else
-            Directory.CreateDirectory(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            return;
+        foreach (var part in new[] { file, $"{file}-wal", $"{file}-shm" }.Where(File.Exists))
+        {
+            if ((File.GetUnixFileMode(part) & ~OWNER_ONLY) != 0)
+                File.SetUnixFileMode(part, File.GetUnixFileMode(part) & OWNER_ONLY);
+        }
     }
 }

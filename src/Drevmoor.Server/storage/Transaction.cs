@@ -2,7 +2,7 @@ using Microsoft.Data.Sqlite;
 
 namespace Drevmoor.Server;
 
-/// <summary>The reads and writes that one request may make.</summary>
+/// <summary>The statements on the saves' connection. Inside <see cref="Database.Transact"/>, they make one transaction.</summary>
 readonly struct Transaction(SqliteConnection connection)
 {
     public byte[]? ReadPlayer(string uuid) => (byte[]?)Run("SELECT state FROM players WHERE uuid = ?1", uuid);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 
 namespace Drevmoor.Server;
@@ -91,7 +92,9 @@ sealed class GameTables
 
     /// <summary>The numbers in a list of ids; words like "empty" stand for none.</summary>
     public static IEnumerable<int> ParseIds(string list, char separator) =>
-        list.Split(separator).Where(part => int.TryParse(part, out _)).Select(int.Parse);
+        list.Split(separator)
+            .Select(part => int.TryParse(part, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id) ? id : (int?)null)
+            .OfType<int>();
 
     static Product ToProduct(IEnumerable<ShopRow> rows) => new(
         rows.First(row => row.Kind != ShopKind.None),
