@@ -121,6 +121,9 @@ public sealed partial class UICanvasSceneBattle : Component
     {
         RefreshProgress();
         RefreshBossHP();
+
+        // The boss's bar takes the rounds' place: the boss is always the last round.
+        m_battleProcess.Object.SetActive(!m_bossHpObject.ActiveSelf);
         RefreshBoostTime();
     }
 
