@@ -13,7 +13,7 @@ static class BackGrounds
     const float kApronWidth = 40;
     const float kApronHeight = 1.6f;
 
-    /// <summary>The height of the apron's top, where it begins to shade the ground: just below the nearest feet's shadows.</summary>
+    /// <summary>The height at which the apron begins to shade the ground: just below the nearest feet's shadows.</summary>
     const float kApronTop = ConstantValue.battleFieldMinY - 0.05f;
 
     /// <summary>Where heroes come and go. Every picture keeps its ground clear there.</summary>

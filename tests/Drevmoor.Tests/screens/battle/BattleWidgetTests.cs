@@ -81,8 +81,9 @@ public sealed class BattleWidgetTests : IDisposable
         Assert.InRange(bar.Max.X, bar.X, gold.X);
         Assert.InRange(bar.Max.Y, 0, header.Max.Y);
 
-        static Rect OnScreen(SceneObject target) =>
-            Rect.Between(Camera.WorldToScreen(target.ToWorld(target.Rect.Min)), Camera.WorldToScreen(target.ToWorld(target.Rect.Max)));
+        static Rect OnScreen(SceneObject target) => Rect.Between(Corner(target, target.Rect.Min), Corner(target, target.Rect.Max));
+
+        static Vector2 Corner(SceneObject target, Vector2 point) => Camera.WorldToScreen(target.ToWorld(point));
     }
 
     [Fact]
