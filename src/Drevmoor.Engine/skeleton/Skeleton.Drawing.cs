@@ -22,6 +22,12 @@ public sealed partial class Skeleton
     /// <summary>Which set of pictures it wears. An unknown name counts as the default.</summary>
     public string Skin { get; set; } = SkeletonData.DEFAULT_SKIN;
 
+    /// <summary>
+    /// How much of it has sunk into the ground, from 0 to 1: it is drawn lower by that share of its pose's height, and nothing of
+    /// it below its object's place. Unlike a lowered alpha, this hides it without showing its parts through one another.
+    /// </summary>
+    public float Sunk { get; set; }
+
     protected internal override void Draw(DrawList list)
     {
         if (Data is not { } data)
@@ -39,16 +45,48 @@ public sealed partial class Skeleton
         }
 
         var skin = data.Skins.GetValueOrDefault(Skin) ?? data.Skins[SkeletonData.DEFAULT_SKIN];
+        var clip = list.Clip;
+        var lowering = Matrix3x2.Identity;
+        if (Sunk > 0)
+        {
+            float height = MathF.Max(Top(data, pose, skin, placed) - Object.Position.Y, 0);
+            lowering = Matrix3x2.CreateTranslation(0, -Math.Clamp(Sunk, 0, 1) * height);
+            float ground = Vector2.Transform(Object.Position, list.View).Y;
+            list.Clip = clip.Intersect(new Rect(clip.X, clip.Y, clip.Width, ground - clip.Y));
+        }
         for (int index = 0; index < placed.Length; index++)
         {
             var (world, color) = placed[index];
-            if (color.A <= 0 || skin[(int)new PartPose(pose, index)[Channel.Picture]] is not { } cutout)
-                continue;
-            var part = data.Parts[index];
-            var area = cutout.IsLoose ? new Rect(cutout.Area.Min + part.Pivot, cutout.Area.Size) : cutout.Area;
-            list.AddSprite(cutout.Sprite, area, world, color, part.Blend);
+            if (color.A > 0 && Cutout(data, pose, skin, index) is ({ } cutout, var area))
+                list.AddSprite(cutout.Sprite, area, world * lowering, color, data.Parts[index].Blend);
         }
-        DrawLayers(list, Matrix3x2.CreateScale(WORLD_PIXELS) * fromPixels);
+        DrawLayers(list, Matrix3x2.CreateScale(WORLD_PIXELS) * fromPixels * lowering);
+        list.Clip = clip;
+    }
+
+    /// <summary>The part's picture, and where it lies in the skeleton's pixels; null when it shows none.</summary>
+    static (Cutout Cutout, Rect Area)? Cutout(SkeletonData data, ReadOnlySpan<float> pose, Cutout?[] skin, int index)
+    {
+        if (skin[(int)new PartPose(pose, index)[Channel.Picture]] is not { } cutout)
+            return null;
+        var pivot = data.Parts[index].Pivot;
+        return (cutout, cutout.IsLoose ? new Rect(cutout.Area.Min + pivot, cutout.Area.Size) : cutout.Area);
+    }
+
+    /// <summary>The world height of the highest corner of what the pose shows.</summary>
+    static float Top(
+        SkeletonData data, ReadOnlySpan<float> pose, Cutout?[] skin, ReadOnlySpan<(Matrix3x2 World, Color Color)> placed)
+    {
+        float top = float.MinValue;
+        for (int index = 0; index < placed.Length; index++)
+        {
+            var (world, color) = placed[index];
+            if (color.A <= 0 || Cutout(data, pose, skin, index) is not (_, var area))
+                continue;
+            foreach (var corner in (ReadOnlySpan<Vector2>)[area.Min, area.Max, new(area.X, area.Max.Y), new(area.Max.X, area.Y)])
+                top = MathF.Max(top, Vector2.Transform(corner, world).Y);
+        }
+        return top;
     }
 
     void DrawLayers(DrawList list, in Matrix3x2 toWorld)
