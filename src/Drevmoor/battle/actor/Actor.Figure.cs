@@ -4,6 +4,7 @@ namespace Drevmoor;
 public sealed partial class Actor
 {
     const float kShadowScale = 1.6f;
+    const int kEffectLead = 10;
 
     /// <summary>How much faster a shadow comes and goes than its figure rises and sinks.</summary>
     const float kShadowLead = 4;
@@ -12,7 +13,6 @@ public sealed partial class Actor
 
     /// <summary>What a hidden figure is tinted by: the dusk blue of a shade, dark enough to tell at a glance.</summary>
     static readonly Color s_hiddenTone = new(0.38f, 0.44f, 0.7f);
-    const int kEffectLead = 10;
 
     [Find] ClipPlayer m_ani = null!;
     [Find("Shadow")] WorldSprite m_shadow = null!;
@@ -69,6 +69,7 @@ public sealed partial class Actor
         ShowTint();
     }
 
+    /// <summary>Whether the figure is steeped in shadow, as one that cannot be seen by its foes.</summary>
     public bool IsHidden() => m_isHidden;
 
     /// <summary>Steeps the figure in shadow, or brings it out. It stays opaque, lest its limbs show through its body.</summary>
@@ -95,6 +96,7 @@ public sealed partial class Actor
         return presence;
     }
 
+    /// <summary>Stands the figure so far out of the ground, from 0 (sunk out of sight) to 1.</summary>
     public void SetPresence(float presence)
     {
         m_presence = Maths.Clamp01(presence);
