@@ -10,10 +10,10 @@ public readonly record struct ViewLimits(Vector2 Min, Vector2 Max)
     public const float maxSize = 2;
 
     /// <summary>How high the row of hero buttons reaches up the screen, in canvas units.</summary>
-    public const float heroRowTop = 256;
+    const float kHeroRowTop = 256;
 
-    /// <summary>How far below the nearest feet the view's clear part must begin: room for a shadow.</summary>
-    public const float footRoom = 0.1f;
+    /// <summary>How far below the nearest feet the view's clear part must begin, in world units: room for a shadow.</summary>
+    const float kFootRoom = 0.1f;
 
     const float FHDRate = 1.777778f;
 
@@ -42,11 +42,8 @@ public readonly record struct ViewLimits(Vector2 Min, Vector2 Max)
     /// The lowest centre for a view of this half height. It looks past the picture's near edge, onto the apron below it, so that
     /// the hero buttons cover no one who fights there.
     /// </summary>
-    public static float LowestCentre(float size) =>
-        ConstantValue.battleFieldMinY - footRoom + size * (1 - 2 * heroRowTop / Screen.REFERENCE_HEIGHT);
-
-    /// <summary>The world height at which the row of hero buttons ends, for a view with this centre and half height.</summary>
-    public static float HeroRowTop(float centreY, float size) => centreY - size + 2 * size * heroRowTop / Screen.REFERENCE_HEIGHT;
+    static float LowestCentre(float size) =>
+        ConstantValue.battleFieldMinY - kFootRoom + size * (1 - 2 * kHeroRowTop / Screen.REFERENCE_HEIGHT);
 
     public Vector2 Clamp(Vector2 pos) => Vector2.Clamp(pos, Min, Max);
 }
