@@ -9,6 +9,13 @@ static class BackGrounds
     /// <summary>The picture reaches a little past the field, so that a shaking camera does not look over its edge.</summary>
     const float kBleed = 1.012f;
 
+    // The shade below the near edge, in world units: wider than any window shows, and deep enough for the lowest view.
+    const float kApronWidth = 40;
+    const float kApronHeight = 1.6f;
+
+    /// <summary>The height at which the apron begins to shade the ground: just below the nearest feet's shadows.</summary>
+    const float kApronTop = ConstantValue.battleFieldMinY - 0.05f;
+
     /// <summary>Where heroes come and go. Every picture keeps its ground clear there.</summary>
     static readonly Vector2[] s_portals = [new(1.3f, 4.06f), new(1.3f, 1.26f), new(8.94f, 4.06f), new(8.94f, 1.26f)];
 
@@ -26,9 +33,20 @@ static class BackGrounds
         new("",
             new SceneObject("Picture").At(Battlefield.Size.X / 2, (Battlefield.Size.Y + Battlefield.SKYLINE) / 2).Scaled(kBleed)
                 .With(new WorldSprite { Sprite = LoadPicture(path[FOLDER.Length..]), SortOrder = Battlefield.PICTURE_ORDER }),
+            Apron(),
             new SceneObject("Portal", s_portals.Select(Marker)),
             SkeletalObject.Spine("Weather", WEATHER_SKELETON).Hidden()
                 .Set<Skeleton>(sky => sky.SortOrder = Battlefield.WEATHER_ORDER));
+
+    // The view looks below the picture when the fight is at the near edge, so that the hero buttons cover none of it.
+    static SceneObject Apron()
+    {
+        var shade = Resources.LoadPicture("Images/apron")!;
+        float pixelsPerUnit = shade.Size.Y / kApronHeight;
+        return new SceneObject("Apron").At(Battlefield.Size.X / 2, kApronTop - kApronHeight / 2)
+            .Scaled(kApronWidth / (shade.Size.X / pixelsPerUnit), 1)
+            .With(new WorldSprite { Sprite = shade, PixelsPerUnit = pixelsPerUnit, SortOrder = Battlefield.PICTURE_ORDER });
+    }
 
     // Heroes who enter by it face the middle of the field.
     static SceneObject Marker(Vector2 at, int index) =>

@@ -6,7 +6,13 @@ public sealed partial class UICanvasSceneBattle
     const float kSlideTime = 0.3f;
     const float BOTTOM_AWAY = -360;
     const float RIGHT_AWAY = 400;
-    const int BOSS_BAR = 800;
+    const int BOSS_BAR = 540;
+
+    /// <summary>
+    /// Where the boss's bar stands: in the top row, in the rounds' stead, midway between the stage's header and the counters
+    /// whatever the window's width, so that it covers none of the fight.
+    /// </summary>
+    const float kBossBarX = -80;
 
     // The top stays between two stages: drops still fly to its counters, and the pause is always at hand.
     static readonly Clip s_slideIn = new Clip("BattleUIOn", kSlideTime)
@@ -19,8 +25,8 @@ public sealed partial class UICanvasSceneBattle
 
     public static SceneObject Build() =>
         Theme.Screen(new UICanvasSceneBattle(),
-            Theme.Group("Hide", Anchor.Top, BossBar().At(0, -184).Hidden()),
             Top(),
+            Theme.Group("Hide", Anchor.Top, BossBar().At(kBossBarX, -56).Hidden()),
             Bottom(),
             Right(),
             UIPanelDealChecker.Draft(),
@@ -59,9 +65,9 @@ public sealed partial class UICanvasSceneBattle
         Theme.Surface("BossHP", "Battle/boss_frame", BOSS_BAR + 24, 60,
             UIGauge.Draft("bar_gauge", "Battle/boss_fill", BOSS_BAR, 36).At(Anchor.Left, 12, 0)
                 .Holding(UIGauge.Draft("bar_white", "white", BOSS_BAR, 36).At(Anchor.Right)),
-            Theme.Icon("Skull", "Battle/boss", 112).At(Anchor.Left, -28, 10),
-            Theme.Heading("Boss_name", 520, 36).FromLeft().At(Anchor.Left, 40, 52),
-            Theme.Label("number", 240).FromRight().At(Anchor.Right, -12, 52))
+            Theme.Icon("Skull", "Battle/boss", 112).At(Anchor.Left, -28, 8),
+            Theme.Heading("Boss_name", 300, 28).FromLeft().At(Anchor.Left, 48, 0),
+            Theme.Heading("number", 160, 28).FromRight().At(Anchor.Right, -24, 0))
         .ClickThrough().EasingOpen();
 
     static SceneObject Bottom() =>

@@ -50,6 +50,8 @@ public sealed class BattleWidgetTests : IDisposable
         var boss = Arena.AddMonster(Arena.Bestiary[^1], Arena.Middle);
         BattleScreen.InitBossHP(boss);
         var trail = m_game.Find("bar_white").Require<UIGauge>();
+        m_game.Step();
+        Assert.False(m_game.IsShown("Top/Rounds"));
         boss.SetHpRateForce(-10);
         m_game.Step();
         Assert.Equal((0, 1, "0"), (m_game.Find("bar_gauge").Require<UIGauge>().Rate, trail.Rate, m_game.TextOf("BossHP/number")));
@@ -58,6 +60,30 @@ public sealed class BattleWidgetTests : IDisposable
         m_game.Wait(0.8f);
         Assert.InRange(trail.Rate, 0.3f, 0.9f);
         m_game.WaitUntil(() => !m_game.IsShown("BossHP"), seconds: 5);
+        m_game.Step();
+        Assert.True(m_game.IsShown("Top/Rounds"));
+    }
+
+    // It keeps to the top row, between the stage's header and the counters, where it hides none of the fight.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2400, 1080)]
+    public void TheBossBarKeepsToTheTopRow(int width, int height)
+    {
+        Screen.Resize(width, height);
+        BattleScreen.InitBossHP(Arena.AddMonster(Arena.Bestiary[^1], Arena.Middle));
+        m_game.Wait(1);
+
+        var (header, gold) = (OnScreen(m_game.Find("Top/Stage/BG")), OnScreen(m_game.Find("Top/Gold/Icon")));
+        var bar = OnScreen(m_game.Find("BossHP"));
+        var skull = OnScreen(m_game.Find("BossHP/Skull"));
+        Assert.InRange(skull.X, header.Max.X, bar.X);
+        Assert.InRange(bar.Max.X, bar.X, gold.X);
+        Assert.InRange(bar.Max.Y, 0, header.Max.Y);
+
+        static Rect OnScreen(SceneObject target) => Rect.Between(Corner(target, target.Rect.Min), Corner(target, target.Rect.Max));
+
+        static Vector2 Corner(SceneObject target, Vector2 point) => Camera.WorldToScreen(target.ToWorld(point));
     }
 
     [Fact]
