@@ -55,7 +55,7 @@ public sealed partial class UICanvasSceneBattle : Component
         m_textCash.Value = UtilString.GetStringResourcesCount(Player.cash + Math.Max(Battle.GetTempDropCash(), 0));
 
     public void RefreshEnemyCount() =>
-        m_textEnemyCount.Value = Localized.Format("310120", Battle.GetEnemyCount(), Battle.GetEnemyCountMax());
+        m_textEnemyCount.Value = $"Enemy Count : {Battle.GetEnemyCount()} / {Battle.GetEnemyCountMax()}";
 
     public void RefreshProgress() => m_battleProcess.SetProgress(Battle.CurRound + 1);
 

@@ -10,7 +10,7 @@ public class BattleScreenTests
     {
         using var game = Fight();
         game.WinFight();
-        Assert.Equal("남은 적 0 / " + Battle.GetEnemyCountMax(), game.TextOf("EnemyCount/Text"));
+        Assert.Equal("Enemy Count : 0 / " + Battle.GetEnemyCountMax(), game.TextOf("EnemyCount/Text"));
         long gold = Battle.GetStageRewardList().Where(reward => reward.type == RewardInfo.RewardType.gold)
             .Sum(reward => reward.count);
         game.WaitFor("GoldIcon");
