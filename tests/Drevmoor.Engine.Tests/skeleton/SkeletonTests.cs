@@ -97,21 +97,6 @@ public sealed class SkeletonTests : IDisposable
         Assert.Equal([new Rect(-80, 90, 80, 20)], Quads());
     }
 
-    // Sunk into the ground, it stays opaque, so that its parts never show through one another.
-    [Fact]
-    public void ASunkenSkeletonIsDrawnLowerAndCutOffAtItsPlace()
-    {
-        m_skeleton.Sunk = 0.5f;
-        Assert.Equal([new Rect(0, 35, 40, 20)], Quads());
-        var batch = Assert.Single(m_game.Draw().Batches.ToArray());
-        Assert.Equal(0, Camera.ScreenToWorld(batch.Clip.Max).Y, 0.01f);
-
-        m_skeleton.Hold("swing", 1);
-        Assert.Equal([new Rect(-10, 10, 20, 40)], Quads());
-        m_skeleton.Sunk = 1;
-        Assert.Empty(Quads());
-    }
-
     [Fact]
     public void ANewAnimationGrowsOutOfThePoseLastSeen()
     {

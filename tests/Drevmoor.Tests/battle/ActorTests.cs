@@ -90,24 +90,6 @@ public class ActorTests : BattleTest
         Assert.False(Actors.IsTeamLive(TeamSide.B));
     }
 
-    // A lowered alpha would show the figure's limbs through its body.
-    [Fact]
-    public void ANewcomerRisesOutOfTheGroundAndTheFallenSinkIntoItWithoutTurningSeeThrough()
-    {
-        var actor = Actors.CreateActor(Arena.Middle, ActorInitData.Monster(PuppetRow()))!;
-        var figure = actor.Object.GetInChildren<Skeleton>()!;
-        Pass(0.2f);
-        Assert.Equal((false, 1), (actor.CanDamage(), figure.Alpha));
-        Assert.InRange(figure.Sunk, 0.2f, 0.8f);
-        Game.WaitUntil(actor.CanDamage);
-        Assert.Equal(0, figure.Sunk);
-
-        actor.SetDie();
-        Game.WaitUntil(() => figure.Sunk > 0.5f, seconds: 2);
-        Assert.Equal(1, figure.Alpha);
-        Game.WaitUntil(() => !Arena.Monsters.Contains(actor), seconds: 2);
-    }
-
     [Fact]
     public void NothingOfOneLifeIsLeftForTheNext()
     {

@@ -155,9 +155,9 @@ public class BuffTests : BattleTest
         var (hider, hunter) = (Puppet(), Fighter(2, 3, [Skill("after_delay=9")]));
         Give(hider, Buff(TargetMeHide, $"'value': 100, 'value_2': {Buff(Invisible)}"));
         Pass(0.3f);
-        Assert.Equal((true, null), (hider.IsHidden(), hunter.GetNowTarget()));
+        Assert.Equal((0.5f, null), (hider.GetSpineOpacity(), hunter.GetNowTarget()));
         Pass(2);
-        Assert.Equal((false, hider), (hider.IsHidden(), hunter.GetNowTarget()));
+        Assert.Equal((1, hider), (hider.GetSpineOpacity(), hunter.GetNowTarget()));
     }
 
     [Fact]

@@ -1,6 +1,6 @@
 namespace Drevmoor.Dev;
 
-/// <summary>Figures halfway through rising onto the field, hidden, and halfway through sinking off it.</summary>
+/// <summary>Figures halfway through fading onto the field, hidden, and halfway through fading off it.</summary>
 sealed class FadeShots : ShotArea
 {
     const int kHideBuffId = 100004;
@@ -14,7 +14,7 @@ sealed class FadeShots : ShotArea
             Arena.AddMonster(monster, new Vector2(6 + i * 0.8f, 2.6f + i % 2 * 0.6f));
         SceneBattleGlobal.uiCanvas.InitActorButton();
         SceneBattleGlobal.camera.SetCameraPos(Arena.Middle);
-        game.Shot("rising", after: 0.2f);
+        game.Shot("appearing", after: 0.2f);
 
         game.Wait(0.6f);
         Arena.Heroes[2].AddBuff(new BuffCastInitData(kHideBuffId, 1));
@@ -23,8 +23,8 @@ sealed class FadeShots : ShotArea
 
         Arena.Heroes[0].SetDie();
         Arena.Monsters.ForEach(monster => monster.SetDie());
-        game.WaitUntil(() => Arena.Monsters.TrueForAll(monster => monster.GetPresence() < 0.6f), seconds: 10);
+        game.WaitUntil(() => Arena.Monsters.TrueForAll(monster => monster.GetSpineOpacity() < 0.6f), seconds: 10);
         SceneBattleGlobal.camera.SetCameraPos(Arena.Middle);
-        game.Shot("sinking", after: 0);
+        game.Shot("fading", after: 0);
     }
 }

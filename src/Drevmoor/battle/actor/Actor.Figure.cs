@@ -6,14 +6,6 @@ public sealed partial class Actor
     const float kShadowScale = 1.6f;
     const int kEffectLead = 10;
 
-    /// <summary>How much faster a shadow comes and goes than its figure rises and sinks.</summary>
-    const float kShadowLead = 4;
-
-    const float kHiddenShadow = 0.5f;
-
-    /// <summary>What a hidden figure is tinted by: the dusk blue of a shade, dark enough to tell at a glance.</summary>
-    static readonly Color s_hiddenTone = new(0.38f, 0.44f, 0.7f);
-
     [Find] ClipPlayer m_ani = null!;
     [Find("Shadow")] WorldSprite m_shadow = null!;
     [Find("Shadow/Boss")] WorldSprite m_bossShadow = null!;
@@ -22,9 +14,6 @@ public sealed partial class Actor
     Vector2 m_spineLocalScale;
     bool m_isFaceRight = true;
     bool m_isCameraFocus;
-    float m_presence = 1;
-    Color m_tint = Color.White;
-    bool m_isHidden;
 
     public bool IsFaceRight() => m_isFaceRight;
 
@@ -62,51 +51,21 @@ public sealed partial class Actor
 
     public void SetTimeScale(float value) => m_spineAnimation.TimeScale = MathF.Max(0, value);
 
-    /// <summary>Tints the figure, also while it is hidden.</summary>
-    public void SetColor(Color color)
+    /// <summary>Tints the figure, which stays as opaque as it is.</summary>
+    public void SetColor(Color color) => m_spineAnimation.Color = color.WithAlpha(GetSpineOpacity());
+
+    public float GetSpineOpacity() => m_spineAnimation.Alpha;
+
+    public void SetSpineOpacity(float alpha) =>
+        m_spineAnimation.Alpha = m_shadow.Alpha = m_bossShadow.Alpha = m_eliteShadow.Alpha = Maths.Clamp01(alpha);
+
+    /// <summary>Adds to the opacity, and answers the sum before it is clamped.</summary>
+    public float FadeBy(float amount)
     {
-        m_tint = color;
-        ShowTint();
+        float alpha = GetSpineOpacity() + amount;
+        SetSpineOpacity(alpha);
+        return alpha;
     }
-
-    /// <summary>Whether the figure is steeped in shadow, as one that cannot be seen by its foes.</summary>
-    public bool IsHidden() => m_isHidden;
-
-    /// <summary>Steeps the figure in shadow, or brings it out. It stays opaque, lest its limbs show through its body.</summary>
-    public void SetHidden(bool isHidden)
-    {
-        m_isHidden = isHidden;
-        ShowTint();
-        ShowShadows();
-    }
-
-    void ShowTint() => m_spineAnimation.Color = m_isHidden ? m_tint * s_hiddenTone : m_tint;
-
-    /// <summary>How far the figure stands out of the ground, from 0 (sunk out of sight) to 1.</summary>
-    public float GetPresence() => m_presence;
-
-    /// <summary>
-    /// Raises the figure out of the ground, or lowers it when the amount is negative, and answers the sum before it is clamped.
-    /// It comes and goes by sinking, which keeps it opaque: a lowered alpha would show its limbs through its body.
-    /// </summary>
-    public float RiseBy(float amount)
-    {
-        float presence = m_presence + amount;
-        SetPresence(presence);
-        return presence;
-    }
-
-    /// <summary>Stands the figure so far out of the ground, from 0 (sunk out of sight) to 1.</summary>
-    public void SetPresence(float presence)
-    {
-        m_presence = Maths.Clamp01(presence);
-        m_spineAnimation.Sunk = 1 - m_presence;
-        ShowShadows();
-    }
-
-    // The shadow comes before the figure and goes after it, so that the figure seems to rise out of it and sink into it.
-    void ShowShadows() => m_shadow.Alpha = m_bossShadow.Alpha = m_eliteShadow.Alpha =
-        Maths.Clamp01(m_presence * kShadowLead) * (m_isHidden ? kHiddenShadow : 1);
 
     public void AddSpineScale(Vector2 value) => m_spineAnimation.Object.LocalScale += value * m_spineLocalScale;
 
@@ -155,11 +114,8 @@ public sealed partial class Actor
     void ResetFigure()
     {
         m_isCameraFocus = false;
-        (m_tint, m_isHidden) = (Color.White, false);
         m_spineAnimation.Color = Color.White;
         m_spineAnimation.Object.LocalPosition = Vector2.Zero;
-        (m_presence, m_spineAnimation.Sunk) = (1, 0);
-        ShowShadows();
         SetFace(true);
         SetSpineScale(Vector2.One);
     }

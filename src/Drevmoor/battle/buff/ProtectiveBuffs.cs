@@ -22,17 +22,19 @@ public sealed class BuffInvincible : BuffBase
 /// <summary>The actor can be neither hit nor aimed at.</summary>
 public sealed class BuffInvisible : BuffBase
 {
+    const float kOpacity = 0.5f;
+
     public override bool Enter()
     {
         m_actor.SetSuper(true);
-        m_actor.SetHidden(true);
+        m_actor.SetSpineOpacity(kOpacity);
         return true;
     }
 
     public override void Exit()
     {
         m_actor.SetSuper(false);
-        m_actor.SetHidden(false);
+        m_actor.SetSpineOpacity(1);
     }
 }
 

@@ -2,10 +2,10 @@ using System.Collections;
 
 namespace Drevmoor;
 
-/// <summary>Falls, counts as a kill or a loss, and sinks out of the battle.</summary>
+/// <summary>Falls, counts as a kill or a loss, and fades out of the battle.</summary>
 public sealed class ActionDie() : ActionBase(ActionType.Die)
 {
-    const float kSinkSpeed = 1.5f;
+    const float kFadeOutSpeed = 1.5f;
     const float kLeastWobble = 0.5f;
     const float kMostWobble = 3;
     const float kWobbleScale = 1f / 3;
@@ -34,7 +34,7 @@ public sealed class ActionDie() : ActionBase(ActionType.Die)
         }
     }
 
-    public override void CheckEndAni() => m_actor.StartRoutine(CoSinking());
+    public override void CheckEndAni() => m_actor.StartRoutine(CoTransparency());
 
     static void AnnounceDefeat()
     {
@@ -46,9 +46,9 @@ public sealed class ActionDie() : ActionBase(ActionType.Die)
         Global.popupManager.PopupStageFail();
     }
 
-    IEnumerator CoSinking()
+    IEnumerator CoTransparency()
     {
-        while (SinkAway(Time.Battle.deltaTime))
+        while (FadeOut(Time.Battle.deltaTime))
             yield return null;
         m_actor.SetDelete();
         if (IsHero)
@@ -56,14 +56,14 @@ public sealed class ActionDie() : ActionBase(ActionType.Die)
     }
 
     /// <returns>Whether anything is left to see.</returns>
-    bool SinkAway(float dt)
+    bool FadeOut(float dt)
     {
-        float presence = m_actor.RiseBy(-dt * kSinkSpeed);
+        float alpha = m_actor.FadeBy(-dt * kFadeOutSpeed);
         if (IsMonster)
         {
             float wobble = Rng.Range(kLeastWobble, kMostWobble) * (Rng.Range(0, 2) == 1 ? kWobbleScale : -kWobbleScale);
             m_actor.AddSpineScale(new Vector2(wobble, MathF.Sign(wobble) * (1 - MathF.Abs(wobble))) * dt);
         }
-        return presence >= 0;
+        return alpha >= 0;
     }
 }

@@ -2,10 +2,10 @@ using System.Collections;
 
 namespace Drevmoor;
 
-/// <summary>Waits until there is somewhere to go. A new actor rises out of the ground while it stands.</summary>
+/// <summary>Waits until there is somewhere to go. A new actor fades in while it stands.</summary>
 public sealed class ActionStand() : ActionBase(ActionType.Stand)
 {
-    const float kRiseSpeed = 2.5f;
+    const float kFadeInSpeed = 2.5f;
 
     bool m_isAppearance;
 
@@ -41,8 +41,8 @@ public sealed class ActionStand() : ActionBase(ActionType.Stand)
     IEnumerator CoAppearance()
     {
         m_actor.SetSuper(true);
-        m_actor.SetPresence(0);
-        while (m_actor.RiseBy(Time.Battle.deltaTime * kRiseSpeed) <= 1)
+        m_actor.SetSpineOpacity(0);
+        while (m_actor.FadeBy(Time.Battle.deltaTime * kFadeInSpeed) <= 1)
             yield return null;
         m_actor.SetSuper(false);
         m_isAppearance = false;
