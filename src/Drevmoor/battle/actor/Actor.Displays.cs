@@ -25,10 +25,9 @@ public sealed partial class Actor
         (m_hud, m_actorButton) = (null, null);
     }
 
-    // A boss's health shows in the screen's own bar, and a gauge over its head would stand above the view's top.
     void SetHud()
     {
-        if (!IsMonster || GetActorClass() == ActorClass.Boss)
+        if (!IsMonster)
             return;
         m_hud = ObjectPoolManager.instance.Take<UIActorHud>(Pool.ACTOR_HUD, isUIType: true);
         if (m_hud is null)
