@@ -169,6 +169,20 @@ public sealed class TutorialTests
         Assert.Contains("12,000", game.TextOf("Content/Price"));
     }
 
+    [Fact]
+    public void A_click_beside_the_offered_control_neither_asks_to_quit_nor_leads_on()
+    {
+        using var game = At(TutorialStep.FirstFight);
+        game.FollowStoryUntil(() => Global.popupManager.TopPopup is UIPopupTutorial);
+        game.ClickAt(Driver.CenterOf(game.Find("UIPopupTutorial(Clone)")));
+        game.Wait(0.5f);
+        Assert.Equal((null, 2002), (game.MessageTitle, Tutorial.nowStepId));
+        Assert.IsType<UIPopupTutorial>(Global.popupManager.TopPopup);
+
+        game.Click("Copies/Button(Clone)");
+        game.WaitForScene(SceneType.WorldMap);
+    }
+
     [Theory]
     [InlineData(1920, 1080)]
     [InlineData(2400, 1080)]

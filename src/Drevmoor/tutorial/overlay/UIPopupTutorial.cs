@@ -3,6 +3,7 @@ namespace Drevmoor;
 /// <summary>
 /// The forced-click overlay. It puts a copy of one control of the screen above the dark backdrop and points at it, so that
 /// nothing else can be clicked. Where the copy is only to be looked at, or the control is missing, a Next button moves on.
+/// A click beside the copy does nothing: on the backdrop it would count as the back key, and ask to quit the game.
 /// </summary>
 public sealed partial class UIPopupTutorial : UIPopupBase
 {
@@ -122,6 +123,7 @@ public sealed partial class UIPopupTutorial : UIPopupBase
     [Template("Prefabs/UI/UIPopupTutorial")]
     static SceneObject Build() =>
         Theme.Layer("UIPopupTutorial",
+            Theme.Blocker("Screen"),
             Theme.Group("Copies"),
             Theme.Figure("Pointer", "tutorial_pointer", "point").Hidden(),
             Theme.PrimaryButton("ButtonNext", 288).Says("340002").At(0, -168).Hidden()
