@@ -72,7 +72,7 @@ public sealed partial class UIPopupStageReward : UIPopupBase
         SceneBattleGlobal.uiCanvas.ShowQuestProgress();
         var tutorial = Global.tutorialManager;
         if (tutorial.nowStep == TutorialStep.AfterFight)
-            tutorial.TutorialStart(TutorialStep.AfterFight);
+            tutorial.StartAfterFight();
         else if (tutorial.IsFinished)
             tutorial.CheckUnlock();
         else
