@@ -48,6 +48,7 @@ public sealed partial class UIPopupDialog
         StartRoutine(NpcFadeInRoutine(npcIdx));
     }
 
+    /// <summary>Gives the speaker in a slot another face, if there is one there.</summary>
     public void ChangeNpcAnimation(int npcIdx, string aniName, bool loop)
     {
         if (npcAniNames[npcIdx] == aniName || nowNpcType[npcIdx] == NpcType.None)

@@ -36,6 +36,7 @@ public sealed partial class UIPopupDialog : UIPopupBase
     /// <summary>Lighter than usual: the speakers talk about what lies behind them.</summary>
     public override Color Shade => Palette.Shade.WithAlpha(0.45f);
 
+    /// <summary>The name on the plate: the player's nickname, or a speaker's name in the player's language.</summary>
     public static string GetNameFromNpcType(NpcType type) => type switch
     {
         NpcType.Me => PlayerDataManager.Instance.nickName,
@@ -73,6 +74,7 @@ public sealed partial class UIPopupDialog : UIPopupBase
             ? (DIALOG_WHISPER_SIZE, DIALOG_WHISPER_GRAY)
             : (DIALOG_NORMAL_SIZE, Color.White);
 
+    /// <summary>A click anywhere: completes the line that is being typed, or confirms one that is complete.</summary>
     public void OnClickScreen()
     {
         AudioManager.Instance.PlaySFX("UI/common_button_normal");
@@ -83,7 +85,7 @@ public sealed partial class UIPopupDialog : UIPopupBase
             talkingEnd = true;
     }
 
-    public void OnClickSkip() => Global.popupManager.Ask("392", "393", OnClickSkipYes);
+    void OnClickSkip() => Global.popupManager.Ask("392", "393", OnClickSkipYes);
 
     static void OnClickSkipYes() => Global.tutorialManager.SkipNowTutorial();
 

@@ -28,13 +28,14 @@ public sealed partial class UIPopupTutorial : UIPopupBase
 
     public override bool AsksToQuitOnBack => true;
 
+    /// <summary>Shows the overlay of an id, which calls back with it when the player has done what it asks.</summary>
     public void Init(int dialogId, PopupManager.EndDialogFuntion callback)
     {
         (nowDialogId, endCallback) = (dialogId, callback);
         SetUp();
     }
 
-    public void OnClickNext()
+    void OnClickNext()
     {
         nextButton.SetActive(false);
         var click = m_missingClick ?? Finish;
