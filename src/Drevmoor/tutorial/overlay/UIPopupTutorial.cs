@@ -99,6 +99,7 @@ public sealed partial class UIPopupTutorial : UIPopupBase
     /// <summary>Replaces the copy that is shown with a lifeless one of the object at a path, if there is one.</summary>
     SceneObject? CopyOf(string path, float rotateAngle)
     {
+        // It goes only at the end of the frame: hidden at once, it is neither seen nor clicked till then.
         nowButton?.Destroy();
         nowButton?.SetActive(false);
         selectSpine.SetActive(false);
