@@ -78,6 +78,17 @@ public sealed class TutorialTests
         Assert.Equal(1, game.Network.Sent.Count(request => request.Type == "TUTORIAL_STEP_END" && request["step"] == "10"));
     }
 
+    [Fact]
+    public void A_skip_straight_to_the_first_fight_still_sends_the_first_hero_alone()
+    {
+        using var game = At(TutorialStep.FirstFight);
+        var decks = DeckDataManager.instance;
+        foreach (int hero in (int[])[1, 2])
+            decks.JoinInHero(DeckType.Single, hero, decks.GetDeckIndex(DeckType.Single));
+        game.FollowStoryUntil(() => Tutorial.nowStepId == 3001, StoryPace.Skip);
+        Assert.Single(ActorManager.instance.GetTeamList(TeamSide.A));
+    }
+
     [Theory]
     [InlineData(3008)]
     [InlineData(4007)]

@@ -72,7 +72,6 @@ public sealed partial class TutorialManager
         }
         else
         {
-            DeckDataManager.instance.SetTutorialDeck();
             StartFirstFight();
         }
     }
