@@ -6,13 +6,12 @@ namespace Drevmoor;
 public sealed partial class UIPopupDialog
 {
     const float FADE_SPEED = 1.2f;
+    const float NPC_ORIGIN_X = 630;
+    const float NPC_LIMIT_X = 1230;
     const float NPC_BASE_SCALE = 1;
     const float NPC_TABLET_SCALE = 1.15f;
     const float TABLET_SIZE_RATE = 16 / 11f;
     const float kRunningSpeed = 630;
-
-    /// <summary>How far a portrait that runs away goes, outward from its slot.</summary>
-    const float kRunningDistance = 600;
 
     static readonly Color NPC_GRAY = Color.Bytes(130, 130, 130);
     static readonly Vector2[] NPC_BASE_POSES = [new(330, -235), new(-330, -235)];
@@ -157,7 +156,7 @@ public sealed partial class UIPopupDialog
     // By distance rather than to a place: on a wide screen the slots stand further out.
     IEnumerator NpcRunAwayRoutine(SceneObject figure, int direction)
     {
-        for (float run = 0; !exitEnd && run < kRunningDistance; run += kRunningSpeed * Time.deltaTime)
+        for (float run = 0; !exitEnd && run < NPC_LIMIT_X - NPC_ORIGIN_X; run += kRunningSpeed * Time.deltaTime)
         {
             figure.Offset += new Vector2(direction * kRunningSpeed * Time.deltaTime, 0);
             yield return null;
