@@ -17,16 +17,18 @@ public sealed partial class TutorialManager
     UIPopupDialog? Dialog => dialogPopup.Exists() ? dialogPopup : null;
 
     /// <summary>One line, whose id is its language key.</summary>
+    /// <param name="charName">Empty for the speaker's own name.</param>
     /// <param name="skipBlock">Whether it is shown even after a skip, which then ends with it.</param>
-    public IEnumerator ShowDialogRoutine(int dialogId, int npcIdx, NpcType npcType, string aniName, bool skipBlock) =>
-        Show(dialogId, skipBlock, () => OpenLine(dialogId, npcIdx, npcType, aniName, skipBlock));
+    public IEnumerator ShowDialogRoutine(
+        int dialogId, string charName, int npcIdx, NpcType npcType, string aniName, bool skipBlock) =>
+        Show(dialogId, skipBlock, () => OpenLine(dialogId, charName, npcIdx, npcType, aniName, skipBlock));
 
     /// <summary>One line that two speak together. Here <paramref name="skipBlock"/> only hides the skip button.</summary>
     IEnumerator ShowMultiDialogRoutine(
-        int dialogId, NpcType npcType1, string aniName1, NpcType npcType2, string aniName2, bool skipBlock) =>
+        int dialogId, string charName, NpcType npcType1, string aniName1, NpcType npcType2, string aniName2, bool skipBlock) =>
         Show(dialogId, skipBlock: false, () =>
         {
-            OpenLine(dialogId, LEFT, npcType1, aniName1, skipBlock);
+            OpenLine(dialogId, charName, LEFT, npcType1, aniName1, skipBlock);
             Dialog?.AddNpc(RIGHT, npcType2, aniName2);
         });
 
@@ -61,18 +63,18 @@ public sealed partial class TutorialManager
         bool IsSkipped() => !skipBlock && nowStepId > dialogId;
     }
 
-    void OpenLine(int dialogId, int npcIdx, NpcType npcType, string aniName, bool skipBlock)
+    void OpenLine(int dialogId, string charName, int npcIdx, NpcType npcType, string aniName, bool skipBlock)
     {
-        Popups.PopupDialog(dialogId, Localized.Get($"{dialogId}"), npcIdx, npcType, aniName, skipBlock, NextCallback);
+        Popups.PopupDialog(dialogId, charName, Localized.Get($"{dialogId}"), npcIdx, npcType, aniName, skipBlock, NextCallback);
         dialogPopup = Popups.GetDialogPopup();
     }
 
     IEnumerator Line(int id, NpcType speaker, int side, string face = NORMAL, bool skipBlock = false) =>
-        ShowDialogRoutine(id, side, speaker, face, skipBlock);
+        ShowDialogRoutine(id, "", side, speaker, face, skipBlock);
 
     IEnumerator MyLine(int id) => Line(id, NpcType.Me, LEFT, "");
 
-    IEnumerator Outcry(int id, NpcType left, NpcType right) => ShowMultiDialogRoutine(id, left, ANGRY, right, ANGRY, false);
+    IEnumerator Outcry(int id, NpcType left, NpcType right) => ShowMultiDialogRoutine(id, "", left, ANGRY, right, ANGRY, false);
 
     /// <summary>An overlay, with the sentence box of the line before it out of the way.</summary>
     IEnumerator PointAt(int id)

@@ -135,7 +135,7 @@ public sealed class DialogTests : IDisposable
     {
         var tutorial = Global.tutorialManager;
         Global.sceneManager.ChangeScene(SceneType.WorldMap);
-        var line = tutorial.StartRoutine(tutorial.ShowDialogRoutine(2003, 0, NpcType.CodeW, "normal", skipBlock: false));
+        var line = tutorial.StartRoutine(tutorial.ShowDialogRoutine(2003, "", 0, NpcType.CodeW, "normal", skipBlock: false));
         m_game.WaitFor("Box/Next");
         Assert.Equal(Localized.Get("2003"), Typed);
         m_game.Click("Screen");
@@ -143,5 +143,5 @@ public sealed class DialogTests : IDisposable
     }
 
     void Say(int id, NpcType speaker, int side, string face = "normal", bool skipBlock = false, string sentence = SENTENCE) =>
-        Global.popupManager.PopupDialog(id, sentence, side, speaker, face, skipBlock, m_confirmed.Add);
+        Global.popupManager.PopupDialog(id, "", sentence, side, speaker, face, skipBlock, m_confirmed.Add);
 }

@@ -8,8 +8,8 @@ public sealed partial class PopupManager
     public UIPopupDialog? GetDialogPopup() => dialogPopup;
 
     /// <summary>Shows a line. The dialog that is open is brought back on top and used again.</summary>
-    public void PopupDialog(int dialogId, string sentence, int npcIdx, NpcType npcType, string aniName, bool skipBlock,
-        EndDialogFuntion callback)
+    public void PopupDialog(int dialogId, string _name, string sentense, int npcIdx, NpcType npcType, string aniName,
+        bool skipBlock, EndDialogFuntion callback)
     {
         if (Global.sceneManager.IsSceneChanging())
             return;
@@ -18,7 +18,7 @@ public sealed partial class PopupManager
         else
             dialogPopup = Open<UIPopupDialog>();
         dialogOn = dialogPopup is not null;
-        dialogPopup?.Init(dialogId, sentence, npcIdx, npcType, aniName, skipBlock, callback);
+        dialogPopup?.Init(dialogId, _name, sentense, npcIdx, npcType, aniName, skipBlock, callback);
     }
 
     public void CloseDialog()

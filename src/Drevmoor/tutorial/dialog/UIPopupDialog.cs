@@ -45,13 +45,13 @@ public sealed partial class UIPopupDialog : UIPopupBase
     };
 
     /// <summary>Begins a line, spoken from the left (0) or the right (1).</summary>
-    public void Init(int dialogId, string content, int npcIdx, NpcType npcType, string aniName, bool skipBlock,
+    public void Init(int dialogId, string charName, string content, int npcIdx, NpcType npcType, string aniName, bool skipBlock,
         PopupManager.EndDialogFuntion callback)
     {
         // After two quick clicks, the last line may not have noticed yet that it is over.
         m_line?.Stop();
         (nowDialogId, endCallback, talkingEnd, skipOn) = (dialogId, callback, false, !skipBlock);
-        nameText.Value = GetNameFromNpcType(npcType);
+        nameText.Value = charName.Length > 0 ? charName : GetNameFromNpcType(npcType);
         sentenceText.Value = "";
         nextButton.SetActive(false);
         if (npcType == NpcType.Me || skipBlock)
