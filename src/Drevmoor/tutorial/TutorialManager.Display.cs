@@ -46,7 +46,7 @@ public sealed partial class TutorialManager
     }
 
     /// <summary>Lets the waiting script go on, for a popup that is not the tutorial's own.</summary>
-    public void ForcedResponse() => userResponse = true;
+    public void ForcedResponce() => userResponse = true;
 
     void NextCallback(int dialogId) => userResponse = true;
 

@@ -8,7 +8,6 @@ public sealed partial class TutorialManager : Component
     /// <summary>A step's lines, overlays and rewards are numbered from the step times this, in the order shown.</summary>
     const int IDS_PER_STEP = 1000;
 
-    /// <summary>The step that is being taught: the one after the last that the server was told had ended.</summary>
     public TutorialStep nowStep;
 
     /// <summary>The id of the last line, overlay or reward shown. It is not kept between runs.</summary>
@@ -38,29 +37,30 @@ public sealed partial class TutorialManager : Component
         Finish,
     }
 
-    /// <summary>Whether all steps are over, and only the chapters' stories are left to tell.</summary>
     public bool IsFinished => nowStep >= TutorialStep.Finish;
 
     static PopupManager Popups => Global.popupManager;
 
     static bool IsInLobby => Global.sceneManager.GetCurSceneType() == SceneType.Lobby;
 
-    /// <summary>The first fight's rewards have been shown: CodeW sums it up, and the lobby follows.</summary>
-    public void StartAfterFight() => StartRoutine(AfterFightRoutine());
+    public void TutorialStart(TutorialStep targetStep)
+    {
+        nowStep = targetStep;
+        if (targetStep == TutorialStep.AfterFight)
+            StartRoutine(AfterFightRoutine());
+    }
 
     /// <summary>Moves on to the next step at once, and tells the server. The step never goes back.</summary>
     public ServerRequest TutorialEnd(TutorialStep endedStep, NetworkManager.ResultFunction? resultFunction = null)
     {
-        // Out of turn when the first fight, fought again, ends its steps once more.
         if (endedStep != nowStep)
-            Log.Info($"tutorial step {endedStep} ends while at {nowStep}");
+            Log.Info("step is weird");
         if (endedStep >= nowStep)
             nowStep = endedStep + 1;
         m_lastEnded = endedStep;
         return Global.networkManager.RequestTutorialStepEnd((int)endedStep, 0, resultFunction);
     }
 
-    /// <summary>The prologue has ended or been skipped: the commander wakes up in the base.</summary>
     public void StartBeforeLobby() => StartRoutine(TutorialRoutine());
 
     /// <summary>A scene's entry fade has ended: starts the script that the step has for it, if any.</summary>
@@ -88,7 +88,7 @@ public sealed partial class TutorialManager : Component
             (SceneType.Team, TutorialStep.TeachingTeam, 7003) => TeamTeachingRoutine(),
             (SceneType.Team, TutorialStep.TeachingEquip, 9003) => TeamEquipRoutine(),
             (SceneType.WorldMap, TutorialStep.FirstFight, 2002) => WorldMapTutorialRoutine(),
-            (SceneType.WorldMap, TutorialStep.RewindNTreasure, 10007) => WorldMapRewindRoutine(),
+            (SceneType.WorldMap, TutorialStep.RewindNTreasure, 10007) => WorlMapRewindRoutine(),
             (SceneType.Shop, TutorialStep.BoxOpen, _) => ShopBoxOpenRoutine(),
             (SceneType.Battle, < TutorialStep.AfterFight, _) => RoundOneTutorialRoutine(),
             _ => null,

@@ -72,7 +72,7 @@ public sealed partial class UIPopupStageReward : UIPopupBase
         SceneBattleGlobal.uiCanvas.ShowQuestProgress();
         var tutorial = Global.tutorialManager;
         if (tutorial.nowStep == TutorialStep.AfterFight)
-            tutorial.StartAfterFight();
+            tutorial.TutorialStart(TutorialStep.AfterFight);
         else if (tutorial.IsFinished)
             tutorial.CheckUnlock();
         else

@@ -50,7 +50,7 @@ public sealed partial class UIPopupReward : UIPopupBase
     protected override void OnDestroy()
     {
         if (Global.tutorialManager is { nowStepId: EQUIP_BOX_STEP_ID or ETC_BOX_STEP_ID } tutorial)
-            tutorial.ForcedResponse();
+            tutorial.ForcedResponce();
     }
 
     static void ShowCounter(Text counter, long amount, bool isAlone)

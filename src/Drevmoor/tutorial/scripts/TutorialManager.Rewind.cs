@@ -23,7 +23,7 @@ public sealed partial class TutorialManager
         yield return PointAt(10007);
     }
 
-    IEnumerator WorldMapRewindRoutine()
+    IEnumerator WorlMapRewindRoutine()
     {
         yield return Line(10008, CodeW, RIGHT);
         yield return PointAt(10009);
