@@ -24,7 +24,7 @@ public sealed partial class TutorialManager
         Show(dialogId, skipBlock, () => OpenLine(dialogId, charName, npcIdx, npcType, aniName, skipBlock));
 
     /// <summary>One line that two speak together. Here <paramref name="skipBlock"/> only hides the skip button.</summary>
-    IEnumerator ShowMultiDialogRoutine(
+    public IEnumerator ShowMultiDialogRoutine(
         int dialogId, string charName, NpcType npcType1, string aniName1, NpcType npcType2, string aniName2, bool skipBlock) =>
         Show(dialogId, skipBlock: false, () =>
         {
@@ -32,10 +32,10 @@ public sealed partial class TutorialManager
             Dialog?.AddNpc(RIGHT, npcType2, aniName2);
         });
 
-    IEnumerator ShowTutorialUIRoutine(int dialogId) =>
+    public IEnumerator ShowTutorialUIRoutine(int dialogId) =>
         Show(dialogId, skipBlock: false, () => Popups.PopupTutorial(dialogId, NextCallback));
 
-    IEnumerator ShowSpecialRewardRoutine(int dialogId) =>
+    public IEnumerator ShowSpecialRewardRoutine(int dialogId) =>
         Show(dialogId, skipBlock: false, () => Popups.PopupTutorialReward(dialogId, NextCallback));
 
     /// <summary>Puts the box of a line away, unless a later line has taken its place.</summary>

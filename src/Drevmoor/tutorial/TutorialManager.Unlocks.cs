@@ -6,6 +6,7 @@ namespace Drevmoor;
 public sealed partial class TutorialManager
 {
     const int IDS_PER_STORY = 100;
+    const int EMMA_TABLE_ID = 10006;
     const int EMMA_IDX = 5;
 
     /// <summary>After a won stage the battle goes on: at once, or after the story of a chapter that opens.</summary>
@@ -20,12 +21,18 @@ public sealed partial class TutorialManager
     }
 
     /// <summary>Starts a chapter's story if its conditions are met, and says whether they were.</summary>
-    bool CheckChapterUnlock(int idx)
+    public bool CheckChapterUnlock(int idx)
     {
         if (!IsUnlockable(UnlockContentType.World, idx + 1))
             return false;
         StartRoutine(ChapterOpenRoutine(idx));
         return true;
+    }
+
+    public void UnlockSpecialCharacter()
+    {
+        if (IsUnlockable(UnlockContentType.Hero, EMMA_TABLE_ID))
+            StartRoutine(EmmaOpenRoutine());
     }
 
     /// <summary>Tells a chapter's story, opens the chapter and lets the battle go on.</summary>
@@ -47,7 +54,7 @@ public sealed partial class TutorialManager
         BattleManager.instance.SetGameState(GameState.Play);
     }
 
-    /// <summary>Tells the story of the calendar's last day, on which Emma joins. The calendar checks that she may.</summary>
+    /// <summary>Tells the story of the calendar's last day, on which Emma joins.</summary>
     public IEnumerator EmmaOpenRoutine() => StoryRoutine(EmmaStory(), UnlockContentType.Hero, EMMA_IDX, EMMA_IDX);
 
     static bool IsUnlockable(UnlockContentType kind, int targetId) =>

@@ -14,7 +14,7 @@ public sealed partial class TutorialManager : Component
     public int nowStepId;
 
     /// <summary>Whether the player has answered the popup that a script waits for.</summary>
-    bool userResponse;
+    public bool userResponse;
 
     /// <summary>The step ended last. It lags behind <see cref="nowStep"/> while the first fight is fought over again.</summary>
     TutorialStep m_lastEnded = TutorialStep.None;

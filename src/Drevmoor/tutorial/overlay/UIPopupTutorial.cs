@@ -44,7 +44,7 @@ public sealed partial class UIPopupTutorial : UIPopupBase
     }
 
     /// <summary>Puts a copy of an object just over it, and the pointer at its middle.</summary>
-    SceneObject MakeCopyObject(SceneObject target, float rotateAngle)
+    public SceneObject MakeCopyObject(SceneObject target, float rotateAngle)
     {
         var copy = target.Copy(buttonParent).At(0, 0).Sized(target.Rect.Width, target.Rect.Height);
         copy.LocalScale = target.WorldScale / buttonParent.WorldScale;
@@ -55,7 +55,7 @@ public sealed partial class UIPopupTutorial : UIPopupBase
         return copy;
     }
 
-    static void ObjectTreeButtonDisable(SceneObject target)
+    public static void ObjectTreeButtonDisable(SceneObject target)
     {
         foreach (var control in target.GetAllInChildren<Control>())
             control.Enabled = false;
