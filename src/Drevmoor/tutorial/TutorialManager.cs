@@ -129,10 +129,16 @@ public sealed partial class TutorialManager : Component
         }
     }
 
-    /// <summary>Asks for the tutorial's stage and goes to it. If the server refuses, the step starts over in the lobby.</summary>
-    public void StartFirstFight() =>
+    /// <summary>
+    /// Asks for the tutorial's stage and goes to it with the first hero alone, whom the others join round by round. If the
+    /// server refuses, the step starts over in the lobby.
+    /// </summary>
+    public void StartFirstFight()
+    {
+        DeckDataManager.instance.SetTutorialDeck();
         Global.networkManager.RequestStartStage((int)Chapter.SouthKorea, NextStageCallback)
             .OnFailure(() => StartRoutine(StartOverRoutine()));
+    }
 
     static void NextStageCallback(string reply) => Global.sceneManager.ChangeScene(SceneType.Loading);
 

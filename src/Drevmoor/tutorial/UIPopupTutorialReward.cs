@@ -18,6 +18,7 @@ public sealed partial class UIPopupTutorialReward : UIPopupBase
     int nowDialogId;
     bool confirmed;
 
+    /// <summary>Shows the gift of an id, and calls back with it when the player has taken it.</summary>
     public void Init(int id, PopupManager.EndDialogFuntion callback)
     {
         (nowDialogId, endCallback, confirmed) = (id, callback, false);
@@ -27,12 +28,13 @@ public sealed partial class UIPopupTutorialReward : UIPopupBase
         priceText.Value = Localized.Format("386", shown.Price);
     }
 
-    public void OnClickConfirm()
+    void OnClickConfirm()
     {
         confirmed = true;
         Pop();
     }
 
+    /// <summary>Closes only after the button: the back key and the backdrop leave the gift open.</summary>
     public override void Pop()
     {
         if (!confirmed)

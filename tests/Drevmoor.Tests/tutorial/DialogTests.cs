@@ -68,6 +68,60 @@ public sealed class DialogTests : IDisposable
     }
 
     [Fact]
+    public void A_second_speaker_who_is_on_the_stage_already_speaks_lit_and_with_the_face_asked_for()
+    {
+        Say(1, NpcType.CodeW, 0);
+        Say(2, NpcType.Kanna, 1);
+        m_game.Wait(2);
+        Say(3, NpcType.CodeW, 0, "angry");
+        Dialog.AddNpc(1, NpcType.Kanna, "angry");
+        m_game.Wait(2);
+        Assert.Equal((1, 1, "angry"), (Left.Color.R, Right.Color.R, Right.Current()!.Name));
+        Assert.Equal("코드W & 칸나", m_game.TextOf("Box/Name"));
+    }
+
+    [Fact]
+    public void The_players_own_line_opens_the_box_that_an_overlay_put_away()
+    {
+        Say(1, NpcType.Me, 0);
+        m_game.WaitFor("Box/Next");
+        Dialog.HideSentence();
+        Say(2, NpcType.Me, 0, sentence: "끝");
+        m_game.WaitFor("Box/Next");
+        Assert.Equal(("끝", GameDriver.NICKNAME), (Typed, m_game.TextOf("Box/Name")));
+    }
+
+    [Fact]
+    public void Every_line_of_the_tutorial_and_the_stories_and_every_pair_of_names_fits_the_box()
+    {
+        Say(1, NpcType.CodeW, 0);
+        m_game.WaitFor("Box/Next");
+        var (sentence, plate) = (Dialog.Object.Child<Text>("Box/Sentence"), Dialog.Object.Child<Text>("Box/Name/Text"));
+        var keys = Enumerable.Range(1000, 10000).Concat(Enumerable.Range(100100, 800)).Select(id => $"{id}")
+            .Where(LocalizationManager.instance.ContainsKey).ToList();
+        Assert.InRange(keys.Count, 150, 300);
+
+        // Two lines, broken where the writer chose: a line that wrapped by itself would end in a stray word.
+        float room = sentence.Object.Rect.Width;
+        var misfits = keys.Where(key => Localized.Get(key).Split('\n') is var lines
+            && (lines.Length > 2 || lines.Any(line => sentence.WidthOf(line) > room))).ToList();
+        Assert.Empty(misfits);
+        Assert.True(sentence.WidthOf(new string('가', 40)) > room);
+
+        // The longest nickname that the title lets one choose.
+        string[] names = ["가나다라마바사아자차카타", .. Enum.GetValues<NpcType>().Select(UIPopupDialog.GetNameFromNpcType)];
+        foreach (var pair in names.Skip(1).SelectMany(left => names.Skip(1), (left, right) => $"{left} & {right}"))
+        {
+            plate.Value = pair;
+            Assert.False(plate.Overflows, pair);
+        }
+        plate.Value = names[0];
+        Assert.False(plate.Overflows);
+        plate.Value = $"{names[0]} & {names[0]}";
+        Assert.True(plate.Overflows);
+    }
+
+    [Fact]
     public void A_line_that_must_be_read_takes_the_skip_button_away_at_once()
     {
         Say(1, NpcType.CodeW, 0);

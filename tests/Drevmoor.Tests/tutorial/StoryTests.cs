@@ -73,8 +73,11 @@ public sealed class StoryTests
         game.Player.AttendancePopOn = true;
         game.GoTo(SceneType.Lobby);
 
+        // The lobby's own character would stand beside her double, and talk over the story.
         game.FollowStoryUntil(() => Tutorial.nowStepId == 100813, seconds: 90);
+        Assert.False(game.IsShown("LMiddle/Character/Spine"));
         game.FollowStoryUntil(() => game.Hero(5).unlock, seconds: 10);
+        Assert.True(game.IsShown("LMiddle/Character/Spine"));
         Assert.Contains(5, Deck);
         Assert.IsType<UIPopupEvent>(Global.popupManager.TopPopup);
         game.Press(Key.Escape);

@@ -78,6 +78,17 @@ public sealed class TutorialTests
         Assert.Equal(1, game.Network.Sent.Count(request => request.Type == "TUTORIAL_STEP_END" && request["step"] == "10"));
     }
 
+    [Fact]
+    public void A_skip_straight_to_the_first_fight_still_sends_the_first_hero_alone()
+    {
+        using var game = At(TutorialStep.FirstFight);
+        var decks = DeckDataManager.instance;
+        foreach (int hero in (int[])[1, 2])
+            decks.JoinInHero(DeckType.Single, hero, decks.GetDeckIndex(DeckType.Single));
+        game.FollowStoryUntil(() => Tutorial.nowStepId == 3001, StoryPace.Skip);
+        Assert.Single(ActorManager.instance.GetTeamList(TeamSide.A));
+    }
+
     [Theory]
     [InlineData(3008)]
     [InlineData(4007)]
@@ -167,6 +178,20 @@ public sealed class TutorialTests
         game.Wait(1);
         Assert.IsType<UIPopupTutorialReward>(Global.popupManager.TopPopup);
         Assert.Contains("12,000", game.TextOf("Content/Price"));
+    }
+
+    [Fact]
+    public void A_click_beside_the_offered_control_neither_asks_to_quit_nor_leads_on()
+    {
+        using var game = At(TutorialStep.FirstFight);
+        game.FollowStoryUntil(() => Global.popupManager.TopPopup is UIPopupTutorial);
+        game.ClickAt(Driver.CenterOf(game.Find("UIPopupTutorial(Clone)")));
+        game.Wait(0.5f);
+        Assert.Equal((null, 2002), (game.MessageTitle, Tutorial.nowStepId));
+        Assert.IsType<UIPopupTutorial>(Global.popupManager.TopPopup);
+
+        game.Click("Copies/Button(Clone)");
+        game.WaitForScene(SceneType.WorldMap);
     }
 
     [Theory]

@@ -9,9 +9,6 @@ public sealed partial class SceneBattle
     /// <summary>How far from its point an actor may be placed, along each axis.</summary>
     const float actorSetPositionRandomFactor = 0.9f;
 
-    /// <summary>For each round of the first fight, the tutorial's line that its monsters wait for.</summary>
-    static readonly int[] s_tutorialCues = [3008, 4007, 5005];
-
     static Vector2 Around(Vector2 point) => point + Chance.Offset(actorSetPositionRandomFactor);
 
     void SummonHeros(Vector2 basePos, bool isFaceRight)
@@ -60,7 +57,7 @@ public sealed partial class SceneBattle
             yield break;
         if (Battle.CurRound > 0)
             tutorial.TutorialEnd(TutorialStep.FirstFight + Battle.CurRound);
-        while (tutorial.nowStepId < s_tutorialCues[Battle.CurRound])
+        while (tutorial.HoldsRound(Battle.CurRound))
             yield return null;
     }
 }

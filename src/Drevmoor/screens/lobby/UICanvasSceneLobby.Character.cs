@@ -19,6 +19,7 @@ public sealed partial class UICanvasSceneLobby
     /// <summary>The lines that have not been said since the character last ran out of them.</summary>
     readonly List<string> speechQueue = [];
 
+    [Find("LMiddle/Character")] readonly SceneObject m_character = null!;
     [Find("LMiddle/Character/Spine")] readonly Skeleton m_npcSpine = null!;
     [Find("LMiddle/Character/SpeechBubble")] readonly Image m_speechBubbleBG = null!;
     [Find("LMiddle/Character/SpeechBubble/Text")] readonly Text m_speechBubbleText = null!;
@@ -68,6 +69,14 @@ public sealed partial class UICanvasSceneLobby
         m_npcSpine.FlipX = Util.GetNPCFaceDirection(npcType);
         m_npcSpine.Data = data;
         return true;
+    }
+
+    // A story told in the lobby has the stage to itself: its speakers would meet their double, and the bubble talk over them.
+    protected override void OnUpdate()
+    {
+        bool isFree = !Global.popupManager.GetDialogPopup().Exists();
+        if (m_character.ActiveSelf != isFree)
+            m_character.SetActive(isFree);
     }
 
     void AnimationCompleteCallback(TrackEntry trackEntry)

@@ -20,7 +20,7 @@ public sealed partial class UIPopupDialog : UIPopupBase
 
     [Find("Box")] readonly SceneObject uiObject = null!;
     [Find("Box/Name/Text")] readonly Text nameText = null!;
-    [Find("Box/Sentence")] readonly Text sentenseText = null!;
+    [Find("Box/Sentence")] readonly Text sentenceText = null!;
     [Find("Box/ButtonSkip")] readonly Button skipButton = null!;
     [Find("Box/Next")] readonly SceneObject nextButton = null!;
 
@@ -36,6 +36,7 @@ public sealed partial class UIPopupDialog : UIPopupBase
     /// <summary>Lighter than usual: the speakers talk about what lies behind them.</summary>
     public override Color Shade => Palette.Shade.WithAlpha(0.45f);
 
+    /// <summary>The name on the plate: the player's nickname, or a speaker's name in the player's language.</summary>
     public static string GetNameFromNpcType(NpcType type) => type switch
     {
         NpcType.Me => PlayerDataManager.Instance.nickName,
@@ -51,27 +52,29 @@ public sealed partial class UIPopupDialog : UIPopupBase
         m_line?.Stop();
         (nowDialogId, endCallback, talkingEnd, skipOn) = (dialogId, callback, false, !skipBlock);
         nameText.Value = charName.Length > 0 ? charName : GetNameFromNpcType(npcType);
-        sentenseText.Value = "";
+        sentenceText.Value = "";
         nextButton.SetActive(false);
         if (npcType == NpcType.Me || skipBlock)
             skipButton.Object.SetActive(skipOn);
 
         GiveFloorTo(npcIdx, npcType, aniName);
-        m_line = StartRoutine(npcType == NpcType.Me ? TypingRoutine(content) : InitializeRoutine(npcIdx, content));
+        m_line = StartRoutine(InitializeRoutine(npcType == NpcType.Me ? null : npcIdx, content));
     }
 
-    public void HideSentense(bool hide)
+    /// <summary>Puts the box away, with the portraits left standing. The next line brings it back.</summary>
+    public void HideSentence()
     {
-        dialogOn = !hide;
-        uiObject.SetActive(dialogOn);
+        dialogOn = false;
+        uiObject.SetActive(false);
     }
 
     /// <summary>Makes this and all later lines small and grey, or puts them back.</summary>
     public void SetWhisper(bool on) =>
-        (sentenseText.FontSize, sentenseText.Color) = on
+        (sentenceText.FontSize, sentenceText.Color) = on
             ? (DIALOG_WHISPER_SIZE, DIALOG_WHISPER_GRAY)
             : (DIALOG_NORMAL_SIZE, Color.White);
 
+    /// <summary>A click anywhere: completes the line that is being typed, or confirms one that is complete.</summary>
     public void OnClickScreen()
     {
         AudioManager.Instance.PlaySFX("UI/common_button_normal");
@@ -82,13 +85,15 @@ public sealed partial class UIPopupDialog : UIPopupBase
             talkingEnd = true;
     }
 
-    public void OnClickSkip() => Global.popupManager.Ask("392", "393", OnClickSkipYes);
+    void OnClickSkip() => Global.popupManager.Ask("392", "393", OnClickSkipYes);
 
     static void OnClickSkipYes() => Global.tutorialManager.SkipNowTutorial();
 
-    IEnumerator InitializeRoutine(int npcIdx, string content)
+    /// <param name="speaker">The slot whose portrait comes out of black first; none for the player, who has no portrait.</param>
+    IEnumerator InitializeRoutine(int? speaker, string content)
     {
-        yield return NpcFadeInRoutine(npcIdx);
+        if (speaker is { } npcIdx)
+            yield return NpcFadeInRoutine(npcIdx);
         if (!dialogOn)
         {
             uiObject.SetActive(true);
@@ -104,11 +109,11 @@ public sealed partial class UIPopupDialog : UIPopupBase
     {
         for (int length = 1; length <= content.Length && !talkingEnd; length++)
         {
-            sentenseText.Value = content[..length];
+            sentenceText.Value = content[..length];
             yield return s_letterTime;
         }
         talkingEnd = true;
-        sentenseText.Value = content;
+        sentenceText.Value = content;
         nextButton.SetActive(true);
     }
 }

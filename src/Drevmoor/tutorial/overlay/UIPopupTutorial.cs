@@ -3,6 +3,7 @@ namespace Drevmoor;
 /// <summary>
 /// The forced-click overlay. It puts a copy of one control of the screen above the dark backdrop and points at it, so that
 /// nothing else can be clicked. Where the copy is only to be looked at, or the control is missing, a Next button moves on.
+/// A click beside the copy does nothing: on the backdrop it would count as the back key, and ask to quit the game.
 /// </summary>
 public sealed partial class UIPopupTutorial : UIPopupBase
 {
@@ -27,13 +28,14 @@ public sealed partial class UIPopupTutorial : UIPopupBase
 
     public override bool AsksToQuitOnBack => true;
 
+    /// <summary>Shows the overlay of an id, which calls back with it when the player has done what it asks.</summary>
     public void Init(int dialogId, PopupManager.EndDialogFuntion callback)
     {
         (nowDialogId, endCallback) = (dialogId, callback);
         SetUp();
     }
 
-    public void OnClickNext()
+    void OnClickNext()
     {
         nextButton.SetActive(false);
         var click = m_missingClick ?? Finish;
@@ -97,6 +99,7 @@ public sealed partial class UIPopupTutorial : UIPopupBase
     /// <summary>Replaces the copy that is shown with a lifeless one of the object at a path, if there is one.</summary>
     SceneObject? CopyOf(string path, float rotateAngle)
     {
+        // It goes only at the end of the frame: hidden at once, it is neither seen nor clicked till then.
         nowButton?.Destroy();
         nowButton?.SetActive(false);
         selectSpine.SetActive(false);
@@ -122,6 +125,7 @@ public sealed partial class UIPopupTutorial : UIPopupBase
     [Template("Prefabs/UI/UIPopupTutorial")]
     static SceneObject Build() =>
         Theme.Layer("UIPopupTutorial",
+            Theme.Blocker("Screen"),
             Theme.Group("Copies"),
             Theme.Figure("Pointer", "tutorial_pointer", "point").Hidden(),
             Theme.PrimaryButton("ButtonNext", 288).Says("340002").At(0, -168).Hidden()

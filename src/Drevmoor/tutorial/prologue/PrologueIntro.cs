@@ -19,6 +19,7 @@ public sealed partial class PrologueIntro : Component
     Sprite?[] proSprites = [];
     UICanvasScenePrologue uiParent = null!;
 
+    /// <summary>The cut-scene's layer: black, a picture, a shade under two lines of text, and the skip button.</summary>
     public static SceneObject Draft(string name) =>
         Theme.Layer(name,
             Theme.Shape("Background", "white", Color.Black).Stretched(),
@@ -29,6 +30,7 @@ public sealed partial class PrologueIntro : Component
                 .OnClick<PrologueIntro>(intro => intro.OnClickSkip()))
         .With<PrologueIntro>();
 
+    /// <summary>Loads the pictures, and has them painted before they are needed.</summary>
     public void Init(UICanvasScenePrologue parent)
     {
         uiParent = parent;
@@ -37,12 +39,13 @@ public sealed partial class PrologueIntro : Component
             picture?.Sheet.Prepare();
     }
 
+    /// <summary>Plays the cut-scene, which starts the tutorial when it ends.</summary>
     public void StartPrologue() => StartRoutine(PrologueRoutine());
 
     /// <summary>Fades away, for what lies behind.</summary>
     public void ReadyToTutorial() => StartRoutine(ReadyRoutine());
 
-    public void OnClickSkip() => Global.popupManager.Ask("428", "429", OnClickSkipYes);
+    void OnClickSkip() => Global.popupManager.Ask("428", "429", OnClickSkipYes);
 
     protected override void OnCreate() => m_typingText = [.. Object.Child("Texts").GetAllInChildren<Text>()];
 

@@ -6,6 +6,12 @@ namespace Drevmoor;
 // The first fight. The battle ends a step at the head of each round, and holds its monsters back until the cursor moves on.
 public sealed partial class TutorialManager
 {
+    /// <summary>For each round, the id just past its lines, which the cursor is put on to let its monsters come.</summary>
+    static readonly int[] s_roundCues = [3008, 4007, 5005];
+
+    /// <summary>Whether a round of the first fight is still held back for its lines.</summary>
+    public bool HoldsRound(int round) => nowStepId < s_roundCues[round];
+
     IEnumerator RoundOneTutorialRoutine()
     {
         UIPopupDialog.Prepare(Zun, Kanna, Johnson);
@@ -19,8 +25,7 @@ public sealed partial class TutorialManager
         yield return Line(3006, CodeW, RIGHT);
         Dialog?.SetWhisper(false);
         yield return Line(3007, CodeW, RIGHT, HAPPY);
-        Popups.CloseDialog();
-        nowStepId = 3008;
+        ReleaseRound(0);
         StartRoutine(RoundTwoTutorialRoutine());
     }
 
@@ -33,8 +38,7 @@ public sealed partial class TutorialManager
         yield return Line(4004, CodeW, RIGHT);
         yield return MyLine(4005);
         yield return Line(4006, CodeW, RIGHT);
-        Popups.CloseDialog();
-        nowStepId = 4007;
+        ReleaseRound(1);
         StartRoutine(RoundThreeTutorialRoutine());
     }
 
@@ -45,8 +49,7 @@ public sealed partial class TutorialManager
         yield return Line(5002, Johnson, RIGHT);
         yield return Outcry(5003, Zun, Kanna);
         yield return Line(5004, Johnson, RIGHT, HAPPY);
-        Popups.CloseDialog();
-        nowStepId = 5005;
+        ReleaseRound(2);
         TutorialEnd(TutorialStep.FirstFightRound3);
     }
 
@@ -69,10 +72,15 @@ public sealed partial class TutorialManager
         }
         else
         {
-            DeckDataManager.instance.SetTutorialDeck();
             StartFirstFight();
         }
     }
 
     Wait RoundAfter(TutorialStep step) => Wait.Until(() => m_lastEnded == step);
+
+    void ReleaseRound(int round)
+    {
+        Popups.CloseDialog();
+        nowStepId = s_roundCues[round];
+    }
 }

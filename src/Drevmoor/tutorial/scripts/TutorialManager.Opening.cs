@@ -50,7 +50,6 @@ public sealed partial class TutorialManager
         yield return PointAt(2004);
         yield return Line(2005, CodeW, LEFT);
         yield return PointAt(2006);
-        DeckDataManager.instance.SetTutorialDeck();
         Popups.CloseDialog();
     }
 }
