@@ -38,11 +38,11 @@ public sealed partial class TutorialManager
     public IEnumerator ShowSpecialRewardRoutine(int dialogId) =>
         Show(dialogId, skipBlock: false, () => Popups.PopupTutorialReward(dialogId, NextCallback));
 
-    /// <summary>Puts the box of a line away, unless a later line has taken its place.</summary>
-    void HideLine(int dialogId)
+    /// <summary>Hides or shows the sentence box of a line, unless a later one has taken its place.</summary>
+    public void DialogHide(int dialogId, bool hide)
     {
         if (dialogId >= nowStepId)
-            Dialog?.HideSentence();
+            Dialog?.HideSentense(hide);
     }
 
     /// <summary>Lets the waiting script go on, for a popup that is not the tutorial's own.</summary>
@@ -79,7 +79,7 @@ public sealed partial class TutorialManager
     /// <summary>An overlay, with the sentence box of the line before it out of the way.</summary>
     IEnumerator PointAt(int id)
     {
-        HideLine(id - 1);
+        DialogHide(id - 1, true);
         return ShowTutorialUIRoutine(id);
     }
 }

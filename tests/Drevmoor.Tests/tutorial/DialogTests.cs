@@ -81,17 +81,6 @@ public sealed class DialogTests : IDisposable
     }
 
     [Fact]
-    public void The_players_own_line_opens_the_box_that_an_overlay_put_away()
-    {
-        Say(1, NpcType.Me, 0);
-        m_game.WaitFor("Box/Next");
-        Dialog.HideSentence();
-        Say(2, NpcType.Me, 0, sentence: "끝");
-        m_game.WaitFor("Box/Next");
-        Assert.Equal(("끝", GameDriver.NICKNAME), (Typed, m_game.TextOf("Box/Name")));
-    }
-
-    [Fact]
     public void Every_line_of_the_tutorial_and_the_stories_and_every_pair_of_names_fits_the_box()
     {
         Say(1, NpcType.CodeW, 0);

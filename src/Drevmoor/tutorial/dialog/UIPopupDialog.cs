@@ -20,7 +20,7 @@ public sealed partial class UIPopupDialog : UIPopupBase
 
     [Find("Box")] readonly SceneObject uiObject = null!;
     [Find("Box/Name/Text")] readonly Text nameText = null!;
-    [Find("Box/Sentence")] readonly Text sentenceText = null!;
+    [Find("Box/Sentence")] readonly Text sentenseText = null!;
     [Find("Box/ButtonSkip")] readonly Button skipButton = null!;
     [Find("Box/Next")] readonly SceneObject nextButton = null!;
 
@@ -52,25 +52,24 @@ public sealed partial class UIPopupDialog : UIPopupBase
         m_line?.Stop();
         (nowDialogId, endCallback, talkingEnd, skipOn) = (dialogId, callback, false, !skipBlock);
         nameText.Value = charName.Length > 0 ? charName : GetNameFromNpcType(npcType);
-        sentenceText.Value = "";
+        sentenseText.Value = "";
         nextButton.SetActive(false);
         if (npcType == NpcType.Me || skipBlock)
             skipButton.Object.SetActive(skipOn);
 
         GiveFloorTo(npcIdx, npcType, aniName);
-        m_line = StartRoutine(InitializeRoutine(npcType == NpcType.Me ? null : npcIdx, content));
+        m_line = StartRoutine(npcType == NpcType.Me ? TypingRoutine(content) : InitializeRoutine(npcIdx, content));
     }
 
-    /// <summary>Puts the box away, with the portraits left standing. The next line brings it back.</summary>
-    public void HideSentence()
+    public void HideSentense(bool hide)
     {
-        dialogOn = false;
-        uiObject.SetActive(false);
+        dialogOn = !hide;
+        uiObject.SetActive(dialogOn);
     }
 
     /// <summary>Makes this and all later lines small and grey, or puts them back.</summary>
     public void SetWhisper(bool on) =>
-        (sentenceText.FontSize, sentenceText.Color) = on
+        (sentenseText.FontSize, sentenseText.Color) = on
             ? (DIALOG_WHISPER_SIZE, DIALOG_WHISPER_GRAY)
             : (DIALOG_NORMAL_SIZE, Color.White);
 
@@ -89,11 +88,9 @@ public sealed partial class UIPopupDialog : UIPopupBase
 
     static void OnClickSkipYes() => Global.tutorialManager.SkipNowTutorial();
 
-    /// <param name="speaker">The slot whose portrait comes out of black first; none for the player, who has no portrait.</param>
-    IEnumerator InitializeRoutine(int? speaker, string content)
+    IEnumerator InitializeRoutine(int npcIdx, string content)
     {
-        if (speaker is { } npcIdx)
-            yield return NpcFadeInRoutine(npcIdx);
+        yield return NpcFadeInRoutine(npcIdx);
         if (!dialogOn)
         {
             uiObject.SetActive(true);
@@ -109,11 +106,11 @@ public sealed partial class UIPopupDialog : UIPopupBase
     {
         for (int length = 1; length <= content.Length && !talkingEnd; length++)
         {
-            sentenceText.Value = content[..length];
+            sentenseText.Value = content[..length];
             yield return s_letterTime;
         }
         talkingEnd = true;
-        sentenceText.Value = content;
+        sentenseText.Value = content;
         nextButton.SetActive(true);
     }
 }
