@@ -68,19 +68,6 @@ public sealed class DialogTests : IDisposable
     }
 
     [Fact]
-    public void A_second_speaker_who_is_on_the_stage_already_speaks_lit_and_with_the_face_asked_for()
-    {
-        Say(1, NpcType.CodeW, 0);
-        Say(2, NpcType.Kanna, 1);
-        m_game.Wait(2);
-        Say(3, NpcType.CodeW, 0, "angry");
-        Dialog.AddNpc(1, NpcType.Kanna, "angry");
-        m_game.Wait(2);
-        Assert.Equal((1, 1, "angry"), (Left.Color.R, Right.Color.R, Right.Current()!.Name));
-        Assert.Equal("코드W & 칸나", m_game.TextOf("Box/Name"));
-    }
-
-    [Fact]
     public void Every_line_of_the_tutorial_and_the_stories_and_every_pair_of_names_fits_the_box()
     {
         Say(1, NpcType.CodeW, 0);

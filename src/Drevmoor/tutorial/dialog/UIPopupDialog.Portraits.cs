@@ -33,17 +33,13 @@ public sealed partial class UIPopupDialog
             ResourceManager.instance.LoadSpine(Util.GetResourceNameFromNpcType(speaker))?.Prepare();
     }
 
-    /// <summary>Adds a second speaker to the line that has just begun. One who stands there already is lit again.</summary>
+    /// <summary>Adds a second speaker to the line that has just begun.</summary>
     public void AddNpc(int npcIdx, NpcType npcType, string aniName)
     {
         string name = GetNameFromNpcType(npcType);
         nameText.Value = npcIdx == 0 ? $"{name} & {nameText.Value}" : $"{nameText.Value} & {name}";
         if (nowNpcType[npcIdx] == npcType)
-        {
-            ChangeNpcAnimation(npcIdx, aniName, loop: true);
-            npcFigures[npcIdx].Color = Color.White;
             return;
-        }
         InitNpc(npcIdx, npcType, aniName);
         StartRoutine(NpcFadeInRoutine(npcIdx));
     }
