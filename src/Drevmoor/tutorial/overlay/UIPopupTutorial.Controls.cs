@@ -33,7 +33,7 @@ public sealed partial class UIPopupTutorial
             8002 => () => Offer(LOBBY_SHOP_PATH, FROM_UPPER_RIGHT, OnClickShop, IMPACT),
             8004 => () => Offer(EQUIP_OPEN_PATH, FROM_UPPER_LEFT, OnClickOpenEquipBox, IMPACT),
             8006 => () => Offer(ETC_OPEN_PATH, FROM_UPPER_LEFT, OnClickOpenEtcBox, IMPACT),
-            8010 => () => Offer(SHOP_END_PATH, FROM_LOWER_RIGHT, OnClickGoToLobby, BACK),
+            8010 => () => Offer(SHOP_END_PATH, FROM_LOWER_RIGHT, OnClickGoToLobby),
             9005 => () => Offer(EQUIP_STEP1_PATH, FROM_LOWER_LEFT, OnClickEquipTab),
             9007 => OfferBestEquipment,
             9009 => () => Offer(EQUIP_STEP3_PATH, FROM_UPPER_LEFT, OnClickEquipedSlot, EQUIPMENT),
@@ -51,7 +51,11 @@ public sealed partial class UIPopupTutorial
 
     void OnClickGoToLobby() => LeaveFor(SceneType.Lobby);
 
-    void OnClickShop() => LeaveFor(SceneType.Shop);
+    void OnClickShop()
+    {
+        AudioManager.Instance.PlaySFX(BACK);
+        LeaveFor(SceneType.Shop);
+    }
 
     void LeaveFor(SceneType scene)
     {
