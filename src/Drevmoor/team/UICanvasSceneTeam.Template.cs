@@ -57,12 +57,14 @@ public sealed partial class UICanvasSceneTeam
     static SceneObject JoinButton(string name, Action<UICanvasSceneTeam> click) =>
         Theme.TextButton(name, Tone.Teal, 216, 88).Set<Button>(button => button.LockedTint = Color.White).OnClick(click);
 
+    // The words sit in the room right of the role's icon, and the leader's crown on the corner, as on a deck slot: the
+    // longest leader effect needs nearly all of that width.
     static SceneObject NameTag() =>
         Theme.Panel("NameTag", 656, 112,
             Theme.Icon("IconRole", null, 72).At(Anchor.Left, 60, 0),
-            Theme.Heading("Text", 400).At(0, 20),
-            Theme.Caption("TextLeaderBuff", 464).At(0, -26),
-            Theme.Icon("IconIsLeader", "crown", 68).At(Anchor.Right, -58, 2));
+            Theme.Heading("Text", 440).At(36, 20),
+            Theme.Caption("TextLeaderBuff", 528).At(36, -26),
+            Theme.Icon("IconIsLeader", "crown", 60).At(Anchor.TopRight, -16, -8).Turned(-20));
 
     static SceneObject WornSlots(string side) =>
         Theme.Column(side, 8, Enum.GetValues<EquipItemPart>().Where(part => SideOf(part) == side).Select(WornSlot));

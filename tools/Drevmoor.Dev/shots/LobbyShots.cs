@@ -1,6 +1,6 @@
 namespace Drevmoor.Dev;
 
-/// <summary>The hub, with every bonus badge.</summary>
+/// <summary>The hub, with every bonus badge, and what its buttons open on top of it.</summary>
 sealed class LobbyShots : ShotArea
 {
     public override void Take(WindowDriver game)
@@ -14,6 +14,12 @@ sealed class LobbyShots : ShotArea
         game.Shot("bonus", after: 0.2f);
         game.Click("Cafe/Button");
         game.Shot("community");
+        game.Answer(yes: false);
+        game.Click("Dungeon/Button");
+        game.Shot("locked");
+        game.Confirm();
+        game.Click("Google/Button");
+        game.Shot("review");
     }
 }
 

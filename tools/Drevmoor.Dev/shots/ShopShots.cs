@@ -69,6 +69,7 @@ sealed class RewardsShots : ShotArea
         game.Shot("quest_main");
         game.Click("DailyTab");
         game.Click("Cell_0/OnButton");
+        game.Shot("quest_reward");
         game.Confirm();
         game.Shot("quest_daily");
         popups.CloseAllPopup();

@@ -7,6 +7,9 @@ sealed class TeamShots : ShotArea
     const int BOOTS = 31014;
     const int RING = 31018;
 
+    /// <summary>The place in the roster of the hero whose leader effect has the longest words.</summary>
+    const int DANIEL = 4;
+
     public override void Take(WindowDriver game)
     {
         game.Enter(SceneType.Team);
@@ -58,6 +61,10 @@ sealed class TeamShots : ShotArea
         game.Click("PanelStatus/ButtonEnhance");
         game.Shot("hero_enhance_max");
         game.Click("ButtonX");
+        SceneTeamGlobal.uiCanvas.OnHeroUnitButton(game.Hero(DANIEL).uuid);
+        game.Click("Join/Leader");
+        game.Shot("leader");
+
         game.Hero(3).unlock = true;
         SceneTeamGlobal.uiCanvas.OnHeroUnitButton(game.Hero(3).uuid);
         game.Shot("full_deck");

@@ -28,7 +28,8 @@ public sealed class UIShopGoalListCellView : Component
     public static SceneObject Draft() =>
         Theme.Surface("Goal", "Shop/" + PANEL_BG_ARROW_NAME, 288, 464,
             Theme.Glow("Glow", ShopLook.Rose.WithAlpha(0.5f), 240).At(kMiddle, 40),
-            Theme.Paragraph("Condition", 216, 80, 30).At(kMiddle, 164),
+            // Wide enough that every stage goal, up to "1,500 스테이지 돌파", keeps to one line like its neighbours.
+            Theme.Paragraph("Condition", 240, 80, 28).At(kMiddle, 164),
             Theme.Icon("PackIcon", null, 160, 140).Scaled(1.3f).At(kMiddle, 40),
             Theme.Heading("CashTitle", 224, 34).At(kMiddle, -76),
             Theme.BareButton("On", Tone.Amber, 208, 88).At(kMiddle, -160)

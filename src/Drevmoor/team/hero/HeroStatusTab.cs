@@ -127,7 +127,7 @@ public sealed partial class HeroStatusTab : Component
 
     static void ShowPrice(Button button, Text price, long cost, bool isShown)
     {
-        price.Value = $"{cost}";
+        price.Value = UtilString.GetStringResourcesCount(cost);
         button.Object.SetActive(isShown);
     }
 
