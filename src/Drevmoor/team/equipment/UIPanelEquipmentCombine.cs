@@ -5,7 +5,7 @@ namespace Drevmoor;
 /// </summary>
 public sealed class UIPanelEquipmentCombine : UIPanelEquipmentForge
 {
-    const string CONDITION_FORMAT = "합성 재료 조건: Lv.<color=#00ff00ff>{0}</color> <color=#{1}>{2}</color> 장비";
+    const string CONDITION_FORMAT = "합성재료 조건 : Lv.<color=#00ff00ff>{0}</color> <color=#{1}>{2}</color> 장비";
     const string ONE_PART_FORMAT = "<color=#{0}>{1}</color> {2}";
     const string EITHER_PART_FORMAT = "<color=#{0}>{1}</color> {2} 또는 <color=#{0}>{1}</color> {3}";
     const float kSocketX = 196;
