@@ -36,7 +36,7 @@ public sealed class UIAreaRewindAreaCell : UIListCell
     public void Refresh()
     {
         flagIcon.TryShowFlag("Common", idx);
-        nameText.Value = Util.GetChapterName(idx);
+        nameText.Value = string.Concat(Util.GetChapterName(idx).Select(letter => letter + " "));
         stageText.Value = Localized.Format("368", PlayerDataManager.Instance.GetStage(idx));
         flagIcon.Color = nameText.Color = stageText.Color = activeTab ? ON_COLOR : OFF_COLOR;
         bgImageOn.Object.SetActive(activeTab);

@@ -127,7 +127,7 @@ public sealed partial class HeroStatusTab : Component
 
     static void ShowPrice(Button button, Text price, long cost, bool isShown)
     {
-        price.Value = UtilString.GetStringResourcesCount(cost);
+        price.Value = $"{cost}";
         button.Object.SetActive(isShown);
     }
 

@@ -5,7 +5,7 @@ public sealed partial class UIPanelHeroEnhance : SidePanel
 {
     const string LEVEL_FORMAT = "<color=#" + Dye.ENHANCEMENT + ">+{0}</color>";
     const string ATTACK_FORMAT = "<color=#00FF00>+{0}%</color>";
-    const string HEALTH_FORMAT = "<color=#00FF00>+{0}%</color>";
+    const string HEALTH_FORMAT = "<color=#00FF00>{0}%</color>";
 
     [Find("Machine")]
     readonly EnhanceMachine m_machine = null!;
@@ -148,7 +148,7 @@ public sealed partial class UIPanelHeroEnhance : SidePanel
     {
         const float kSmallestGain = 0.1f;
         m_healthObject.SetActive(before is not null && (before >= 1 || after >= 1));
-        m_afterHealth.Value = after - before > kSmallestGain ? string.Format(HEALTH_FORMAT, after) : $"+{after}%";
+        m_afterHealth.Value = after - before > kSmallestGain ? string.Format(HEALTH_FORMAT, after) : $"{after}%";
         m_beforeHealth.Value = Localized.Format("281", (int)(before ?? 0));
     }
 

@@ -4,9 +4,6 @@ public sealed partial class UIPanelSkillInfo
 {
     const float kIconSize = 144;
 
-    // How far the button's words and its costs sit above and below its middle.
-    const float kCostsSpread = 21;
-
     [Template("Prefabs/UI/UIPanelSkillInfo")]
     static SceneObject Build() =>
         Window(new UIPanelSkillInfo(), null,
@@ -18,9 +15,9 @@ public sealed partial class UIPanelSkillInfo
             Description("Now", "TextLevel", "TextContent", Palette.Amber).Below(244),
             Description("Next", "TextLevelNext", "TextContentNext", Palette.Green).Below(444),
             Theme.BareButton("ButtonEnhance", Tone.Amber, 480, 112,
-                Theme.Heading("Text", 440, Theme.NORMAL).Says("12").At(0, Theme.BUTTON_LIFT + kCostsSpread),
+                Theme.Heading("Text", 440, Theme.NORMAL).Says("12").At(0, Theme.BUTTON_LIFT + 21),
                 Theme.Row("Costs", 32, Theme.Price("GoldZone", Theme.GOLD, 28), Theme.Price("ItemZone", "Team/tab_item", 28))
-                    .At(0, Theme.BUTTON_LIFT - kCostsSpread))
+                    .At(0, Theme.BUTTON_LIFT - 21))
             .Below(648).Hidden().OnClick<UIPanelSkillInfo>(panel => panel.OnEnhance()));
 
     static SceneObject Description(string name, string levelName, string contentName, Color color) =>

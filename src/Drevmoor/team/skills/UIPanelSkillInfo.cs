@@ -141,11 +141,6 @@ public sealed partial class UIPanelSkillInfo : SidePanel
         m_buttonEnhance.Object.Tinted(isOpen ? Color.White : s_lockedTint).SetActive(true);
         m_buttonEnhance.Interactable = !IsTopLevel;
         RefreshNextLevel();
-
-        // A locked or finished skill has no next level to pay for, so its button shows no costs of nothing.
-        bool isForSale = isOpen && !IsTopLevel;
-        m_buttonEnhance.Object.Child("Costs").SetActive(isForSale);
-        m_buttonEnhance.Object.Child("Text").At(0, Theme.BUTTON_LIFT + (isForSale ? kCostsSpread : 0));
     }
 
     void RefreshNextLevel()
