@@ -7,9 +7,6 @@ static class Dye
     public const string GAIN = "00ff00ff";
     public const string PLAIN = "ffffffff";
 
-    /// <summary>A hero's enhancement, in the lavender of its gauge, which reads on the navy panels.</summary>
-    public const string ENHANCEMENT = "b583ffff";
-
     public static string In(string colorCode, object words) => $"<color=#{colorCode}>{words}</color>";
 
     public static string InGrade(int grade, object words) => In(Util.GetItemTextColorCode(grade), words);

@@ -6,7 +6,7 @@ public sealed partial class HeroStatusTab : Component
     /// <summary>The levels that the second level-up button buys.</summary>
     public const int BULK_LEVELS = 10;
 
-    const string ENHANCE_FORMAT = "<color=#" + Dye.ENHANCEMENT + ">+{0} </color>";
+    const string ENHANCE_FORMAT = "<color=#8057C6>+{0} </color>";
     const string NAME_FORMAT = "<color=#9CEC49>{0}</color> {1}";
     const string BONUS_FORMAT = "<color=#00ff00ff>(+{0})</color>";
 

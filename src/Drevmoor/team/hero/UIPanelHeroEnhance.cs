@@ -3,7 +3,7 @@ namespace Drevmoor;
 /// <summary>Raises a hero's enhancement by one, at a chance, for serum and cash.</summary>
 public sealed partial class UIPanelHeroEnhance : SidePanel
 {
-    const string LEVEL_FORMAT = "<color=#" + Dye.ENHANCEMENT + ">+{0}</color>";
+    const string LEVEL_FORMAT = "<color=#8057C6>+{0}</color>";
     const string ATTACK_FORMAT = "<color=#00FF00>+{0}%</color>";
     const string HEALTH_FORMAT = "<color=#00FF00>{0}%</color>";
 
