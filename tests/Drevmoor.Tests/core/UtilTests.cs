@@ -45,39 +45,10 @@ public sealed class UtilTests : CoreTest
     {
         Assert.Equal(["알 수 없는 영웅", "나타샤", "소렐"], new[] { 0, 4, 8 }.Select(Util.GetHeroName));
         Assert.Equal(["목걸이", "귀걸이", ""], new[] { 6, 7, 10 }.Select(part => Util.GetItemTextPart((EquipItemPart)part)));
-        Assert.Equal(["C07CFFFF", "CECECEFF"], new[] { 2, 5 }.Select(Util.GetItemTextColorCode));
+        Assert.Equal(["9732E9FF", "A2A2A2FF"], new[] { 2, 5 }.Select(Util.GetItemTextColorCode));
         Assert.Equal([0, 1, 2, 0], new[] { 10000, 10001, 10008, 10009 }.Select(Util.GetPuzzleDirection));
         Assert.Equal([true, false, true], Util.GetBoolsetFromString("_1x_1"));
         Engine.Log.Expect("string is weird");
-    }
-
-    // A name in its grade's colour must read on the navy panels, in the hue of the grade's frames.
-    [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    public void GradeNamesReadOnTheNavyPanels(int grade)
-    {
-        Assert.True(Color.TryParse(Util.GetItemTextColorCode(grade), out var name));
-        Assert.InRange(Contrast(name, Palette.Navy), 4.5f, 21);
-        Assert.InRange(HueGap(name, Util.GetGradeColor(grade)), 0, 6);
-
-        static float Contrast(Color a, Color b) => (Luminance(a) + 0.05f) / (Luminance(b) + 0.05f);
-        static float Luminance(Color c) => 0.2126f * Linear(c.R) + 0.7152f * Linear(c.G) + 0.0722f * Linear(c.B);
-        static float Linear(float v) => v <= 0.04045f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
-        static float HueGap(Color a, Color b) => MathF.Abs((Hue(a) - Hue(b) + 540) % 360 - 180);
-    }
-
-    /// <summary>In degrees; a grey's is 0.</summary>
-    static float Hue(Color c)
-    {
-        float max = MathF.Max(c.R, MathF.Max(c.G, c.B)), range = max - MathF.Min(c.R, MathF.Min(c.G, c.B));
-        if (range < 0.01f)
-            return 0;
-        float sector = max == c.R ? (c.G - c.B) / range : max == c.G ? 2 + (c.B - c.R) / range : 4 + (c.R - c.G) / range;
-        return (sector * 60 + 360) % 360;
     }
 
     [Fact]

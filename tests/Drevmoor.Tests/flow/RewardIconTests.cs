@@ -26,7 +26,7 @@ public sealed class RewardIconTests : IDisposable
         icon.CountOn = false;
         icon.Init(new ItemData(SERUM, 1));
         Assert.Equal("icon_itemBack icon_item_cover_SR serum_syringe", Look(icon));
-        Assert.Equal(Util.GetGradeColor(2), icon.Object.Child<Image>("BG/Frame").Color);
+        Assert.Equal(Util.GetItemTextColor(2), icon.Object.Child<Image>("BG/Frame").Color);
 
         icon.Init(new ItemData(GOLD_PACK, 3));
         Assert.EndsWith($" {3 * m_game.Player.GetCoinValue():N0}", Look(icon));

@@ -15,13 +15,8 @@ public static partial class Util
         "239", "240", "241", "242", "243", "244", "245", "246", "247", "248",
     ];
 
-    // Frames, rays and glows take the deep tones, which a white picture stands out on.
     static readonly (short R, short G, short B)[] s_gradeColors =
         [(162, 162, 162), (34, 143, 223), (151, 50, 233), (244, 130, 45), (220, 8, 19)];
-
-    // Names take lighter tones of the same hues, which read on the navy panels.
-    static readonly (short R, short G, short B)[] s_gradeTextColors =
-        [(206, 206, 206), (92, 184, 255), (192, 124, 255), (255, 164, 72), (255, 104, 110)];
 
     public static string GetChapterName(int idx) => Localized.Get(Pick(idx, s_chapterKeys, "269"));
 
@@ -39,18 +34,23 @@ public static partial class Util
 
     public static string GetHeroGradeText(int grade) => TextAt(grade - 1, s_heroGradeKeys);
 
-    /// <summary>A grade's colour for what it tints: frames, rays and glows.</summary>
-    public static Color GetGradeColor(int grade)
+    public static Color GetItemTextColor(int grade)
     {
-        var (r, g, b) = Pick(grade, s_gradeColors, s_gradeColors[0]);
+        GetItemTextColor(grade, out short r, out short g, out short b, out _);
         return new Color((float)r / OPAQUE, (float)g / OPAQUE, (float)b / OPAQUE, 1);
     }
 
-    /// <summary>The lighter tone of a grade's colour in which its names are written, as a colour tag writes it.</summary>
+    /// <summary>A grade's colour as a colour tag writes it.</summary>
     public static string GetItemTextColorCode(int grade)
     {
-        var (r, g, b) = Pick(grade, s_gradeTextColors, s_gradeTextColors[0]);
-        return $"{r:X2}{g:X2}{b:X2}{OPAQUE:X2}";
+        GetItemTextColor(grade, out short r, out short g, out short b, out short a);
+        return $"{r:X2}{g:X2}{b:X2}{a:X2}";
+    }
+
+    public static void GetItemTextColor(int grade, out short r, out short g, out short b, out short a)
+    {
+        (r, g, b) = Pick(grade, s_gradeColors, s_gradeColors[0]);
+        a = OPAQUE;
     }
 
     static string TextAt(int index, string[] keys) => Pick(index, keys, null) is { } key ? Localized.Get(key) : "";

@@ -76,7 +76,7 @@ public sealed class UIItemIcon : Component
         int grade = row?.grade ?? 0;
         m_bg.TryShow("Common", "icon_itemBack");
         m_frame.TryShow("Item", "icon_item_cover_" + IconLook.GradeLetter(coverGrade ?? grade));
-        m_frame.Color = Util.GetGradeColor(tintGrade ?? grade);
+        m_frame.Color = Util.GetItemTextColor(tintGrade ?? grade);
         m_icon.Object.SetActive(m_icon.TryShow("ItemIcon", row?.ui_resource));
         m_textName.Value = row?.title ?? "";
         m_textName.Object.SetActive(false);

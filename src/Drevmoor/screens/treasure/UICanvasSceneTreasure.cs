@@ -95,7 +95,7 @@ public sealed partial class UICanvasSceneTreasure : Component
         detailIcon.Init(treasure);
         detailName.Value = treasure.description;
         foreach (var light in m_detailHalo.GetAllInChildren<Image>())
-            light.Color = Util.GetGradeColor(treasure.grade).WithAlpha(light.Alpha);
+            light.Color = Util.GetItemTextColor(treasure.grade).WithAlpha(light.Alpha);
         string[] bonuses = [.. Enumerable.Range(0, treasure.GetBuffCount()).Select(treasure.GetBuffText)];
         detailOptions.ShowEach(bonuses, (line, bonus, _) => line.Value = bonus);
 

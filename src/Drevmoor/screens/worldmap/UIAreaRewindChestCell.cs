@@ -24,7 +24,7 @@ public sealed class UIAreaRewindChestCell : UIListCell
 
     public static SceneObject Draft(int chest) =>
         Theme.Card($"Chest{chest}", 1280, 176,
-            Theme.Glow("Glow", Util.GetGradeColor(chest + 1).WithAlpha(0.5f), 220).At(Anchor.Left, 112, 8),
+            Theme.Glow("Glow", Util.GetItemTextColor(chest + 1).WithAlpha(0.5f), 220).At(Anchor.Left, 112, 8),
             Theme.Figure("Chest", "boxes", $"rewind{chest + 1}_idle").Scaled(0.5f).At(Anchor.Left, 112, -48),
             Theme.Pill("Rarity", 152, 40, Theme.Label("Text", 136, Theme.SMALL)).At(Anchor.Left, 112, -56),
             Theme.Heading("Title", 216, 36).FromLeft().At(Anchor.Left, 216, 24),

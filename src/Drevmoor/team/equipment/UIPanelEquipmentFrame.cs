@@ -39,7 +39,7 @@ public sealed partial class UIPanelEquipmentFrame : SidePanel
         Refresh();
     }
 
-    public void Refresh() => m_bg.Color = Util.GetGradeColor(m_data.grade);
+    public void Refresh() => m_bg.Color = Util.GetItemTextColor(m_data.grade);
 
     /// <param name="idx">A <see cref="TabType"/>.</param>
     public void OnTabClick(int idx)

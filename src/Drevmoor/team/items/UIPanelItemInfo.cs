@@ -19,7 +19,7 @@ public sealed class UIPanelItemInfo : SidePanel
     {
         var row = data.itemTable;
         m_uiItemIcon.Init(data);
-        Object.Child("Stage/Rays").Tinted(Util.GetGradeColor(row.grade));
+        Object.Child("Stage/Rays").Tinted(Util.GetItemTextColor(row.grade));
         m_text.Value = Dye.InGrade(row.grade, row.title);
         m_textContent.Value = row.content;
         m_textSellPrice.Value = UtilString.GetStringResourcesCount(row.sell_price);
