@@ -1,3 +1,4 @@
+using System.Globalization;
 using static Drevmoor.SciNotaConfig;
 
 namespace Drevmoor;
@@ -136,7 +137,8 @@ public struct SciNota
 
     public readonly string ToNumber() => WritePositional(ToInt(out int d), d);
 
-    public readonly string ToENotation() => $"{mantissa:F3}E{(digit >= 0 ? "+" : "")}{digit}";
+    public readonly string ToENotation() =>
+        string.Create(CultureInfo.InvariantCulture, $"{mantissa:F3}E{(digit >= 0 ? "+" : "")}{digit}");
 
     public override readonly string ToString() => ToNumber();
 

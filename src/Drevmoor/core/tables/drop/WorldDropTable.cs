@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Drevmoor;
 
 /// <summary>What a source of rewards can give. The server does the drawing; the game only lists it.</summary>
@@ -42,7 +44,7 @@ public sealed class WorldDropTable
     public string GetWorlDropKindName() => (box_type, from_kind) switch
     {
         (BOX_TYPE_STAGE or BOX_TYPE_REWIND, _) => Util.GetChapterName(from_kind - 1),
-        (BOX_TYPE_NESTED, _) => id.ToString(),
+        (BOX_TYPE_NESTED, _) => id.ToString(CultureInfo.InvariantCulture),
         (BOX_TYPE_GACHA, 1) => Localized.Get("176"),
         (BOX_TYPE_GACHA, 2) => Localized.Get("177"),
         _ => "",
@@ -54,12 +56,12 @@ public sealed class WorldDropTable
         string detail = box_type switch
         {
             BOX_TYPE_STAGE or BOX_TYPE_TREASURE => $" ({Bound(stage_min)} ~ {Bound(stage_max)})",
-            BOX_TYPE_REWIND => $" ({Util.Pick(rarity - 1, s_rewindStages, 0):#})",
+            BOX_TYPE_REWIND => string.Create(CultureInfo.InvariantCulture, $" ({Util.Pick(rarity - 1, s_rewindStages, 0):#})"),
             _ => "",
         };
         return source + GetWorlDropKindName() + detail;
 
-        static string Bound(int stage) => stage == OPEN_BOUND ? "*" : stage.ToString();
+        static string Bound(int stage) => stage == OPEN_BOUND ? "*" : stage.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Removes the entries that can never be drawn.</summary>

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Drevmoor;
 
 /// <summary>Whom a treasure's bonus is for.</summary>
@@ -49,7 +51,7 @@ public sealed class TreasureTable
             TreasureTarget.Personal => Util.GetHeroName(targetId),
             _ => "",
         };
-        return string.Format(format, target, value);
+        return string.Format(CultureInfo.InvariantCulture, format, target, value);
     }
 
     /// <summary>Whether a bonus with that target reaches the hero of kind <paramref name="heroIdx"/>.</summary>
