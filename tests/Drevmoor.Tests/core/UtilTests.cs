@@ -73,8 +73,10 @@ public sealed class UtilTests : CoreTest
         {
             Assert.Equal("1,234,567 골드", Localized.Format("182", 1234567L));
             Assert.Equal("재사용 1.5초", Localized.Format("190", 1.5f));
-            Assert.Equal("모든 영웅 체력 +6.2%", TreasureTable.GetBuffText("{0} 체력 +{1:0.##}%", TreasureTarget.All, 0, 6.2f));
+            string bonus = TreasureTable.GetBuffText("{0} 체력 +{1:0.##}%", TreasureTarget.All, 0, 6.2f);
+            Assert.Equal("모든 영웅 체력 +6.2%", bonus);
             Assert.Equal("1.500E+3", new SciNota(1.5m, 3).ToENotation());
+            Assert.Equal("공격력 +12,345", new BattleOptionTable { text = "공격력 +{0:#,0}" }.GetOptionText(12345));
         }
         finally
         {
