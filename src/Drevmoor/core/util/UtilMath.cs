@@ -37,7 +37,12 @@ public static class UtilMath
         return degrees < 0 ? (degrees + 360) % 360 : degrees;
     }
 
+    /// <summary>Whether a number is zero, as <see cref="IsEqual"/> tells it.</summary>
     public static bool IsZero(float value) => IsEqual(value, 0);
 
+    /// <summary>
+    /// Whether two numbers differ by no more than <paramref name="epsilon"/>. Its default is the smallest float there is,
+    /// so that without one only equal numbers (or two subnormal neighbours) pass.
+    /// </summary>
     public static bool IsEqual(float a, float b, float epsilon = float.Epsilon) => MathF.Abs(a - b) <= epsilon;
 }
