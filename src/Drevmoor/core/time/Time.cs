@@ -16,21 +16,21 @@ public static class Time
     /// <summary>The clock of everything in a battle. Its scale can change at any moment without a jump in its time.</summary>
     public static class Battle
     {
-        static float _timeScale = 1;
+        static float s_timeScale = 1;
 
         // The frame clock's time and this clock's at the last change of scale.
-        static double _originalTimeChangedScale;
-        static double _timeChangedScale;
+        static double s_frameTimeAtChange;
+        static double s_timeAtChange;
 
         public static float timeScale
         {
-            get => _timeScale;
-            set => (_timeChangedScale, _originalTimeChangedScale, _timeScale) = (Now, Clock.Time, value);
+            get => s_timeScale;
+            set => (s_timeAtChange, s_frameTimeAtChange, s_timeScale) = (Now, Clock.Time, value);
         }
 
         public static float time => (float)Now;
-        public static float deltaTime => _timeScale * Clock.DeltaTime;
+        public static float deltaTime => s_timeScale * Clock.DeltaTime;
 
-        static double Now => _timeChangedScale + (Clock.Time - _originalTimeChangedScale) * _timeScale;
+        static double Now => s_timeAtChange + (Clock.Time - s_frameTimeAtChange) * s_timeScale;
     }
 }

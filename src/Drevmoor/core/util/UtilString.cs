@@ -15,7 +15,7 @@ public static class UtilString
         ["en"] = ["K", "M", "B", "T", "Q"],
     };
 
-    static readonly StringBuilder sb = new();
+    static readonly StringBuilder s_builder = new();
 
     public static string GetStringResourcesCount(long count) => count.ToString(COUNT_FORMAT, CultureInfo.InvariantCulture);
 
@@ -48,13 +48,13 @@ public static class UtilString
         if (topUnit < limitUnitCount)
             return GetStringResourcesCount(number);
 
-        sb.Clear();
+        s_builder.Clear();
         for (int unit = topUnit; unit > topUnit - showCharCount; unit--)
         {
             double count = Math.Floor(number / Math.Pow(unitSize, unit)) % unitSize;
             if (count != 0)
-                sb.Append(sb.Length > 0 ? " " : "").Append(GetStringResourcesCount(count)).Append(words[unit - 1]);
+                s_builder.Append(s_builder.Length > 0 ? " " : "").Append(GetStringResourcesCount(count)).Append(words[unit - 1]);
         }
-        return sb.ToString();
+        return s_builder.ToString();
     }
 }
