@@ -27,13 +27,18 @@ public sealed partial class AudioManager
             m_bgmPlayer.Play();
     }
 
-    /// <summary>Stops the music, with a fade if that is the option.</summary>
+    /// <summary>
+    /// Stops the music, with a fade if that is the option and it is heard. Music that is switched off or paused is let go
+    /// of too, so that it does not come back when it is switched on or resumed.
+    /// </summary>
     public void StopBGM()
     {
-        if (!EnableBGM || !m_bgmPlayer.IsPlaying)
+        // Without a clip nothing is set, or the piece is fading out already.
+        if (m_bgmPlayer.Clip == null)
             return;
+        bool fades = m_option == BGMPlayOption.CrossFade && EnableBGM && m_bgmPlayer.IsPlaying;
         Retire();
-        if (m_option == BGMPlayOption.CrossFade)
+        if (fades)
             m_optionProgress = StartRoutine(PlayCrossFade(null, m_fadeoutBgmPlayer));
     }
 
