@@ -19,8 +19,13 @@ public struct SciNota
 
     public SciNota(SciNota other) => this = other;
 
+    /// <summary>Whether the term counts as nothing: in normal form every other mantissa has a whole digit.</summary>
     public readonly bool IsZero => Math.Abs(mantissa) < 1;
+
+    /// <summary>The mantissa's whole digit.</summary>
     public readonly int Head => (int)mantissa;
+
+    /// <summary>The mantissa's decimals.</summary>
     public readonly decimal Tail => mantissa - Head;
 
     readonly int Sign => Math.Sign(Head);

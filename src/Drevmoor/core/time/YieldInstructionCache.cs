@@ -8,10 +8,11 @@ public static class YieldInstructionCache
 
     static readonly Dictionary<float, Wait> s_waits = new(new FloatComparer());
 
+    /// <summary>The shared wait for a duration.</summary>
     public static Wait WaitForSeconds(float seconds) =>
         s_waits.TryGetValue(seconds, out var wait) ? wait : s_waits[seconds] = Wait.Seconds(seconds);
 
-    /// <summary>Compares durations.</summary>
+    /// <summary>Compares durations exactly, so that each distinct one keeps a wait of its own.</summary>
     public sealed class FloatComparer : IEqualityComparer<float>
     {
         public bool Equals(float x, float y) => UtilMath.IsEqual(x, y);

@@ -17,10 +17,13 @@ public static class UtilString
 
     static readonly StringBuilder s_builder = new();
 
+    /// <summary>A count with thousands separators, rounded to a whole number and written alike on every machine.</summary>
     public static string GetStringResourcesCount(long count) => count.ToString(COUNT_FORMAT, CultureInfo.InvariantCulture);
 
+    /// <inheritdoc cref="GetStringResourcesCount(long)"/>
     public static string GetStringResourcesCount(float count) => GetStringResourcesCount((double)count);
 
+    /// <inheritdoc cref="GetStringResourcesCount(long)"/>
     public static string GetStringResourcesCount(double count) => count.ToString(COUNT_FORMAT, CultureInfo.InvariantCulture);
 
     /// <summary>Shortens a number to its largest units, as in "1억 2,345만". Nothing is written for zero or less.</summary>

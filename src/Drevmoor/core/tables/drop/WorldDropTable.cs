@@ -41,6 +41,7 @@ public sealed class WorldDropTable
         item_list = data.item_list.ConvertAll(entry => new ItemDropRate(entry));
     }
 
+    /// <summary>The name of the row's source: its chapter, a nested box's id, or which gacha it is; empty for the rest.</summary>
     public string GetWorlDropKindName() => (box_type, from_kind) switch
     {
         (BOX_TYPE_STAGE or BOX_TYPE_REWIND, _) => Util.GetChapterName(from_kind - 1),
@@ -50,6 +51,7 @@ public sealed class WorldDropTable
         _ => "",
     };
 
+    /// <summary>The kind of source, its name, and its stage range or rewind goal, as a drop list is headed.</summary>
     public string GetWorldDropTableTitle()
     {
         string source = Util.Pick(box_type, ["171", "172", "173", "174", "175"], null) is { } key ? Localized.Get(key) + " " : "";
