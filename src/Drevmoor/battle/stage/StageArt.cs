@@ -40,6 +40,6 @@ static class StageArt
             .Select(slot => TableManager.instance.FindSkillTable(row.GetSkillId(slot)))
             .Select(skill => skill is null ? null : new LeveledSkill(skill, []).ResourceName)
             .OfType<string>()
-            .Concat(row.preloading_resources_spine.Split('/'))
+            .Concat(row.GetPreloadingSpines())
             .Append(row.spine_name);
 }
