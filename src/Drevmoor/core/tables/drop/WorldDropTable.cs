@@ -34,6 +34,7 @@ public sealed class WorldDropTable
         item_list = data.item_list.ConvertAll(entry => new ItemDropRate(entry));
     }
 
+    /// <summary>Makes a copy, down to the entries' filters.</summary>
     public WorldDropTable(WorldDropTable data)
     {
         (id, box_type, lottery_way, from_kind) = (data.id, data.box_type, data.lottery_way, data.from_kind);
