@@ -14,6 +14,9 @@ public sealed class ResourceManager : Singleton<ResourceManager>
     /// <summary>The resource path of a skeleton that the tables know by its name.</summary>
     public static string SpinePathOf(string resourceName) => $"Spines/{resourceName}_SkeletonData";
 
+    /// <summary>The resource path of a sprite atlas, the folder of its sheets.</summary>
+    public static string AtlasPathOf(string atlasName) => $"UI/SpriteAtlas/{atlasName}";
+
     /// <summary>
     /// The resource of that name: the cached one, or else loaded and kept. A miss of the cache is noted, and warned of when
     /// the resource is missing too.
@@ -29,7 +32,7 @@ public sealed class ResourceManager : Singleton<ResourceManager>
 
     /// <inheritdoc cref="LoadSpine"/>
     public SpriteAtlas? LoadSpriteAtlas(string resourceName) =>
-        Load(m_dicSpriteAtlas, resourceName, static name => Resources.LoadAtlas($"UI/SpriteAtlas/{name}"),
+        Load(m_dicSpriteAtlas, resourceName, static name => Resources.LoadAtlas(AtlasPathOf(name)),
             "not found sprite atlas. Load : {0}", "not found sprite atlas resource. resource name : ");
 
     /// <summary>Finds a sprite of an atlas; false when either is missing.</summary>
