@@ -64,12 +64,13 @@ public sealed class SkillJSONOption
         _ => 0,
     };
 
+    /// <summary>Sets the growth of the add-on generation <paramref name="idx"/>, with zeros for the generations before it.</summary>
     public void PutGrowValue(int idx, int value)
     {
         growValues ??= [];
-        while (growValues.Count < idx)
+        while (growValues.Count <= idx)
             growValues.Add(0);
-        growValues.Add(value);
+        growValues[idx] = value;
     }
 }
 
