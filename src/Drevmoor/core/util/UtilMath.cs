@@ -16,6 +16,7 @@ public static class UtilMath
         return gap.X * gap.X + gap.Y * gap.Y + depth * depth <= (r1 + r2) * (r1 + r2);
     }
 
+    /// <summary>Whether two circles touch.</summary>
     public static bool CollisionCvC(Vector2 point1, float r1, Vector2 point2, float r2) =>
         Vector2.DistanceSquared(point1, point2) <= (r1 + r2) * (r1 + r2);
 
