@@ -175,6 +175,7 @@ public sealed partial class UIPanelSkillInfo : SidePanel
         string[] columns = [m_table.content_value_0, m_table.content_value_1, m_table.content_value_2];
         int count = Array.FindLastIndex(columns, value => value != NO_VALUE) + 1;
         object[] values = [.. Enumerable.Range(0, count).Select(idx => m_table.GetContentValue(idx, level))];
-        return Util.CaretToLine(count == 0 ? m_table.content : string.Format(m_table.content, values)).Trim();
+        string text = count == 0 ? m_table.content : string.Format(CultureInfo.InvariantCulture, m_table.content, values);
+        return Util.CaretToLine(text).Trim();
     }
 }
