@@ -97,9 +97,6 @@ public sealed class SkillTableTests : CoreTest
         var addOn = reread.ChangeToAddOn(m_skill);
         Assert.Equal((SkillType.AddOn, 1, 3), (addOn.skill_type, addOn.skill_kind, Int(addOn, missile_count, null)));
         Assert.False(addOn.HasAnyFloats || addOn.HasAnyBools || addOn.HasAnyStrings || addOn.HasAnyArrays);
-
-        reread.SetOption((int)SkillOptionIntType.missile_shoot_type, "6");
-        Assert.Equal(MissileShootType.TargetRapid, new SkillTable(new SkillJSON(reread)).missile_shoot_type);
     }
 
     [Fact]

@@ -31,11 +31,6 @@ public sealed partial class SkillTable
     {
         switch (GetOptionDataType(type))
         {
-            // The shooting pattern is a field of its own, as it is when a row is read.
-            case SkillOptionDataType.OptionInt when type == (int)SkillOptionIntType.missile_shoot_type:
-                if (int.TryParse(text, CultureInfo.InvariantCulture, out int pattern))
-                    missile_shoot_type = (MissileShootType)pattern;
-                break;
             case SkillOptionDataType.OptionInt when int.TryParse(text, CultureInfo.InvariantCulture, out _):
                 SetNumber(options_int?.GetValueOrDefault((SkillOptionIntType)type) ?? new() { type = type }, text);
                 break;
