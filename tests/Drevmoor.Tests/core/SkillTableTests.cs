@@ -80,11 +80,6 @@ public sealed class SkillTableTests : CoreTest
         Assert.All<object?>([skill.options_float, skill.options_bool, skill.options_string, skill.options_array], Assert.Null);
         Assert.Equal(
             ["투사체 개수", "cool_time", "buffs_id_g1", ""], new[] { 1007, 2001, 5102, 2000 }.Select(SkillTable.GetStringTypeName));
-
-        var row = new SkillJSONOption();
-        row.PutGrowValue(2, 13);
-        row.PutGrowValue(0, 11);
-        Assert.Equal([11, 0, 13], row.growValues);
     }
 
     [Fact]

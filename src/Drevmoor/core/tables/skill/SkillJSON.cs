@@ -64,13 +64,12 @@ public sealed class SkillJSONOption
         _ => 0,
     };
 
-    /// <summary>Sets the growth of the add-on generation <paramref name="idx"/>, with zeros for the generations before it.</summary>
     public void PutGrowValue(int idx, int value)
     {
         growValues ??= [];
-        while (growValues.Count <= idx)
+        while (growValues.Count < idx)
             growValues.Add(0);
-        growValues[idx] = value;
+        growValues.Add(value);
     }
 }
 
