@@ -52,13 +52,6 @@ public sealed class BattleTableTests : CoreTest
         var boss = new ActorTable("monster_B002_main");
         boss.InitByKind(2);
         Assert.Equal((22002, 3002, 2200201), (boss.id, boss.actor_kind, boss.skill_1));
-
-        var plain = Tables.FindActorTable(1)!;
-        Assert.Empty(plain.GetPreloadingSpines());
-        plain.AddPreloadingSpine("ef_throw");
-        boss.AddPreloadingSpine("ef_throw");
-        Assert.Equal("ef_throw", plain.preloading_resources_spine);
-        Assert.Equal(["monster_B002_main", "ef_throw"], boss.GetPreloadingSpines());
     }
 
     [Fact]

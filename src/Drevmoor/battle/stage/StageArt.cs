@@ -40,6 +40,6 @@ static class StageArt
             .Select(slot => TableManager.instance.FindSkillTable(row.GetSkillId(slot)))
             .Select(skill => skill is null ? null : new LeveledSkill(skill, []).ResourceName)
             .OfType<string>()
-            .Concat(row.GetPreloadingSpines())
+            .Concat(row.preloading_resources_spine.Split('/'))
             .Append(row.spine_name);
 }

@@ -45,7 +45,7 @@ public sealed class UICanvasSceneLoading : Component
         Log.Info("Load Actor");
         var members = DeckDataManager.instance.GetDeckData(DeckType.Single)?.listUnitIdx ?? [];
         foreach (var hero in members.Select(UnitDataManager.instance.FindUnitData).OfType<UnitData>())
-            LoadSkeletons(hero.actorTable.GetPreloadingSpines());
+            LoadSkeletons(hero.actorTable.preloading_resources_spine.Split('/', StringSplitOptions.RemoveEmptyEntries));
         LoadSkeletons(s_monsters);
         Log.Info("Load Actor Complete");
     }

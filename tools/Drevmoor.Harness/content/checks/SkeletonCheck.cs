@@ -45,7 +45,7 @@ sealed partial class SkeletonCheck : ContentCheck
 
     void CheckActor(ActorTable actor, Place at)
     {
-        foreach (string name in actor.GetPreloadingSpines())
+        foreach (string name in actor.preloading_resources_spine.Split('/').Where(name => name != "none"))
             NeedSkeleton(name, at, "preloading_resources_spine");
 
         var figure = NeedSkeleton(actor.spine_name, at, "spine_name");

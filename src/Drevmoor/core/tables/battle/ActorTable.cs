@@ -8,9 +8,6 @@ public sealed class ActorTable
     /// <summary>A skill's id is its owner's times this, plus its number; the normal attack's number is 0.</summary>
     public const int SKILL_IDS_PER_ACTOR = 100;
 
-    /// <summary>What <see cref="preloading_resources_spine"/> holds when there is nothing to load ahead.</summary>
-    public const string NO_PRELOADING = "none";
-
     const float HUNDREDTHS = 100;
     const float TENTHS = 10;
     const float kDraftHeroCriRate = 30;
@@ -53,8 +50,8 @@ public sealed class ActorTable
     public string ally_skill = "none";
     /// <summary>A hero's <see cref="HeroSkillTable"/> ids, joined by ";".</summary>
     public string skill_all = "empty";
-    /// <summary>The skeletons to load ahead of a battle, joined by "/"; <see cref="NO_PRELOADING"/> for none.</summary>
-    public string preloading_resources_spine = NO_PRELOADING;
+    /// <summary>The skeletons to load ahead of a battle, joined by "/".</summary>
+    public string preloading_resources_spine = "none";
 
     public ActorTable() { }
 
@@ -136,13 +133,8 @@ public sealed class ActorTable
         }
     }
 
-    /// <summary>The names of the skeletons to load ahead of a battle.</summary>
-    public string[] GetPreloadingSpines() =>
-        [.. preloading_resources_spine.Split('/', StringSplitOptions.RemoveEmptyEntries).Where(name => name != NO_PRELOADING)];
-
-    /// <summary>Adds a skeleton to those loaded ahead of a battle.</summary>
     public void AddPreloadingSpine(string addSpine) =>
-        preloading_resources_spine = string.Join('/', [.. GetPreloadingSpines(), addSpine]);
+        preloading_resources_spine = preloading_resources_spine == "" ? addSpine : $"{preloading_resources_spine}/{addSpine}";
 
     static int Whole(float value) => (int)MathF.Round(value);
 }
