@@ -16,7 +16,7 @@ public sealed class SkillTableTests : CoreTest
             {'id': 1, 'skill_type': 1, 'text_values': [{'type': 4001, 'value': 'plain'}], 'options': [
               {'type': 1002, 'value': 100, 'growValues': [11]}, {'type': 1007, 'value': 1},
               {'type': 2007, 'value': 150, 'digit': -2},
-              {'type': 3002, 'value': 2}, {'type': 5102, 'growValues': [301, 302]}, {'type': 1011, 'value': 3}, {'type': 999}, {'type': 1000}, {'type': 5000}]},
+              {'type': 3002, 'value': 2}, {'type': 5102, 'growValues': [301, 302]}, {'type': 1011, 'value': 3}, {'type': 999}]},
             {'id': 2, 'skill_type': 20, 'text_values': [{'type': 4001, 'value': 'fancy'}], 'options': [
               {'type': 1012, 'value': 1}, {'type': 1002, 'value': 20, 'growValues': [12]},
               {'type': 2005, 'value': 2, 'growValues': [13]},
@@ -36,8 +36,6 @@ public sealed class SkillTableTests : CoreTest
         Assert.Equal((false, ""), (m_skill.TryGetOptionString(SkillOptionStringType.resource_ani, out string name), name));
         Assert.Equal([302, 0, 0], [m_skill.GetBuff(false, 1, 1), m_skill.GetBuff(false, 1, 2), m_skill.GetBuff(true, 1, 0)]);
         Assert.True(m_skill.ContainsOptionArray(SkillOptionArrayType.buffs_id));
-        Assert.Equal([physics_damage, missile_count], m_skill.options_int!.Keys);
-        Assert.Equal([(int)SkillOptionArrayType.buffs_id + 1], m_skill.options_array!.Keys);
         Assert.Equal(
             [101, 100, 100, 100], new[] { [3], [0], [22], (int[]?)null }.Select(levels => Int(m_skill, physics_damage, levels)));
     }

@@ -123,12 +123,11 @@ public sealed partial class SkillTable
         return false;
     }
 
-    // False when the code is taken already. Codes of no type, such as each type's NONE, and texts among the options, are
-    // passed over.
+    // False when the code is taken already. Codes of no type, and texts among the options, are passed over.
     bool TryAdd(SkillJSONOption option)
     {
         int code = option.type;
-        switch (GetOptionDataType(code))
+        switch ((SkillOptionDataType)(code / CODES_PER_TYPE))
         {
             case SkillOptionDataType.OptionInt when code == (int)SkillOptionIntType.missile_shoot_type:
                 missile_shoot_type = (MissileShootType)option.value;
@@ -142,7 +141,7 @@ public sealed partial class SkillTable
                 return isNew;
             case SkillOptionDataType.OptionBool:
                 return (options_bool ??= []).TryAdd((SkillOptionBoolType)code, option.value == 1);
-            case SkillOptionDataType.OptionArray:
+            case >= SkillOptionDataType.OptionArray:
                 return (options_array ??= []).TryAdd(code, new SkillTableOptionArray(option));
             default:
                 return true;
