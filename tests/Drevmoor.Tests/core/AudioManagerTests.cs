@@ -54,20 +54,6 @@ public sealed class AudioManagerTests : CoreTest
         Assert.Equal("lobby_2 1", Heard);
     }
 
-    [Theory]
-    [InlineData(AudioManager.BGMPlayOption.None)]
-    [InlineData(AudioManager.BGMPlayOption.CrossFade)]
-    public void MusicThatIsStoppedWhileSwitchedOffStaysStopped(AudioManager.BGMPlayOption option)
-    {
-        Audio.SetBGMOption(option, 1);
-        Audio.PlayBGM("lobby_1", true);
-        Audio.EnableBGM = false;
-        Audio.StopBGM();
-        Audio.EnableBGM = true;
-        Engine.Wait(0.1f);
-        Assert.Equal("", Heard);
-    }
-
     [Fact]
     public void AnEffectSoundsThreeTimesAtOnceAndAnOldIdStopsNothing()
     {

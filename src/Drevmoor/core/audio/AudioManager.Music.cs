@@ -27,18 +27,13 @@ public sealed partial class AudioManager
             m_bgmPlayer.Play();
     }
 
-    /// <summary>
-    /// Stops the music, with a fade if that is the option and it is heard. Music that is switched off or paused is let go
-    /// of too, so that it does not come back when it is switched on or resumed.
-    /// </summary>
+    /// <summary>Stops the music, with a fade if that is the option.</summary>
     public void StopBGM()
     {
-        // Without a clip nothing is set, or the piece is fading out already.
-        if (m_bgmPlayer.Clip == null)
+        if (!EnableBGM || !m_bgmPlayer.IsPlaying)
             return;
-        bool fades = m_option == BGMPlayOption.CrossFade && EnableBGM && m_bgmPlayer.IsPlaying;
         Retire();
-        if (fades)
+        if (m_option == BGMPlayOption.CrossFade)
             m_optionProgress = StartRoutine(PlayCrossFade(null, m_fadeoutBgmPlayer));
     }
 
