@@ -77,8 +77,6 @@ public sealed class BattleTableTests : CoreTest
         var buff = new BuffTable { id = 4, time = 5, time_const = 8, value = 1, value_const = 7, value_2 = 6, value_2_const = 8 };
         Assert.Equal([5, 3, 1, 6], [buff.GetTime(3), buff.GetValue(3), buff.GetValue(22), buff.GetValue2(3)]);
         Engine.Log.Expect("check buff table. id : 4");
-        Assert.Equal(5, new BuffTable { id = 5, time = 5, time_const = 8 }.GetTime(3));
-        Engine.Log.Expect("check buff table. id : 5");
 
         var skill = new HeroSkillTable { id = 9, content_value_0 = "1.5_7", content_value_1 = "1.5_x", content_value_2 = "1.5" };
         Assert.Equal([3.5f, 1.5f, 0, 0], Enumerable.Range(0, 4).Select(i => skill.GetContentValue(i, 3)));

@@ -23,13 +23,10 @@ public sealed class BuffTable
     public bool perform_effect;
     public string text = "";
 
-    /// <summary>How long the buff lasts at a level. A constant row that is named but absent adds nothing, and is reported.</summary>
-    public float GetTime(int buffLevel) => time + GetGrowth(time_const, buffLevel);
+    public float GetTime(int buffLevel) => time_const == 0 ? time : time + SkillConstantTable.GetGrowth(time_const, buffLevel);
 
-    /// <summary>The buff's first value at a level, grown as <see cref="GetTime"/> is.</summary>
     public float GetValue(int buffLevel) => value + GetGrowth(value_const, buffLevel);
 
-    /// <summary>The buff's second value at a level, grown as <see cref="GetTime"/> is.</summary>
     public float GetValue2(int buffLevel) => value_2 + GetGrowth(value_2_const, buffLevel);
 
     float GetGrowth(int constantId, int buffLevel)
