@@ -18,9 +18,8 @@ public sealed class ServiceTests() : CoreTest(new()
         {
             LocalizationManager.instance.ReloadTexts(language);
             Assert.Equal((text, true), (label.Value, LocalizationManager.instance.GetIsReady()));
-            if (language != "en")
-                Engine.Log.Expect("Cannot find file!");
         }
+        Engine.Log.Expect("Cannot find file!");
     }
 
     [Fact]

@@ -15,16 +15,15 @@ public sealed class LocalizationManager : Singleton<LocalizationManager>
     /// <summary>The keys that were asked for in vain. On the screen nothing else tells them from numbers.</summary>
     public IReadOnlySet<string> MissingKeys => m_missingKeys;
 
-    /// <summary>Replaces the texts with a language's. A missing or empty file is reported, and leaves every key bare.</summary>
     public void LoadLocalizedText(string fileName)
     {
         m_localizedText.Clear();
         string? json = Resources.LoadText(FOLDER + fileName);
-        if (string.IsNullOrEmpty(json))
+        if (json == "")
         {
             Log.Error("Cannot find file!");
         }
-        else
+        else if (json != null)
         {
             foreach (var item in JsonRecords.Read<LocalizationData>(json).items)
                 m_localizedText.TryAdd(item.key, item.value.Replace("\\n", "\n"));
