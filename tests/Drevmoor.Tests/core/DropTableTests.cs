@@ -42,7 +42,11 @@ public sealed class DropTableTests : CoreTest
 
         Assert.Equal(12.5f, table.item_list[0].rate);
         Assert.Equal("되감기 상자 일본 (500)", table.GetWorldDropTableTitle());
-        Assert.Equal(JsonRecords.Write(row), JsonRecords.Write(new WorldDropJSON(new WorldDropTable(table))));
+        var copy = new WorldDropTable(table);
+        Assert.Equal(JsonRecords.Write(row), JsonRecords.Write(new WorldDropJSON(copy)));
+
+        ((EquipDropOption)copy.item_list[0].content!).relic[0] = true;
+        Assert.False(((EquipDropOption)table.item_list[0].content!).relic[0]);
     }
 
     static string Describe(ItemDropRate entry) => string.Join(", ", entry.ToDropInfoList().Select(drop => drop switch

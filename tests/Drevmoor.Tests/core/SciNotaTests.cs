@@ -46,5 +46,13 @@ public sealed class SciNotaTests
         Assert.InRange(ValueOf(quotient) - 1234567890123m / 106000000007, -1e-20m, 1e-20m);
     }
 
+    [Fact]
+    public void AUnionIsWrittenInENotationByTheLargestTermThatIsLeft()
+    {
+        var rest = new SNUnion(10_000_000_000_000_001m) - new SNUnion(10_000_000_000_000_000m);
+        Assert.Equal(("1.000E+0", "1"), (rest.ToENotation(), rest.ToNumber()));
+        Assert.Equal("0", (new SNUnion(5) - new SNUnion(5)).ToENotation());
+    }
+
     static decimal ValueOf(SNUnion union) => decimal.Parse(union.ToNumber(), CultureInfo.InvariantCulture);
 }

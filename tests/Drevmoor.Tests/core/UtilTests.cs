@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 
 namespace Drevmoor.Tests;
@@ -59,6 +60,28 @@ public sealed class UtilTests : CoreTest
         Assert.False(UtilMath.CollisionCvCforVrex(new(0, 0), 0.5f, new(0, 0.75f), 0.5f));
         Assert.Equal(270, UtilMath.GetAngleDegree(new(0, 0), new(0, -1)), 0.001f);
         Assert.True(Vector2.Distance(new(5, 6), UtilMath.RotateByDegree(new(1, 0), 90, new(5, 5))) < 0.001f);
+    }
+
+    [Fact]
+    public void NumbersInTextsAreWrittenAlikeWhateverTheMachinesCulture()
+    {
+        var saved = CultureInfo.CurrentCulture;
+        var commaDecimals = (CultureInfo)CultureInfo.InvariantCulture.Clone();
+        (commaDecimals.NumberFormat.NumberDecimalSeparator, commaDecimals.NumberFormat.NumberGroupSeparator) = (",", ".");
+        CultureInfo.CurrentCulture = commaDecimals;
+        try
+        {
+            Assert.Equal("1,234,567 골드", Localized.Format("182", 1234567L));
+            Assert.Equal("재사용 1.5초", Localized.Format("190", 1.5f));
+            string bonus = TreasureTable.GetBuffText("{0} 체력 +{1:0.##}%", TreasureTarget.All, 0, 6.2f);
+            Assert.Equal("모든 영웅 체력 +6.2%", bonus);
+            Assert.Equal("1.500E+3", new SciNota(1.5m, 3).ToENotation());
+            Assert.Equal("공격력 +12,345", new BattleOptionTable { text = "공격력 +{0:#,0}" }.GetOptionText(12345));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = saved;
+        }
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Drevmoor;
 
 // The five skill slots: the normal attack, three skills and the ultimate.
@@ -45,7 +47,9 @@ public sealed partial class Actor
     static int[] ParseNumbers(string text, char separator)
     {
         string[] words = text.Split(separator);
-        return words.All(word => int.TryParse(word, out _)) ? Array.ConvertAll(words, int.Parse) : [];
+        return words.All(word => int.TryParse(word, CultureInfo.InvariantCulture, out _))
+            ? Array.ConvertAll(words, word => int.Parse(word, CultureInfo.InvariantCulture))
+            : [];
     }
 
     // A change of form keeps the cool-downs, and the passives that have been given already.

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Drevmoor;
 
 /// <summary>Reads the lists of ids by which the tables give a hero its skills, and a passive skill its buffs.</summary>
@@ -12,7 +14,7 @@ public static class HeroSkillList
             yield break;
         foreach (var (index, (entry, level)) in hero.skill_all.Split(';').Zip(levels).Index())
         {
-            if (!int.TryParse(entry, out int id))
+            if (!int.TryParse(entry, CultureInfo.InvariantCulture, out int id))
                 Log.Warning("please check actor table skill_all. id : " + hero.id);
             else if (TableManager.instance.FindHeroSkillTable(id) is not { } row)
                 Log.Warning("not found hero skill table. id : " + id);
@@ -25,7 +27,7 @@ public static class HeroSkillList
     {
         foreach (string word in passive.skill_id.Split(';'))
         {
-            if (!int.TryParse(word, out int id) || id == 0)
+            if (!int.TryParse(word, CultureInfo.InvariantCulture, out int id) || id == 0)
                 continue;
             if (TableManager.instance.FindBuffTable(id) is { } buff)
                 yield return buff;

@@ -29,7 +29,7 @@ static class StageArt
         foreach (string name in rows.SelectMany(SkeletonsOf).Concat(s_commonEffects).Distinct())
             Resources.LoadSkeleton(ResourceManager.SpinePathOf(name))?.Prepare();
         foreach (string atlas in s_iconAtlases)
-            Resources.LoadAtlas("UI/SpriteAtlas/" + atlas)?.Prepare();
+            Resources.LoadAtlas(ResourceManager.AtlasPathOf(atlas))?.Prepare();
     }
 
     static IEnumerable<WaveTable> WavesOf(RoundTable round) =>

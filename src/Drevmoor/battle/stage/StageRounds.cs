@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Drevmoor;
 
 /// <summary>Finds the rounds that a stage consists of.</summary>
@@ -9,7 +11,7 @@ static class StageRounds
         List<RoundTable> rounds = [];
         foreach (string word in stage.rounds.Split('/'))
         {
-            if (!int.TryParse(word, out int id))
+            if (!int.TryParse(word, CultureInfo.InvariantCulture, out int id))
                 Log.Warning("not available round id. : " + word);
             else if (TableManager.instance.FindRoundTable(id) is { } round)
                 rounds.Add(round);

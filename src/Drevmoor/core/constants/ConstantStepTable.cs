@@ -18,6 +18,7 @@ public sealed class ConstantStepTable
     public int id;
     public List<StepDot> step_list = [];
 
+    /// <summary>The curve's value at a step.</summary>
     public float GetValue(int target)
     {
         StepDot? lower = null;

@@ -39,6 +39,7 @@ public sealed class LocalizationManager : Singleton<LocalizationManager>
         Scenes.FindAll<LocalizedText>().ForEach(label => label.ReloadText());
     }
 
+    /// <summary>The text of a key, or else the key itself, which is then kept among <see cref="MissingKeys"/>.</summary>
     public string GetLocalizedValue(string key)
     {
         if (m_localizedText.TryGetValue(key, out string? text))
@@ -49,5 +50,6 @@ public sealed class LocalizationManager : Singleton<LocalizationManager>
 
     public bool ContainsKey(string key) => m_localizedText.ContainsKey(key);
 
+    /// <summary>Whether a language has been loaded, even one whose file was missing.</summary>
     public bool GetIsReady() => m_isReady;
 }

@@ -124,7 +124,12 @@ public sealed class SNUnion
         return SciNota.WritePositional(whole, exponent);
     }
 
-    public string ToENotation() => IsZero ? "0" : values[0].ToENotation();
+    /// <summary>The largest term in E-notation. A sum can leave a spent term in front, so the terms are sorted first.</summary>
+    public string ToENotation()
+    {
+        SortSelf();
+        return values.Count == 0 ? "0" : values[0].ToENotation();
+    }
 
     public override string ToString()
     {

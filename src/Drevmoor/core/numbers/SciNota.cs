@@ -1,3 +1,4 @@
+using System.Globalization;
 using static Drevmoor.SciNotaConfig;
 
 namespace Drevmoor;
@@ -18,8 +19,13 @@ public struct SciNota
 
     public SciNota(SciNota other) => this = other;
 
+    /// <summary>Whether the term counts as nothing: in normal form every other mantissa has a whole digit.</summary>
     public readonly bool IsZero => Math.Abs(mantissa) < 1;
+
+    /// <summary>The mantissa's whole digit.</summary>
     public readonly int Head => (int)mantissa;
+
+    /// <summary>The mantissa's decimals.</summary>
     public readonly decimal Tail => mantissa - Head;
 
     readonly int Sign => Math.Sign(Head);
@@ -136,7 +142,8 @@ public struct SciNota
 
     public readonly string ToNumber() => WritePositional(ToInt(out int d), d);
 
-    public readonly string ToENotation() => $"{mantissa:F3}E{(digit >= 0 ? "+" : "")}{digit}";
+    public readonly string ToENotation() =>
+        string.Create(CultureInfo.InvariantCulture, $"{mantissa:F3}E{(digit >= 0 ? "+" : "")}{digit}");
 
     public override readonly string ToString() => ToNumber();
 

@@ -92,7 +92,8 @@ public sealed partial class TableManager : Singleton<TableManager>
                 continue;
             }
 
-            // An open-ended row is only a fallback: it never displaces a row that has already matched.
+            // An open bound reaches any stage only until a row has matched. After that it is read as the -1 that it is,
+            // so a row open at the bottom can still displace the match, and a row open at the top cannot.
             int min = found == null && row.stage_min == OPEN ? stage : row.stage_min;
             int max = found == null && row.stage_max == OPEN ? stage : row.stage_max;
             if (min <= stage && stage <= max)

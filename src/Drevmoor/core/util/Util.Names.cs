@@ -18,6 +18,7 @@ public static partial class Util
     static readonly (short R, short G, short B)[] s_gradeColors =
         [(162, 162, 162), (34, 143, 223), (151, 50, 233), (244, 130, 45), (220, 8, 19)];
 
+    /// <summary>A chapter's name, counted from 0; the name of an unknown place out of range.</summary>
     public static string GetChapterName(int idx) => Localized.Get(Pick(idx, s_chapterKeys, "269"));
 
     public static string GetChapterName(Chapter target) => GetChapterName((int)target);
@@ -28,12 +29,16 @@ public static partial class Util
     /// <param name="idx">An <see cref="ActorGender"/> value.</param>
     public static string GetGenderName(int idx) => TextAt(idx - 1, s_genderKeys);
 
+    /// <summary>The name of an equipment grade, from 0 for normal; empty out of range.</summary>
     public static string GetItemTextGrade(int grade) => TextAt(grade, s_equipGradeKeys);
 
+    /// <summary>The name of an equipment slot. The two ring slots read alike.</summary>
     public static string GetItemTextPart(EquipItemPart part) => TextAt((int)part, s_equipPartKeys);
 
+    /// <summary>The name of a hero grade, counted from 1; empty out of range.</summary>
     public static string GetHeroGradeText(int grade) => TextAt(grade - 1, s_heroGradeKeys);
 
+    /// <summary>An equipment grade's colour, from 0 for normal; the normal grade's out of range.</summary>
     public static Color GetItemTextColor(int grade)
     {
         GetItemTextColor(grade, out short r, out short g, out short b, out _);
@@ -47,6 +52,7 @@ public static partial class Util
         return $"{r:X2}{g:X2}{b:X2}{a:X2}";
     }
 
+    /// <inheritdoc cref="GetItemTextColor(int)"/>
     public static void GetItemTextColor(int grade, out short r, out short g, out short b, out short a)
     {
         (r, g, b) = Pick(grade, s_gradeColors, s_gradeColors[0]);

@@ -2,7 +2,10 @@ namespace Drevmoor;
 
 public static partial class Util
 {
-    /// <summary>A hero's base stat: what every level of every grade so far has added, times the hero's growth rate.</summary>
+    /// <summary>
+    /// A hero's base stat: what every level of every grade so far has added, times the hero's growth rate. Each level from
+    /// the second adds its grade's step times the grade, and its own number on top.
+    /// </summary>
     public static float CalculateBaseStatusHero(ActorGrowthStatusType type, ActorTable? actorTable, int grade, int level)
     {
         var constants = ConstantTableValue.instance;

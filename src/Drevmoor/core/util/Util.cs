@@ -15,6 +15,7 @@ public static partial class Util
     /// <summary>The draw order of something that stands at height <paramref name="y"/>: lower is further in front.</summary>
     public static int GetBaseSortingOrder(float y) => -(int)(y * SORTING_ORDERS_PER_UNIT);
 
+    /// <summary>The item id of the scroll that enhances equipment of a slot; 0 for none.</summary>
     public static int GetEnhanceScrollId(EquipItemPart part) => part switch
     {
         EquipItemPart.Weapon => ConstantTableValue.instance.equipment_growth_weapon_enhance_scroll_id,
@@ -34,6 +35,7 @@ public static partial class Util
     /// <summary>Ends each part between carets with a line break.</summary>
     public static string CaretToLine(string origin) => origin.Replace('^', '\n') + '\n';
 
+    /// <summary>The whole part, cut toward zero.</summary>
     public static decimal RemoveTail(decimal m) => decimal.Truncate(m);
 
     /// <summary>Reads flags written as "_0110".</summary>

@@ -16,6 +16,7 @@ public static class UtilMath
         return gap.X * gap.X + gap.Y * gap.Y + depth * depth <= (r1 + r2) * (r1 + r2);
     }
 
+    /// <summary>Whether two circles touch.</summary>
     public static bool CollisionCvC(Vector2 point1, float r1, Vector2 point2, float r2) =>
         Vector2.DistanceSquared(point1, point2) <= (r1 + r2) * (r1 + r2);
 
@@ -37,7 +38,12 @@ public static class UtilMath
         return degrees < 0 ? (degrees + 360) % 360 : degrees;
     }
 
+    /// <summary>Whether a number is zero, as <see cref="IsEqual"/> tells it.</summary>
     public static bool IsZero(float value) => IsEqual(value, 0);
 
+    /// <summary>
+    /// Whether two numbers differ by no more than <paramref name="epsilon"/>. Its default is the smallest float there is,
+    /// so that without one only equal numbers (or two subnormal neighbours) pass.
+    /// </summary>
     public static bool IsEqual(float a, float b, float epsilon = float.Epsilon) => MathF.Abs(a - b) <= epsilon;
 }

@@ -15,12 +15,15 @@ public static class UtilString
         ["en"] = ["K", "M", "B", "T", "Q"],
     };
 
-    static readonly StringBuilder sb = new();
+    static readonly StringBuilder s_builder = new();
 
+    /// <summary>A count with thousands separators, rounded to a whole number and written alike on every machine.</summary>
     public static string GetStringResourcesCount(long count) => count.ToString(COUNT_FORMAT, CultureInfo.InvariantCulture);
 
+    /// <inheritdoc cref="GetStringResourcesCount(long)"/>
     public static string GetStringResourcesCount(float count) => GetStringResourcesCount((double)count);
 
+    /// <inheritdoc cref="GetStringResourcesCount(long)"/>
     public static string GetStringResourcesCount(double count) => count.ToString(COUNT_FORMAT, CultureInfo.InvariantCulture);
 
     /// <summary>Shortens a number to its largest units, as in "1억 2,345만". Nothing is written for zero or less.</summary>
@@ -48,13 +51,13 @@ public static class UtilString
         if (topUnit < limitUnitCount)
             return GetStringResourcesCount(number);
 
-        sb.Clear();
+        s_builder.Clear();
         for (int unit = topUnit; unit > topUnit - showCharCount; unit--)
         {
             double count = Math.Floor(number / Math.Pow(unitSize, unit)) % unitSize;
             if (count != 0)
-                sb.Append(sb.Length > 0 ? " " : "").Append(GetStringResourcesCount(count)).Append(words[unit - 1]);
+                s_builder.Append(s_builder.Length > 0 ? " " : "").Append(GetStringResourcesCount(count)).Append(words[unit - 1]);
         }
-        return sb.ToString();
+        return s_builder.ToString();
     }
 }

@@ -47,7 +47,7 @@ public static partial class Theme
     public static SceneObject Figure(string name, string? skeleton, string? animation = null) =>
         new SceneObject(name).With(skeleton is null
             ? new Skeleton { PixelsPerUnit = 1 }
-            : Skeleton.OnCanvas($"Spines/{skeleton}_SkeletonData", animation));
+            : Skeleton.OnCanvas(ResourceManager.SpinePathOf(skeleton), animation));
 
     /// <summary>
     /// One of the theme's white shapes in a colour: "white", "round", "capsule", "outline", "disc", "ring", "fade_down"…

@@ -16,7 +16,8 @@ public static partial class Theme
     public static Sprite? Sprite(string name)
     {
         int slash = name.IndexOf('/');
-        var sprite = Resources.LoadAtlas("UI/SpriteAtlas/" + (slash < 0 ? ATLAS : name[..slash]))?.Find(name[(slash + 1)..]);
+        string atlas = slash < 0 ? ATLAS : name[..slash];
+        var sprite = Resources.LoadAtlas(ResourceManager.AtlasPathOf(atlas))?.Find(name[(slash + 1)..]);
         if (sprite is null)
             Log.Warning($"not found sprite : {name}");
         return sprite;
@@ -26,7 +27,7 @@ public static partial class Theme
     public static void PrepareIcons()
     {
         foreach (string atlas in (string[])[ATLAS, "Common", "Item", "ItemIcon", "Equip", "Skill", "Lobby", "WorldMap"])
-            Resources.LoadAtlas("UI/SpriteAtlas/" + atlas)?.Prepare();
+            Resources.LoadAtlas(ResourceManager.AtlasPathOf(atlas))?.Prepare();
     }
 
     /// <summary>A scene's root object, named after its component and tagged so that the scene switcher finds it.</summary>

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Drevmoor;
 
 /// <summary>The player's three decks. They live only on the device, and every change is saved at once.</summary>
@@ -20,7 +22,10 @@ public sealed class DeckDataManager : Singleton<DeckDataManager>
         for (int i = 0; i < singleDeck.Length; i++)
         {
             if (singleDeck[i] is { } deck)
-                Settings.SetString(SettingOf(i), string.Join(SEPARATOR, deck.listUnitIdx.Prepend(deck.leaderUnitIdx)));
+            {
+                var numbers = deck.listUnitIdx.Prepend(deck.leaderUnitIdx).Select(idx => idx.ToString(CultureInfo.InvariantCulture));
+                Settings.SetString(SettingOf(i), string.Join(SEPARATOR, numbers));
+            }
         }
     }
 
@@ -129,7 +134,9 @@ public sealed class DeckDataManager : Singleton<DeckDataManager>
     // A deck without members could fight no battle, so such a text counts as missing.
     static DeckData Parse(string text)
     {
-        var numbers = text.Split(SEPARATOR).Select(piece => int.TryParse(piece, out int number) ? number : (int?)null).ToList();
+        var numbers = text.Split(SEPARATOR)
+            .Select(piece => int.TryParse(piece, CultureInfo.InvariantCulture, out int number) ? number : (int?)null)
+            .ToList();
         var deck = new DeckData { leaderUnitIdx = numbers[0] ?? 0, listUnitIdx = [.. numbers.Skip(1).OfType<int>()] };
         return deck.listUnitIdx.Count > 0 ? deck : DeckData.FirstHeroAlone();
     }

@@ -145,6 +145,6 @@ public sealed partial class NetworkManager
             return "";
         string headline = Localized.Format(isFixed ? "104" : "105", Util.GetItemTextColorCode(piece.grade));
         float value = isFixed ? piece.GetFixOptionValue() : option.GetOptionValue(piece.grade);
-        return Localized.Format("106", headline, string.Format(option.text, value));
+        return Localized.Format("106", headline, option.GetOptionText(value));
     }
 }

@@ -14,7 +14,7 @@ public sealed partial class UIPanelEquipmentInfo
     readonly SceneObject m_optionContent = null!;
 
     static string? Describe(int optionId, Func<BattleOptionTable, float> valueOf) =>
-        TableManager.instance.FindBattleOptionTable(optionId) is { } row ? string.Format(row.text, valueOf(row)) : null;
+        TableManager.instance.FindBattleOptionTable(optionId) is { } row ? row.GetOptionText(valueOf(row)) : null;
 
     void RefreshOptionList()
     {
@@ -32,22 +32,24 @@ public sealed partial class UIPanelEquipmentInfo
     {
         float value = MathF.Round(m_data.GetStatus(m_heroData, option.id));
         float bonus = value - MathF.Round(m_data.GetStatus(option.id));
-        string text = string.Format(option.text, value) + (bonus > 0 ? string.Format(BONUS_FORMAT, $"{bonus:N0}") : "");
+        string text = option.GetOptionText(value) + (bonus > 0 ? string.Format(BONUS_FORMAT, Count(bonus)) : "");
         OptionLine.AddBaseStat(m_optionContent, text, CompareWithWorn(option.id, value));
     }
 
     string CompareWithWorn(int optionId, float value)
     {
         if (m_heroData.GetEquipItemData(m_curEquipItemPart) is not { } worn)
-            return string.Format(GAIN_FORMAT, $"{value:N0}");
+            return string.Format(GAIN_FORMAT, Count(value));
         float difference = value - MathF.Round(worn.GetStatus(m_heroData, optionId));
         return difference switch
         {
-            > 0 => string.Format(DIFFERENCE_FORMAT, Dye.GAIN, "▲", $"{difference:N0}"),
-            < 0 => string.Format(DIFFERENCE_FORMAT, Dye.LACK, "▼", $"{-difference:N0}"),
+            > 0 => string.Format(DIFFERENCE_FORMAT, Dye.GAIN, "▲", Count(difference)),
+            < 0 => string.Format(DIFFERENCE_FORMAT, Dye.LACK, "▼", Count(-difference)),
             _ => "",
         };
     }
+
+    static string Count(float value) => UtilString.GetStringResourcesCount(value);
 
     void AddOptions(OptionLine.Kind kind, IEnumerable<string?> descriptions)
     {

@@ -52,7 +52,7 @@ public abstract class UIPanelEquipmentUpgrade : UIPanelEquipmentBase
         {
             float before = MathF.Round(m_data.GetStatus(m_heroData, option.id));
             float after = MathF.Round(m_data.GetStatus(m_heroData, option.id, level, grade, enhance));
-            line.Value = $"{string.Format(option.text, before)}  ▶  {Dye.In(Dye.GAIN, $"{after:N0}")}";
+            line.Value = $"{option.GetOptionText(before)}  ▶  {Dye.In(Dye.GAIN, UtilString.GetStringResourcesCount(after))}";
         }
     }
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Drevmoor;
 
 /// <summary>Raises a hero's enhancement by one, at a chance, for serum and cash.</summary>
@@ -134,13 +136,14 @@ public sealed partial class UIPanelHeroEnhance : SidePanel
         bool helps = Booster.Helps(next.success_rate);
         m_booster.Offer(ConstantValue.HERO_ENHANCE_BOOSTER_ID, ConstantValue.HERO_ENHANCE_BOOSTER_NEED, "279", helps);
         float chance = Booster.Chance((int)next.success_rate, m_booster.IsUsed);
-        m_probability.Value = Dye.In(Booster.ColorOf(m_booster.IsUsed), $"{chance}%");
+        string percent = string.Create(CultureInfo.InvariantCulture, $"{chance}%");
+        m_probability.Value = Dye.In(Booster.ColorOf(m_booster.IsUsed), percent);
         m_textButtonPrice.Value = $"{next.use_cash}";
 
         m_beforeLevel.Value = $"+{target.enhance}";
         m_afterLevel.Value = string.Format(LEVEL_FORMAT, next.enhance);
         m_beforeAttack.Value = Localized.Format("280", (int)(cur?.attack_advance ?? 0));
-        m_afterAttack.Value = string.Format(ATTACK_FORMAT, next.attack_advance);
+        m_afterAttack.Value = string.Format(CultureInfo.InvariantCulture, ATTACK_FORMAT, next.attack_advance);
         ShowHealth(cur?.health_advance, next.health_advance);
     }
 
@@ -148,7 +151,9 @@ public sealed partial class UIPanelHeroEnhance : SidePanel
     {
         const float kSmallestGain = 0.1f;
         m_healthObject.SetActive(before is not null && (before >= 1 || after >= 1));
-        m_afterHealth.Value = after - before > kSmallestGain ? string.Format(HEALTH_FORMAT, after) : $"{after}%";
+        m_afterHealth.Value = after - before > kSmallestGain
+            ? string.Format(CultureInfo.InvariantCulture, HEALTH_FORMAT, after)
+            : string.Create(CultureInfo.InvariantCulture, $"{after}%");
         m_beforeHealth.Value = Localized.Format("281", (int)(before ?? 0));
     }
 

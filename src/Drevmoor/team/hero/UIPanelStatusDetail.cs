@@ -28,7 +28,7 @@ public sealed class UIPanelStatusDetail : SidePanel
         foreach (int id in tables.GetBattleOptionIdList())
         {
             if (options.GetOptionPureValue((OptionType)id) is not 0 and float sum)
-                CreateOptionText(string.Format(tables.FindBattleOptionTable(id)!.text, sum));
+                CreateOptionText(tables.FindBattleOptionTable(id)!.GetOptionText(sum));
         }
         m_textEmpty.SetActive(m_optionContent.Children.All(line => line.IsDoomed));
     }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Drevmoor;
 
 /// <summary>Describes a skill at its level and the next, and sells that next level for gold and books.</summary>
@@ -161,7 +163,7 @@ public sealed partial class UIPanelSkillInfo : SidePanel
     {
         if (m_table.type is not (HeroSkillType.Active or HeroSkillType.Ultimate)
             || m_table.skill_id.Split('_') is not [_, var skillId]
-            || !int.TryParse(skillId, out int id)
+            || !int.TryParse(skillId, CultureInfo.InvariantCulture, out int id)
             || TableManager.instance.FindSkillTable(id) is not { } skill)
             return "";
         bool hasCooltime = skill.TryGetOptionFloat(SkillOptionFloatType.cool_time, null, out float seconds);
@@ -173,6 +175,7 @@ public sealed partial class UIPanelSkillInfo : SidePanel
         string[] columns = [m_table.content_value_0, m_table.content_value_1, m_table.content_value_2];
         int count = Array.FindLastIndex(columns, value => value != NO_VALUE) + 1;
         object[] values = [.. Enumerable.Range(0, count).Select(idx => m_table.GetContentValue(idx, level))];
-        return Util.CaretToLine(count == 0 ? m_table.content : string.Format(m_table.content, values)).Trim();
+        string text = count == 0 ? m_table.content : string.Format(CultureInfo.InvariantCulture, m_table.content, values);
+        return Util.CaretToLine(text).Trim();
     }
 }

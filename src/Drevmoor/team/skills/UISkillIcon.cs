@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Drevmoor;
 
 /// <summary>A skill's picture in the frame of its kind, with its level.</summary>
@@ -37,7 +39,8 @@ public sealed class UISkillIcon : Component
     {
         HeroSkillType.Active => "SSR",
         HeroSkillType.Ultimate => "UR",
-        HeroSkillType.ActiveEnhance when int.TryParse(table.skill_id.Split('_')[0], out int slot) && slot != 0 => "SR",
+        HeroSkillType.ActiveEnhance
+            when int.TryParse(table.skill_id.Split('_')[0], CultureInfo.InvariantCulture, out int slot) && slot != 0 => "SR",
         _ => "R",
     };
 }

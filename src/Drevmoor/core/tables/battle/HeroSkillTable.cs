@@ -30,7 +30,11 @@ public sealed class HeroSkillTable
     {
         string text = Util.Pick(idx, [content_value_0, content_value_1, content_value_2], "");
         if (text.Split('_') is [var start, var growth] && float.TryParse(start, CultureInfo.InvariantCulture, out float value))
-            return int.TryParse(growth, out int growthId) ? value + SkillConstantTable.GetGrowth(growthId, skillLevel) : value;
+        {
+            return int.TryParse(growth, CultureInfo.InvariantCulture, out int growthId)
+                ? value + SkillConstantTable.GetGrowth(growthId, skillLevel)
+                : value;
+        }
         Log.Warning("content value error. please check hero skill table. id : " + id);
         return 0;
     }

@@ -25,6 +25,7 @@ public sealed class RoundTable
         Rng.Range(ConstantValue.battleFieldMinX, ConstantValue.battleFieldMaxX),
         Rng.Range(ConstantValue.battleFieldMinY, ConstantValue.battleFieldMaxY));
 
+    /// <summary>Reads a position, brought onto the battlefield; false when the text is no "x/y".</summary>
     public static bool TryParsePos(string text, out Vector2 pos)
     {
         pos = Vector2.Zero;
@@ -36,6 +37,7 @@ public sealed class RoundTable
         return true;
     }
 
+    /// <summary>A position from its text; the origin, after a warning, when the text does not read as one.</summary>
     public Vector2 GetStartOrEndPoint(string point) => ParsePos(point, "please check start or portal point. round id : ");
 
     public Vector2 GetStartOrEndPoint(bool isStart) => GetStartOrEndPoint(isStart ? start_point : portal_point);

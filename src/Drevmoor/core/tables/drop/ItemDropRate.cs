@@ -51,8 +51,19 @@ public sealed class ItemDropRate
         }
     }
 
-    public ItemDropRate(ItemDropRate data) =>
-        (kind, rate, content, amount_min, amount_max) = (data.kind, data.rate, data.content, data.amount_min, data.amount_max);
+    /// <summary>Makes a copy whose filter can be changed apart from the original's.</summary>
+    public ItemDropRate(ItemDropRate data)
+    {
+        (kind, rate, amount_min, amount_max) = (data.kind, data.rate, data.amount_min, data.amount_max);
+        // A filter's text holds all of it, so reading the text back gives an equal filter of its own.
+        content = data.content switch
+        {
+            EquipDropOption equip => new EquipDropOption(equip.ToString()),
+            PieceDropOption piece => new PieceDropOption(piece.ToString()),
+            { } item => new ItemDropOption(item.ToString()),
+            null => null,
+        };
+    }
 
     int ContentId => content?.id ?? 0;
 

@@ -40,10 +40,12 @@ public sealed class MainQuestTable
 
     public string GetQuestContent() => Localized.Format("371", Util.GetChapterName(GoalChapter), goal_stage, Stage, goal_stage);
 
+    /// <summary>Whether the chapter has passed the goal stage.</summary>
     public bool GetQuestClear() => GetVirtualQuestClear(0);
 
     /// <summary>Whether the quest would be cleared after <paramref name="count"/> more stages.</summary>
     public bool GetVirtualQuestClear(int count) => count + Stage - 1 >= goal_stage;
 
+    /// <summary>How far the chapter has come toward the goal stage, from 0 to 1.</summary>
     public float GetQuestRate() => Math.Clamp((Stage - 1f) / goal_stage, 0, 1);
 }

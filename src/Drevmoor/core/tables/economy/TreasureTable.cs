@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Drevmoor;
 
 /// <summary>Whom a treasure's bonus is for.</summary>
@@ -13,6 +15,7 @@ public readonly record struct TreasureSlot(
 {
     public bool IsAccountWide => Target is TreasureTarget.Global or TreasureTarget.Server;
 
+    /// <summary>The bonus at a level: the base value at level 1, and one increase more for each level above it.</summary>
     public float ValueAt(int level) => Value + Increase * (level - 1);
 }
 
@@ -49,7 +52,7 @@ public sealed class TreasureTable
             TreasureTarget.Personal => Util.GetHeroName(targetId),
             _ => "",
         };
-        return string.Format(format, target, value);
+        return string.Format(CultureInfo.InvariantCulture, format, target, value);
     }
 
     /// <summary>Whether a bonus with that target reaches the hero of kind <paramref name="heroIdx"/>.</summary>
@@ -76,6 +79,7 @@ public sealed class TreasureTable
 
     public bool IsMaxLevel() => GetLevel() >= max_level;
 
+    /// <summary>The player's level as a share of the top level.</summary>
     public float GetLevelRate() => (float)GetLevel() / max_level;
 
     /// <summary>Describes a bonus at the player's level, or at level 1 while the treasure is not owned.</summary>
@@ -87,6 +91,7 @@ public sealed class TreasureTable
         return GetBuffText(slot.Content, slot.Target, slot.TargetId, slot.ValueAt(Math.Max(GetLevel(), 1)));
     }
 
+    /// <summary>Adds the bonuses that reach a hero, at a level, to that hero's options.</summary>
     public void ApplyOptionToOptionManager(int heroIdx, int level, OptionManager optionM)
     {
         foreach (var slot in Slots)
@@ -96,6 +101,7 @@ public sealed class TreasureTable
         }
     }
 
+    /// <summary>Adds the account-wide bonuses, at the player's level of this treasure, to the account's options.</summary>
     public void ApplyGlobalOptionToOptionManager()
     {
         foreach (var slot in Slots)

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 
 namespace Drevmoor;
 
@@ -17,7 +18,7 @@ public sealed partial class SkillTable
             return false;
 
         result = new SkillTable(this) { missile_shoot_type = stuff.missile_shoot_type };
-        result.SetOption((int)GENERATION, generation.ToString());
+        result.SetOption((int)GENERATION, generation.ToString(CultureInfo.InvariantCulture));
         // Working from a copy lets the result keep the add-on's options as its own.
         result.Absorb(new SkillTable(stuff), generation);
         return true;

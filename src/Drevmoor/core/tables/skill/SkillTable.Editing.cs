@@ -64,7 +64,7 @@ public sealed partial class SkillTable
         SetFlag(type, !flag);
     }
 
-    // Codes of different types never coincide, so at most one map holds it.
+    /// <summary>Removes the option of a code. Codes of different types never coincide, so at most one map holds it.</summary>
     public void DeleteOption(int type)
     {
         Remove(ref options_int, (SkillOptionIntType)type);
