@@ -1,9 +1,9 @@
 /// <summary>Base of the managers that exist once and are components: found in the scene, or made on first use.</summary>
 public abstract class BehaviourSingleton<T> : Component where T : Component, new()
 {
-    static readonly Lock s_lock = new();
-    static T? s_instance;
-    static bool s_appIsClosing;
+    static readonly Lock _syncobj = new();
+    static T? _instance;
+    static bool appIsClosing;
 
     /// <summary>
     /// The one instance. It is null once the application quits, so code that runs on the way out must use "?.".
@@ -12,14 +12,14 @@ public abstract class BehaviourSingleton<T> : Component where T : Component, new
     {
         get
         {
-            if (s_appIsClosing)
+            if (appIsClosing)
                 return null!;
-            lock (s_lock)
-                return s_instance.Exists() ? s_instance : s_instance = FindOrCreate();
+            lock (_syncobj)
+                return _instance.Exists() ? _instance : _instance = FindOrCreate();
         }
     }
 
-    protected override void OnAppQuit() => s_appIsClosing = true;
+    protected override void OnAppQuit() => appIsClosing = true;
 
     static T FindOrCreate()
     {

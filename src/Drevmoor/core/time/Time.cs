@@ -29,25 +29,25 @@ public static class Time
     /// <summary>The clock of everything in a battle. Its scale can change at any moment without a jump in its time.</summary>
     public static class Battle
     {
-        static float s_timeScale = 1;
+        static float _timeScale = 1;
 
         // The frame clock's time and this clock's at the last change of scale.
-        static double s_frameTimeAtChange;
-        static double s_timeAtChange;
+        static double _originalTimeChangedScale;
+        static double _timeChangedScale;
 
         /// <summary>How fast a battle runs: 0 while it is paused, 1 at normal speed.</summary>
         public static float timeScale
         {
-            get => s_timeScale;
-            set => (s_timeAtChange, s_frameTimeAtChange, s_timeScale) = (Now, Clock.Time, value);
+            get => _timeScale;
+            set => (_timeChangedScale, _originalTimeChangedScale, _timeScale) = (Now, Clock.Time, value);
         }
 
         /// <summary>The battle's own seconds, which run at its scale.</summary>
         public static float time => (float)Now;
 
         /// <summary>The battle's seconds of the last frame.</summary>
-        public static float deltaTime => s_timeScale * Clock.DeltaTime;
+        public static float deltaTime => _timeScale * Clock.DeltaTime;
 
-        static double Now => s_timeAtChange + (Clock.Time - s_frameTimeAtChange) * s_timeScale;
+        static double Now => _timeChangedScale + (Clock.Time - _originalTimeChangedScale) * _timeScale;
     }
 }

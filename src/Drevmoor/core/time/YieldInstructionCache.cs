@@ -6,11 +6,11 @@ public static class YieldInstructionCache
     public static readonly Wait WaitForEndOfFrame = Wait.EndOfFrame;
     public static readonly Wait WaitForFixedUpdate = Wait.FixedStep;
 
-    static readonly Dictionary<float, Wait> s_waits = new(new FloatComparer());
+    static readonly Dictionary<float, Wait> _timeInterval = new(new FloatComparer());
 
     /// <summary>The shared wait for a duration.</summary>
     public static Wait WaitForSeconds(float seconds) =>
-        s_waits.TryGetValue(seconds, out var wait) ? wait : s_waits[seconds] = Wait.Seconds(seconds);
+        _timeInterval.TryGetValue(seconds, out var wait) ? wait : _timeInterval[seconds] = Wait.Seconds(seconds);
 
     /// <summary>Compares durations exactly, so that each distinct one keeps a wait of its own.</summary>
     public sealed class FloatComparer : IEqualityComparer<float>

@@ -15,7 +15,7 @@ public static class UtilString
         ["en"] = ["K", "M", "B", "T", "Q"],
     };
 
-    static readonly StringBuilder s_builder = new();
+    static readonly StringBuilder sb = new();
 
     /// <summary>A count with thousands separators, rounded to a whole number and written alike on every machine.</summary>
     public static string GetStringResourcesCount(long count) => count.ToString(COUNT_FORMAT, CultureInfo.InvariantCulture);
@@ -51,13 +51,13 @@ public static class UtilString
         if (topUnit < limitUnitCount)
             return GetStringResourcesCount(number);
 
-        s_builder.Clear();
+        sb.Clear();
         for (int unit = topUnit; unit > topUnit - showCharCount; unit--)
         {
             double count = Math.Floor(number / Math.Pow(unitSize, unit)) % unitSize;
             if (count != 0)
-                s_builder.Append(s_builder.Length > 0 ? " " : "").Append(GetStringResourcesCount(count)).Append(words[unit - 1]);
+                sb.Append(sb.Length > 0 ? " " : "").Append(GetStringResourcesCount(count)).Append(words[unit - 1]);
         }
-        return s_builder.ToString();
+        return sb.ToString();
     }
 }
