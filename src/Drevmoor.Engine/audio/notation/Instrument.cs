@@ -30,13 +30,6 @@ sealed record Instrument(Layer[] Layers, float Level = 0, Placement Placement = 
     /// <summary>The frames of a note's sound.</summary>
     public int Frames(float held) => Pcm.Frames(Duration(held)) + 1;
 
-    public Vector2[] Render(float hertz, float held)
-    {
-        var frames = new Vector2[Frames(held)];
-        Render(hertz, held, frames);
-        return frames;
-    }
-
     /// <summary>Adds a note's sound to <see cref="Frames"/> frames, which start clear. A note sounds the same every time.</summary>
     public void Render(float hertz, float held, Span<Vector2> frames)
     {

@@ -36,16 +36,13 @@ sealed class Arrangement
     public static double[] Weigh(Action<Span<Vector2>>[] takes, int[] frames)
     {
         double[] energies = new double[takes.Length];
-        Parallel.For(0, takes.Length, () => Array.Empty<Vector2>(), (take, _, buffer) =>
+        Parallel.For(0, takes.Length, take =>
         {
-            if (buffer.Length < frames[take])
-                buffer = new Vector2[frames[take]];
-            var span = buffer.AsSpan(0, frames[take]);
-            span.Clear();
-            takes[take](span);
-            energies[take] = Loudness.Energy(span);
-            return buffer;
-        }, _ => { });
+            var buffer = Scratch<Vector2>.Rent(frames[take]);
+            takes[take](buffer.AsSpan(0, frames[take]));
+            energies[take] = Loudness.Energy(buffer.AsSpan(0, frames[take]));
+            Scratch<Vector2>.Return(buffer);
+        });
         return energies;
     }
 

@@ -35,12 +35,17 @@ sealed class Mixdown(double seconds, bool loops)
         take, Pcm.Frames(start) % Length, frames, Placement.Sides(placement.Pan) * gain,
         new Vector2(placement.Reverb, placement.Echo) * (gain / 2));
 
-    /// <summary>Adds a note whose samples are at hand.</summary>
-    public void Add(Vector2[] note, double start, float gain, Placement placement)
+    /// <summary>Renders a note and adds it.</summary>
+    public void Add(Instrument instrument, float hertz, float held, double start, float gain, Placement placement)
     {
-        m_notes.Add(Place(m_takes.Count, note.Length, start, gain, placement));
-        m_takes.Add(note);
+        int frames = instrument.Frames(held);
+        var take = Scratch<Vector2>.Rent(frames);
+        instrument.Render(hertz, held, take.AsSpan(0, frames));
+        m_notes.Add(Place(m_takes.Count, frames, start, gain, placement));
+        m_takes.Add(take);
     }
+
+
 
     /// <summary>
     /// Adds the notes that sound in a stretch to its frames and to the sends, which start clear. X of a send goes to the
@@ -100,16 +105,26 @@ sealed class Mixdown(double seconds, bool loops)
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public short[] Finish(Space space, float level, Func<ReadOnlySpan<Vector2>, double> measure)
     {
-        var frames = new Vector2[Length];
-        var sends = new Vector2[Length];
+        var framesArray = Scratch<Vector2>.Rent(Length);
+        var sendsArray = Scratch<Vector2>.Rent(Length);
+        var frames = framesArray.AsSpan(0, Length);
+        var sends = sendsArray.AsSpan(0, Length);
         Mix(CollectionsMarshal.AsSpan(m_notes), take => m_takes[take], 0, frames, sends);
+        m_takes.ForEach(Scratch<Vector2>.Return);
         var outlet = new Outlet(space);
         foreach (var (start, count) in WarmUp())
-            outlet.Pass(frames.AsSpan(start, count).ToArray(), sends.AsSpan(start, count));
+        {
+            var warming = Scratch<Vector2>.Rent(count);
+            frames.Slice(start, count).CopyTo(warming);
+            outlet.Pass(warming.AsSpan(0, count), sends.Slice(start, count));
+            Scratch<Vector2>.Return(warming);
+        }
         outlet.Pass(frames, sends);
+        Scratch<Vector2>.Return(sendsArray);
 
         float gain = Loudness.Gain(level - measure(frames));
-        var ducking = new float[Length];
+        var duckingArray = Scratch<float>.Rent(Length);
+        var ducking = duckingArray.AsSpan(0, Length);
         for (int i = 0; i < Length; i++)
             ducking[i] = Ducking(frames[i], gain);
         Ease(ducking, loops);
@@ -121,6 +136,8 @@ sealed class Mixdown(double seconds, bool loops)
             int left = Length - 1 - i;
             Pcm.Write(samples, i, frames[i] * (gain * ducking[i] * (loops || left >= fade ? 1 : left / fade)));
         }
+        Scratch<Vector2>.Return(framesArray);
+        Scratch<float>.Return(duckingArray);
         return samples;
     }
 

@@ -11,19 +11,15 @@ sealed class ScorePlayer
     /// <summary>The most frames that are mixed at once.</summary>
     public const int BLOCK = 4096;
 
-    // A note that is not heard for this many blocks, about a second and a half, is let go until it is next played.
-    const int kIdleBlocks = 16;
-
-    // The arrays of notes let go that are kept to be used again, so that the player leaves little for the collector.
-    const int kSpares = 16;
+    // A note is kept while it sounds again within so many frames, about a quarter of a second, and else let go until then.
+    const int kAhead = 11025;
 
     readonly Arrangement m_arrangement;
     readonly Vector2[] m_frames = new Vector2[BLOCK];
     readonly Vector2[] m_sends = new Vector2[BLOCK];
     readonly float[] m_ducking = new float[BLOCK];
     readonly Vector2[]?[] m_takes;
-    readonly int[] m_lastHeard;
-    readonly List<Vector2[]> m_spares = [];
+    readonly int[] m_wanted;
     readonly Func<int, Vector2[]> m_takeOf;
     readonly Outlet m_roundStart;
     Outlet m_outlet;
@@ -34,7 +30,7 @@ sealed class ScorePlayer
     {
         m_arrangement = arrangement;
         m_takes = new Vector2[arrangement.TakeCount][];
-        m_lastHeard = new int[arrangement.TakeCount];
+        m_wanted = new int[arrangement.TakeCount];
         m_takeOf = take => m_takes[take]!;
 
         m_roundStart = new Outlet(arrangement.Space);
@@ -106,14 +102,14 @@ sealed class ScorePlayer
         List<Placed> arriving = [];
         foreach (var note in m_arrangement.Notes)
         {
-            if (!Mixdown.Reaches(note, from, count))
-                continue;
-            if (m_takes[note.Take] is null && m_lastHeard[note.Take] != m_block)
+            if (Mixdown.Reaches(note, from, count + kAhead))
+                m_wanted[note.Take] = m_block;
+            if (m_takes[note.Take] is null && Mixdown.Reaches(note, from, count))
+            {
+                m_takes[note.Take] = Scratch<Vector2>.Rent(note.Frames);
                 arriving.Add(note);
-            m_lastHeard[note.Take] = m_block;
+            }
         }
-        foreach (var note in arriving)
-            m_takes[note.Take] = Spare(note.Frames);
         Parallel.ForEach(arriving, note => m_arrangement.Render(note.Take, m_takes[note.Take].AsSpan(0, note.Frames)));
 
         var frames = m_frames.AsSpan(0, count);
@@ -125,29 +121,11 @@ sealed class ScorePlayer
 
         for (int take = 0; take < m_takes.Length; take++)
         {
-            if (m_takes[take] is not { } idle || m_block - m_lastHeard[take] <= kIdleBlocks)
-                continue;
-            if (m_spares.Count == kSpares)
-                m_spares.RemoveAt(0);
-            m_spares.Add(idle);
-            m_takes[take] = null;
+            if (m_takes[take] is { } idle && m_wanted[take] != m_block)
+            {
+                Scratch<Vector2>.Return(idle);
+                m_takes[take] = null;
+            }
         }
-    }
-
-    /// <summary>A clear array of at least so many frames: the smallest spare that fits, else a new one.</summary>
-    Vector2[] Spare(int frames)
-    {
-        int best = -1;
-        for (int i = 0; i < m_spares.Count; i++)
-        {
-            if (m_spares[i].Length >= frames && (best < 0 || m_spares[i].Length < m_spares[best].Length))
-                best = i;
-        }
-        if (best < 0)
-            return new Vector2[frames];
-        var spare = m_spares[best];
-        m_spares.RemoveAt(best);
-        spare.AsSpan(0, frames).Clear();
-        return spare;
     }
 }
