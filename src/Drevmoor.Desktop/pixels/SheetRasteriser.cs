@@ -122,7 +122,8 @@ public sealed class SheetRasteriser(PageMaker makePage) : IRasteriser, IDisposab
     {
         var entry = delivery.Entry;
         entry.IsPending = false;
-        m_pending--;
+        if (--m_pending == 0)
+            NativeHeap.ReturnFreePages();
         if (delivery.Painting.Exception is { } error)
         {
             Log.Error($"{entry.Sheet.Path}.svg cannot be painted: {error.GetBaseException().Message}");

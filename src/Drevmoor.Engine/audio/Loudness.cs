@@ -32,20 +32,34 @@ public static class Loudness
     public static double FromPower(double power) => 10 * Math.Log10(Math.Max(power, kSilentPower));
 
     /// <summary>The weighted sum of squares of both sides.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static double Energy(ReadOnlySpan<Vector2> frames)
     {
-        const float BASS = MathF.Tau * kBassHertz / Pcm.RATE;
-        const float TREBLE = MathF.Tau * kTrebleHertz / Pcm.RATE;
-        Vector2 bass = default;
-        Vector2 middle = default;
-        double energy = 0;
-        foreach (var frame in frames)
+        var meter = new Meter();
+        meter.Add(frames);
+        return meter.Energy;
+    }
+
+    /// <summary>Sums the energy of a sound that comes a stretch at a time, as <see cref="Energy"/> does for the whole.</summary>
+    internal struct Meter
+    {
+        Vector2 m_bass;
+        Vector2 m_middle;
+
+        public double Energy { get; private set; }
+
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        public void Add(ReadOnlySpan<Vector2> frames)
         {
-            bass += (frame - bass) * BASS;
-            middle += (frame - bass - middle) * TREBLE;
-            energy += Vector2.Lerp(middle, frame - bass, kTrebleBoost).LengthSquared();
+            const float BASS = MathF.Tau * kBassHertz / Pcm.RATE;
+            const float TREBLE = MathF.Tau * kTrebleHertz / Pcm.RATE;
+            var (bass, middle, energy) = (m_bass, m_middle, Energy);
+            foreach (var frame in frames)
+            {
+                bass += (frame - bass) * BASS;
+                middle += (frame - bass - middle) * TREBLE;
+                energy += Vector2.Lerp(middle, frame - bass, kTrebleBoost).LengthSquared();
+            }
+            (m_bass, m_middle, Energy) = (bass, middle, energy);
         }
-        return energy;
     }
 }

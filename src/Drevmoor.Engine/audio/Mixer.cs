@@ -26,7 +26,7 @@ public sealed class Mixer(SampleStore store)
         {
             var channel = Find(voice.Id);
             if (channel == null)
-                m_channels.Add(channel = new Channel(voice, store.Request(voice.Clip)));
+                m_channels.Add(channel = Open(voice));
             (channel.Voice, channel.IsHeld) = (voice, true);
         }
     }
@@ -46,12 +46,16 @@ public sealed class Mixer(SampleStore store)
             m_channels[i].AddTo(sum);
             if (!m_channels[i].IsOver)
                 continue;
-            store.Release(m_channels[i].Voice.Clip);
+            m_channels[i].Dispose();
             m_channels.RemoveAt(i);
         }
         for (int i = 0; i < count; i++)
             Pcm.Write(output, i, Limit(sum[i]));
     }
+
+    Channel Open(Voice voice) => SampleStore.IsKept(voice.Clip)
+        ? new Channel(voice, store.Request(voice.Clip), null)
+        : new Channel(voice, null, voice.Clip.Stream(voice.From));
 
     Channel? Find(int id)
     {
@@ -80,7 +84,8 @@ public sealed class Mixer(SampleStore store)
         return excess <= 0 ? sample : MathF.CopySign(kKnee + ROOM * MathF.Tanh(excess / ROOM), sample);
     }
 
-    sealed class Channel(Voice voice, Task<short[]> render)
+    /// <summary>One voice, whose samples are kept whole or come from a stream of its own.</summary>
+    sealed class Channel(Voice voice, Task<short[]>? whole, SampleStream? stream) : IDisposable
     {
         int m_frame = Pcm.Frames(voice.From);
 
@@ -93,14 +98,16 @@ public sealed class Mixer(SampleStore store)
 
         public bool IsOver => !IsHeld && m_gain == 0;
 
+        /// <summary>The frames that can be heard, or 0 while they are not rendered.</summary>
+        int Length => stream != null ? Voice.Clip.Frames : whole!.IsCompleted ? whole.Result.Length / Pcm.CHANNELS : 0;
+
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public void AddTo(Span<Vector2> sum)
         {
-            short[] samples = render.IsCompleted ? render.Result : [];
-            int length = samples.Length / Pcm.CHANNELS;
             var voice = Voice;
             float volume = IsHeld ? voice.Volume : 0;
-            foreach (ref var frame in sum)
+            int length = Length;
+            for (int done = 0; done < sum.Length;)
             {
                 if (m_frame >= length)
                 {
@@ -111,9 +118,28 @@ public sealed class Mixer(SampleStore store)
                     }
                     m_frame %= length;
                 }
-                m_gain = Math.Clamp(volume, m_gain - kVolumeChangePerFrame, m_gain + kVolumeChangePerFrame);
-                frame += Pcm.Read(samples, m_frame++) * m_gain;
+
+                // A stream that has fallen behind holds its place until it catches up.
+                int wanted = Math.Min(sum.Length - done, length - m_frame);
+                var samples = stream != null
+                    ? stream.Peek(wanted)
+                    : whole!.Result.AsSpan(m_frame * Pcm.CHANNELS, wanted * Pcm.CHANNELS);
+                if (samples.IsEmpty)
+                {
+                    m_gain = Math.Min(m_gain, volume);
+                    return;
+                }
+                int count = samples.Length / Pcm.CHANNELS;
+                for (int i = 0; i < count; i++)
+                {
+                    m_gain = Math.Clamp(volume, m_gain - kVolumeChangePerFrame, m_gain + kVolumeChangePerFrame);
+                    sum[done + i] += Pcm.Read(samples, i) * m_gain;
+                }
+                stream?.Advance(count);
+                (done, m_frame) = (done + count, m_frame + count);
             }
         }
+
+        public void Dispose() => stream?.Dispose();
     }
 }

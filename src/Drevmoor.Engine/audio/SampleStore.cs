@@ -1,9 +1,11 @@
 namespace Drevmoor.Engine;
 
-/// <summary>Renders clips on worker threads and keeps their samples. Asking never waits.</summary>
+/// <summary>
+/// Renders clips on worker threads. Effects are rendered whole and kept; music is streamed while it plays. Asking never waits.
+/// </summary>
 public sealed class SampleStore
 {
-    // Effects are small and return all the time; a piece of music takes megabytes and is cheap to render again.
+    // Effects are small and return all the time; a piece of music would take megabytes, and its blocks are cheap to render.
     const double kLongestKeptSeconds = 10;
 
     readonly Dictionary<AudioClip, Task<short[]>> m_renders = [];
@@ -16,18 +18,17 @@ public sealed class SampleStore
             previous = m_renders[clip] = previous.ContinueWith(_ => Render(clip), TaskScheduler.Default);
     }
 
-    /// <summary>A clip's samples, once they are rendered.</summary>
-    public Task<short[]> Request(AudioClip clip) =>
-        m_renders.TryGetValue(clip, out var render) ? render : m_renders[clip] = Task.Run(() => Render(clip));
-
-    /// <summary>Lets go of the samples of a long clip that has stopped playing.</summary>
-    public void Release(AudioClip clip)
+    /// <summary>A clip's samples, once they are rendered. Only a short one's are kept.</summary>
+    public Task<short[]> Request(AudioClip clip)
     {
-        if (!IsKept(clip))
-            m_renders.Remove(clip);
+        if (m_renders.TryGetValue(clip, out var render))
+            return render;
+        render = Task.Run(() => Render(clip));
+        return IsKept(clip) ? m_renders[clip] = render : render;
     }
 
-    static bool IsKept(AudioClip clip) => clip.Length <= kLongestKeptSeconds;
+    /// <summary>Whether a clip is rendered whole and kept, rather than streamed.</summary>
+    public static bool IsKept(AudioClip clip) => clip.Length <= kLongestKeptSeconds;
 
     static short[] Render(AudioClip clip)
     {

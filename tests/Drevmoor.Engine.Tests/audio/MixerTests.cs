@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using static Drevmoor.Engine.Tests.Listening;
 
 namespace Drevmoor.Engine.Tests;
@@ -33,17 +34,20 @@ public class MixerTests
     }
 
     [Fact]
-    public async Task MusicIsLetGoWhenItStopsAndEffectsAreKept()
+    public async Task EffectsAreKeptAndMusicIsStreamedAsItsWholeRender()
     {
-        var music = Clip("music m tempo=20; section a; chords C; beep 1; order a");
-        short[] musicSamples = await m_store.Request(music);
-        short[] humSamples = await m_store.Request(m_hum);
-        Hear(0.1, new Voice(1, music, 1, true), new Voice(2, m_hum, 1, false));
-        Assert.Same(musicSamples, await m_store.Request(music));
+        var music = Clip("music m tempo=20; mix beep reverb=.5; section a; chords C; beep 1; order a");
+        Assert.NotSame(await m_store.Request(music), await m_store.Request(music));
+        Assert.Same(await m_store.Request(m_hum), await m_store.Request(m_hum));
 
-        Hear(0.1);
-        Assert.NotSame(musicSamples, await m_store.Request(music));
-        Assert.Same(humSamples, await m_store.Request(m_hum));
+        // It starts once its first block is rendered, and fades in from there.
+        float[] first;
+        var clock = Stopwatch.StartNew();
+        do
+            first = Hear(0.01, new Voice(1, music, 1, true));
+        while (first.Peak() == 0 && clock.Elapsed < TimeSpan.FromSeconds(10));
+        float[] heard = [.. first, .. Hear(0.1, new Voice(1, music, 1, true))];
+        Assert.Equal(Left(music.Render()).Between(0.02, 0.11), heard.Between(0.02, 0.11));
     }
 
     float[] Hear(double seconds, params Voice[] voices)

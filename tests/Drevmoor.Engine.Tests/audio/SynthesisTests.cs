@@ -4,6 +4,9 @@ namespace Drevmoor.Engine.Tests;
 
 public class SynthesisTests
 {
+    // Shorter than the loop's warm-up, and ringing on past its end.
+    const string kEchoing = "music m tempo=150; mix beep reverb=.8 echo=.6; section a; chords C Am; beep 1 3 5 8|8 . 5,3 -; order a";
+
     [Theory]
     [InlineData("sine")]
     [InlineData("triangle")]
@@ -57,6 +60,31 @@ public class SynthesisTests
         Assert.Equal(4, clip.Length);
         Assert.True(heard.Between(0.1, 0.2).Peak() > 0.005);
         Assert.Equal(heard.Between(2, 2.3), heard.Between(0, 0.3), (middle, start) => Math.Abs(middle - start) < 0.001);
+    }
+
+    [Theory]
+    [InlineData(kEchoing, 0, false)]
+    [InlineData(kEchoing, 2.9, false)]
+    [InlineData("instrument tick; sine pitch=2000 decay=.03; music m tempo=60; section a; chords C C C; tick x|.|x; order a", 5.5, true)]
+    public void StreamedMusicIsItsWholeRenderRoundAfterRound(string text, double from, bool isDucked)
+    {
+        var clip = Clip(text);
+        short[] whole = clip.Render();
+        using var stream = clip.Stream(from);
+        int[] reads = [1, 777, 5000, 8192, 12345];
+        List<short> heard = [];
+        for (int read = 0; heard.Count < 2.5 * whole.Length; read++)
+        {
+            stream.Wait();
+            var samples = stream.Peek(reads[read % reads.Length]);
+            heard.AddRange(samples);
+            stream.Advance(samples.Length / Pcm.CHANNELS);
+        }
+
+        int start = Pcm.Frames(from) * Pcm.CHANNELS;
+        int mismatch = Enumerable.Range(0, heard.Count).FirstOrDefault(i => heard[i] != whole[(start + i) % whole.Length], -1);
+        Assert.True(mismatch < 0, $"sample {mismatch} of {heard.Count} differs");
+        Assert.InRange(Left(whole).Peak(), isDucked ? 0.8 : 0.1, 0.891);
     }
 
     [Theory]

@@ -27,12 +27,14 @@ sealed record Instrument(Layer[] Layers, float Level = 0, Placement Placement = 
     /// <summary>Seconds from the start of a note to its silence.</summary>
     public float Duration(float held) => Layers.Max(layer => layer.End(held));
 
-    public Vector2[] Render(float hertz, float held)
+    /// <summary>The frames of a note's sound.</summary>
+    public int Frames(float held) => Pcm.Frames(Duration(held)) + 1;
+
+    /// <summary>Adds a note's sound to <see cref="Frames"/> frames, which start clear. A note sounds the same every time.</summary>
+    public void Render(float hertz, float held, Span<Vector2> frames)
     {
-        var frames = new Vector2[Pcm.Frames(Duration(held)) + 1];
         int seed = (int)hertz;
         foreach (var layer in Layers)
             LayerPlayer.Play(layer, hertz, held, seed += Layers.Length + layer.Repeat, frames);
-        return frames;
     }
 }

@@ -43,7 +43,7 @@ sealed class Patch : Sound
     {
         var mixdown = new Mixdown(Length, Loops);
         foreach (var strike in m_strikes)
-            mixdown.Add(strike.Instrument.Render(strike.Hertz, strike.Held), strike.Start, strike.Gain, m_placement);
+            mixdown.Add(strike.Instrument, strike.Hertz, strike.Held, strike.Start, strike.Gain, m_placement);
         return mixdown.Finish(m_space, m_level, Loudness.OfLoudestMoment);
     }
 

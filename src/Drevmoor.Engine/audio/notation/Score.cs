@@ -15,6 +15,9 @@ sealed class Score : Sound
     readonly int m_beats;
     readonly float m_swing;
 
+    // Made on the first playing, and kept: it is small, and making it takes as long as a whole render.
+    readonly Lazy<Arrangement> m_arrangement;
+
     public Score(Block block, Palette shared)
     {
         var head = block.Head;
@@ -43,27 +46,47 @@ sealed class Score : Sound
 
         Loops = true;
         Length = Seconds(m_order.Sum(section => section.Bars));
+        m_arrangement = new Lazy<Arrangement>(Arrange);
     }
 
     public override short[] Render()
     {
+        var samples = new short[Pcm.Frames(Length) * Pcm.CHANNELS];
+        new ScorePlayer(m_arrangement.Value, 0).Read(samples);
+        return samples;
+    }
+
+    public override Action<Span<short>> Play(int from) => new ScorePlayer(m_arrangement.Value, from).Read;
+
+    Arrangement Arrange()
+    {
         var strokes = Perform().ToList();
-        // Music repeats itself: each different note is synthesised only once.
-        var takes = strokes.Select(stroke => stroke.Tone).Distinct().AsParallel()
-            .Select(tone => (tone, take: Take.Of(tone))).ToDictionary();
+        Tone[] tones = [.. strokes.Select(stroke => stroke.Tone).Distinct()];
+        var indices = tones.Index().ToDictionary(pair => pair.Item, pair => pair.Index);
+
+        // Each different note is synthesised here only to be weighed; the players synthesise them again as they need them.
+        Action<Span<Vector2>>[] takes = [.. tones.Select(Take)];
+        double[] energies = Arrangement.Weigh(takes, [.. tones.Select(tone => tone.Frames)]);
 
         var mixdown = new Mixdown(Length, Loops);
+        List<Placed> notes = [];
         foreach (var track in strokes.GroupBy(stroke => stroke.Tone.Instrument))
         {
             // A level is a loudness, not a gain, so that a dense pattern and a sparse one balance alike.
-            double energy = track.Sum(stroke => takes[stroke.Tone].Energy * stroke.Strength * stroke.Strength);
+            double energy = track.Sum(stroke => energies[indices[stroke.Tone]] * stroke.Strength * stroke.Strength);
             double barsPlayed = track.SelectMany(stroke => stroke.Bars).Distinct().Count();
             float gain = Loudness.Gain(track.Key.Level - Loudness.FromPower(energy / Pcm.Frames(Seconds(barsPlayed))));
             foreach (var stroke in track)
-                mixdown.Add(takes[stroke.Tone].Frames, stroke.Start, gain * stroke.Strength, track.Key.Placement);
+            {
+                int take = indices[stroke.Tone];
+                notes.Add(mixdown.Place(take, tones[take].Frames, stroke.Start, gain * stroke.Strength, track.Key.Placement));
+            }
         }
-        return mixdown.Finish(m_space, kLevel, Loudness.Of);
+        return new Arrangement(mixdown, [.. notes], takes, m_space, kLevel);
     }
+
+    static Action<Span<Vector2>> Take(Tone tone) =>
+        frames => tone.Instrument.Render(Pitch.Hertz(tone.Key), tone.Held, frames);
 
     IEnumerable<Stroke> Perform()
     {
@@ -93,16 +116,10 @@ sealed class Score : Sound
         return (beats + m_swing * fromNearestBeat) * m_beatSeconds;
     }
 
-    readonly record struct Tone(Instrument Instrument, int Key, float Held);
+    readonly record struct Tone(Instrument Instrument, int Key, float Held)
+    {
+        public int Frames => Instrument.Frames(Held);
+    }
 
     readonly record struct Stroke(Tone Tone, double Start, float Strength, IEnumerable<int> Bars);
-
-    readonly record struct Take(Vector2[] Frames, double Energy)
-    {
-        public static Take Of(Tone tone)
-        {
-            var frames = tone.Instrument.Render(Pitch.Hertz(tone.Key), tone.Held);
-            return new Take(frames, Loudness.Energy(frames));
-        }
-    }
 }

@@ -30,6 +30,17 @@ sealed class Ambience
         m_wallGains = new Vector4([.. m_walls.Select(wall => Loudness.Gain(-60.0 * wall.Length / (space.Room * Pcm.RATE)))]);
     }
 
+    Ambience(Ambience other)
+    {
+        m_diffusers = [.. other.m_diffusers.Select(delay => delay.Clone())];
+        m_walls = [.. other.m_walls.Select(delay => delay.Clone())];
+        (m_leftEcho, m_rightEcho) = (other.m_leftEcho.Clone(), other.m_rightEcho.Clone());
+        (m_wallGains, m_reflections, m_echo) = (other.m_wallGains, other.m_reflections, other.m_echo);
+    }
+
+    /// <summary>A copy that rings on as this one would.</summary>
+    public Ambience Clone() => new(this);
+
     /// <summary>Takes a sample for the reverb and one for the echo, and returns what rings now.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Vector2 Next(float toReverb, float toEcho) => Reverb(toReverb + kNoiseFloor) + Echo(toEcho + kNoiseFloor);
@@ -68,6 +79,13 @@ sealed class Ambience
     {
         readonly float[] m_samples = new float[length];
         int m_index;
+
+        public Delay Clone()
+        {
+            var copy = new Delay(Length) { m_index = m_index };
+            m_samples.CopyTo(copy.m_samples, 0);
+            return copy;
+        }
 
         public int Length => m_samples.Length;
 

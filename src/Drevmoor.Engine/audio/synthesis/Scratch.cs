@@ -1,0 +1,47 @@
+using System.Runtime.CompilerServices;
+
+namespace Drevmoor.Engine.Sounds;
+
+/// <summary>
+/// Large arrays kept from one render for the next, up to a few megabytes. Renders need them only for a moment, and one
+/// after another they would leave heaps of them to the collector, which gives that memory back to the system slowly.
+/// </summary>
+static class Scratch<T>
+{
+    const long kMostBytes = 8 << 20;
+
+    static readonly List<T[]> s_kept = [];
+
+    /// <summary>A clear array of at least so many items: the smallest kept one that fits, else a new one.</summary>
+    public static T[] Rent(int length)
+    {
+        T[]? array = null;
+        lock (s_kept)
+        {
+            foreach (var kept in s_kept)
+            {
+                if (kept.Length >= length && (array is null || kept.Length < array.Length))
+                    array = kept;
+            }
+            if (array is not null)
+                s_kept.Remove(array);
+        }
+        if (array is null)
+            return new T[length];
+        array.AsSpan(0, length).Clear();
+        return array;
+    }
+
+    /// <summary>Keeps an array for a later <see cref="Rent"/>, if need be in place of larger ones.</summary>
+    public static void Return(T[] array)
+    {
+        lock (s_kept)
+        {
+            s_kept.Add(array);
+            while (s_kept.Sum(BytesOf) > kMostBytes)
+                s_kept.Remove(s_kept.MaxBy(kept => kept.Length)!);
+        }
+    }
+
+    static long BytesOf(T[] array) => (long)array.Length * Unsafe.SizeOf<T>();
+}
