@@ -88,6 +88,8 @@ public sealed class Window : IDisposable
 
         // Without a display SDL may settle for a driver that shows nothing.
         bool hasDisplay = Sdl.Init(Sdl.INIT_VIDEO) == 0 && Sdl.VideoDriver is not ("offscreen" or "dummy");
+
+        // A missing font is told first: on a desktop, it is what still stands in the way.
         var faces = typefaces.GetAwaiter().GetResult();
         if (!hasDisplay)
             throw new StartupException("There is no display to open a window on. Start the game from a desktop, or set DISPLAY.");
