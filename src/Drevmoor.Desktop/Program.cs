@@ -64,18 +64,16 @@ static class Program
         using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInGoodOrder);
         using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInGoodOrder);
 
-        // The painter's code takes long to load the first time, so the icon sets it going while the window opens. It goes
-        // on the window once the first frame is out.
-        var icon = Task.Run(() => PaintIcon(content));
         _ = Task.Run(() => SoundLibrary.Of(content));
 
         // The test server has other heroes than the live one, so the decks and the sign-in on the device are apart too.
         string deviceFolder = kIsDebugBuild ? Path.Combine(arguments.DataFolder, "debug") : arguments.DataFolder;
+
         // The engine starts, and the title is built, while this thread opens the window.
         ServerLink? server = null;
         using var window = Window.Open(arguments.Size, meanwhile: opening =>
         {
-            server = new ServerLink(config, arguments.DataFolder, content, kIsDebugBuild);
+            server = new ServerLink(config, arguments.DataFolder, content, kIsDebugBuild, startsLater: true);
             Runtime.Start(new DesktopHost(opening) { Content = content, DataFolder = deviceFolder, IsDebugBuild = kIsDebugBuild });
             Log.Info(LogFile.Heading);
 
@@ -85,9 +83,12 @@ static class Program
         });
         using var link = server;
 
+        // The icon is painted beside the first frame, and the embedded server starts only after it: nothing needs it yet.
+        var icon = Task.Run(() => PaintIcon(content));
         var loop = new MainLoop(window);
         loop.RunFrame();
         log.Note(LogFile.FIRST_FRAME);
+        link?.Start();
         using (var pixels = icon.GetAwaiter().GetResult())
         {
             if (pixels is not null)
