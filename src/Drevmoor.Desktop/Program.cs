@@ -64,31 +64,36 @@ static class Program
         using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInGoodOrder);
         using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInGoodOrder);
 
-        // The studio's logo covers the title, so it is all that the first frame waits for. Most of that wait is for the
-        // painter's own code to load, which the program's icon sets going while the window opens.
-        var icon = Task.Run(() => PaintIcon(content));
         _ = Task.Run(() => SoundLibrary.Of(content));
-        using var window = Window.Open(arguments.Size);
-        using var server = new ServerLink(config, arguments.DataFolder, content, kIsDebugBuild);
 
         // The test server has other heroes than the live one, so the decks and the sign-in on the device are apart too.
         string deviceFolder = kIsDebugBuild ? Path.Combine(arguments.DataFolder, "debug") : arguments.DataFolder;
-        Runtime.Start(new DesktopHost(window) { Content = content, DataFolder = deviceFolder, IsDebugBuild = kIsDebugBuild });
-        Log.Info($"{Window.TITLE} {App.Version} on {App.OperatingSystem}");
+
+        // The engine starts, and the title is built, while this thread opens the window.
+        ServerLink? server = null;
+        using var window = Window.Open(arguments.Size, meanwhile: opening =>
+        {
+            server = new ServerLink(config, arguments.DataFolder, content, kIsDebugBuild, startsLater: true);
+            Runtime.Start(new DesktopHost(opening) { Content = content, DataFolder = deviceFolder, IsDebugBuild = kIsDebugBuild });
+            Log.Info(LogFile.Heading);
+
+            // The title stays black until the studio's logo is painted, so that starts first.
+            UICanvasSceneTitle.PrepareLogo();
+            Game.Launch(server.Config, arguments.WantsBattleTest ? TestScriptSceneBattle.SCENE : null);
+        });
+        using var link = server;
+
+        // The icon is painted beside the first frame, and the embedded server starts only after it: nothing needs it yet.
+        var icon = Task.Run(() => PaintIcon(content));
+        var loop = new MainLoop(window);
+        loop.RunFrame();
+        log.Note(LogFile.FIRST_FRAME);
+        link?.Start();
         using (var pixels = icon.GetAwaiter().GetResult())
         {
             if (pixels is not null)
                 window.SetIcon(pixels);
         }
-        var cover = Resources.LoadPicture("Images/studio")?.Sheet;
-        cover?.Prepare();
-        Game.Launch(server.Config, arguments.WantsBattleTest ? TestScriptSceneBattle.SCENE : null);
-        if (cover is not null)
-            window.Rasteriser.Finish(cover);
-
-        var loop = new MainLoop(window);
-        loop.RunFrame();
-        log.Note(LogFile.FIRST_FRAME);
         using var speaker = loop.Speaker = Speaker.Open(content);
         while (!App.IsQuitting && !s_isSignalled)
             loop.RunFrame();

@@ -48,6 +48,21 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
+    public void AConfigurationMayHaveCommentsAndTrailingCommas()
+    {
+        Directory.CreateDirectory(Data);
+        File.WriteAllText(Path.Combine(Data, "config.json"), """
+            {
+              // The studio's own server.
+              "liveServer": "https://live.example",
+              "storePage": "https://store.example/drevmoor",
+            }
+            """);
+
+        Assert.Contains("no display", Complaint());
+    }
+
+    [Fact]
     public void WithoutAHangulFontItNamesThePackage()
     {
         File.WriteAllText(m_environment["FONTCONFIG_FILE"] = Path.Combine(m_folder, "fonts.conf"), "<fontconfig/>");
@@ -73,7 +88,11 @@ public sealed class ProgramTests : IDisposable
         Directory.CreateDirectory(Path.Combine(m_programFolder, "content", "Images"));
         File.WriteAllText(Path.Combine(m_programFolder, "content", "Images", "icon.svg"), "<svg");
 
-        string complaint = Complaint();
+        // The title, built while the window opened, has warned of each picture that it lacks.
+        var game = Start();
+        Assert.True(game.WaitForExit(s_patience));
+        Assert.NotEqual(0, game.ExitCode);
+        string complaint = game.StandardError.ReadToEnd().TrimEnd().Split('\n')[^1];
 
         string report = Assert.Single(Directory.GetFiles(Path.Combine(Data, "logs"), "crash-*"));
         Assert.Contains(report, complaint);

@@ -16,20 +16,15 @@ sealed record ConfigFile(
 {
     public const string NAME = "config.json";
 
-    static readonly JsonSerializerOptions s_format = new(JsonSerializerDefaults.Web)
-    {
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
-
+    /// <summary>The file in a data folder; with none there, the defaults.</summary>
     public static ConfigFile Read(string dataFolder)
     {
         string path = Path.Combine(dataFolder, NAME);
         try
         {
-            string json = File.Exists(path) ? File.ReadAllText(path) : "{}";
-            var config = JsonSerializer.Deserialize<ConfigFile>(json, s_format) ?? new ConfigFile();
+            if (!File.Exists(path))
+                return new ConfigFile();
+            var config = JsonSerializer.Deserialize(File.ReadAllText(path), ConfigFormat.Default.ConfigFile) ?? new ConfigFile();
             return IsSafe(config.LiveServer) && IsSafe(config.TestServer)
                 ? config
                 : throw new JsonException("A server's address must start with https://.");
@@ -44,3 +39,11 @@ sealed record ConfigFile(
     static bool IsSafe(Uri? server) =>
         server is null or { IsAbsoluteUri: true, Scheme: "https" } or { IsAbsoluteUri: true, Scheme: "http", IsLoopback: true };
 }
+
+/// <summary>The file's format, made when the program is built: working it out at the start would hold up the window.</summary>
+[JsonSourceGenerationOptions(JsonSerializerDefaults.Web,
+    UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+    ReadCommentHandling = JsonCommentHandling.Skip,
+    AllowTrailingCommas = true)]
+[JsonSerializable(typeof(ConfigFile))]
+sealed partial class ConfigFormat : JsonSerializerContext;

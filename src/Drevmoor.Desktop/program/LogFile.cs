@@ -20,13 +20,16 @@ sealed class LogFile : IDisposable
         Log.Written += Write;
     }
 
+    /// <summary>What is running, and where: the line that a log and a crash report begin with.</summary>
+    public static string Heading => $"{Window.TITLE} {App.Version} on {App.OperatingSystem}";
+
     /// <summary>Writes a crash to a file of its own, which no later run replaces, and returns the line that says where.</summary>
     public string ReportCrash(object error)
     {
         string path = Path.Combine(m_folder, $"crash-{DateTime.Now:yyyyMMdd-HHmmss}.log");
         try
         {
-            File.WriteAllText(path, $"{Window.TITLE} {App.Version} on {App.OperatingSystem}\n{error}\n");
+            File.WriteAllText(path, $"{Heading}\n{error}\n");
             return $"The game has crashed. What happened is in {path}";
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)

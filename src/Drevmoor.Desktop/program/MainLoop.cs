@@ -10,6 +10,7 @@ sealed class MainLoop(Window window)
     readonly Stopwatch m_clock = Stopwatch.StartNew();
     TimeSpan m_lastFrame;
     TimeSpan m_due;
+    bool m_hasShownFrame;
 
     public Speaker? Speaker { get; set; }
 
@@ -17,7 +18,11 @@ sealed class MainLoop(Window window)
     {
         var now = m_clock.Elapsed;
         window.Poll();
-        window.Rasteriser.Update();
+
+        // The first frame goes out with what there is, for the window to show the game soonest. What was painted while the
+        // game started is taken in with the second.
+        if (m_hasShownFrame)
+            window.Rasteriser.Update();
         Runtime.Step((float)(now - m_lastFrame).TotalSeconds);
         m_lastFrame = now;
         Speaker?.Play(Runtime.Listen());
@@ -26,6 +31,7 @@ sealed class MainLoop(Window window)
             window.Draw();
             window.Present();
         }
+        m_hasShownFrame = true;
         Rest();
     }
 

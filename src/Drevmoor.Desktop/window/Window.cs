@@ -21,19 +21,33 @@ public sealed class Window : IDisposable
     bool? m_keepsAwake;
     bool m_isSynced;
 
-    Window(Xna.Game shell, Typefaces typefaces)
+    Window(WindowSize size, Typefaces typefaces, Action<Window>? meanwhile)
     {
-        m_shell = shell;
+        // Until the window says what it got, the screen is laid out for the size that was asked for.
+        Size = size;
+        Screen.Resize((int)size.View.Width, (int)size.View.Height);
+        Rasteriser = new SheetRasteriser(MakePage) { Scale = Screen.Scale };
+        Glyphs = new GlyphCache(typefaces, MakePage);
+        var work = meanwhile is null ? Task.CompletedTask : Task.Run(() => meanwhile(this));
+
+        m_shell = OpenShell(size);
         m_renderer = new QuadRenderer(Device);
         Sdl.SetWindowMinimumSize(Handle, WindowSize.Smallest.Width, WindowSize.Smallest.Height);
         Sdl.ShowWindow(Handle);
-        Measure();
-        Rasteriser = new SheetRasteriser(MakePage) { Scale = Screen.Scale };
-        Glyphs = new GlyphCache(typefaces, MakePage);
 
         // The buffers take the window's size only with the first frame that is shown.
         m_renderer.Draw(m_list, Size);
         Device.Present();
+        try
+        {
+            work.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
+        Measure();
     }
 
     public SheetRasteriser Rasteriser { get; }
@@ -49,11 +63,18 @@ public sealed class Window : IDisposable
     nint Handle => m_shell.Window.Handle;
 
     /// <summary>Opens the window, and sizes the <see cref="Screen"/> by it.</summary>
+    /// <param name="size">The size to ask for.</param>
     /// <param name="display">An X display to open it on in place of the user's.</param>
-    public static Window Open(WindowSize size, string? display = null)
+    /// <param name="meanwhile">
+    /// Work for another thread while the window opens, which this waits for. It may start the engine on the window, whose
+    /// <see cref="Rasteriser"/> and <see cref="Glyphs"/> are there from the start, but must not draw or take in pixels.
+    /// </param>
+    public static Window Open(WindowSize size, string? display = null, Action<Window>? meanwhile = null)
     {
         NativeHeap.ReturnLargeBlocks();
-        var typefaces = Typefaces.Find();
+
+        // The font library reads the system's list of fonts while the window opens.
+        var typefaces = Task.Run(Typefaces.Find);
         if (display is not null)
             Sdl.SetEnvironment("DISPLAY", display, overwrite: 1);
         Sdl.SetEnvironment("SDL_VIDEO_X11_WMCLASS", TITLE, overwrite: 0);
@@ -66,11 +87,15 @@ public sealed class Window : IDisposable
             Sdl.SetHint("SDL_VIDEODRIVER", "x11");
 
         // Without a display SDL may settle for a driver that shows nothing.
-        if (Sdl.Init(Sdl.INIT_VIDEO) != 0 || Sdl.VideoDriver is "offscreen" or "dummy")
+        bool hasDisplay = Sdl.Init(Sdl.INIT_VIDEO) == 0 && Sdl.VideoDriver is not ("offscreen" or "dummy");
+
+        // A missing font is told first: on a desktop, it is what still stands in the way.
+        var faces = typefaces.GetAwaiter().GetResult();
+        if (!hasDisplay)
             throw new StartupException("There is no display to open a window on. Start the game from a desktop, or set DISPLAY.");
         try
         {
-            return new Window(OpenShell(size), typefaces);
+            return new Window(size, faces, meanwhile);
         }
         catch (Exception error) when (error is NoSuitableGraphicsDeviceException or PlatformNotSupportedException)
         {

@@ -80,6 +80,27 @@ public sealed class TitleTests
     }
 
     [Fact]
+    public void The_logo_waits_in_the_black_for_its_picture_and_is_then_shown_for_its_whole_time()
+    {
+        var painter = new LogoHeldBack();
+        using var game = GameDriver.AtTitle(
+            new DriverOptions { Rasteriser = painter, Content = EngineDriver.ShippedWith([]), Draws = true });
+        var logo = game.Find("UICanvas/Logo").Get<Image>()!;
+
+        game.Wait(2.5f);
+        Assert.Equal(Color.Black, logo.Color);
+        Assert.Equal(0, game.Draw().Vertices.Length);
+
+        painter.Release();
+        game.Wait(1);
+        Assert.Equal(Color.White, logo.Color);
+        Assert.NotEqual(0, game.Draw().Vertices.Length);
+        game.Wait(1.4f);
+        Assert.True(game.IsShown("UICanvas/Logo"));
+        game.WaitFor("Bottom/Loading", seconds: 0.2f);
+    }
+
+    [Fact]
     public void A_broken_table_is_named_to_the_player()
     {
         using var game = GameDriver.AtTitle(new DriverOptions { Files = { ["Tables/wave.json"] = "[{" } });
@@ -106,6 +127,41 @@ public sealed class TitleTests
 
         Assert.Equal((isLow, !isLow), (BattleManager.instance.IsLowQuality, game.IsShown("Particles")));
         Assert.Equal(isLow, Settings.GetInt("LowQualityOn") == 1);
+    }
+
+    /// <summary>Paints every sheet at once but the studio's logo, which waits for <see cref="Release"/>.</summary>
+    sealed class LogoHeldBack : IRasteriser
+    {
+        static readonly Texture s_blank = new Blank();
+
+        readonly HashSet<SpriteSheet> m_held = [];
+        bool m_isReleased;
+
+        public bool IsBusy => m_held.Count > 0;
+
+        public void Request(SpriteSheet sheet)
+        {
+            if (!m_isReleased && sheet.Path == "Images/studio")
+                m_held.Add(sheet);
+            else
+                Paint(sheet);
+        }
+
+        public void Release()
+        {
+            m_isReleased = true;
+            foreach (var sheet in m_held)
+                Paint(sheet);
+            m_held.Clear();
+        }
+
+        static void Paint(SpriteSheet sheet)
+        {
+            foreach (var sprite in sheet.Sprites)
+                sprite.Region ??= new TextureRegion(s_blank, new Rect(0, 0, 1, 1), new Rect(Vector2.Zero, sprite.Size));
+        }
+
+        sealed class Blank : Texture;
     }
 
     static void SignInAsGuest(GameDriver game)

@@ -6,6 +6,7 @@ public sealed partial class UICanvasSceneTitle
 
     static readonly Clip s_float = new Clip("Float", 5, loops: true).Y("", (0, 0), (2.5f, 14), (5, 0));
 
+    // The group is the curtain that keeps the screen black until the logo's picture is painted.
     public static SceneObject Draft() =>
         Theme.Screen(new UICanvasSceneTitle(),
             Theme.Backdrop("title"),
@@ -15,8 +16,9 @@ public sealed partial class UICanvasSceneTitle
                 .At(Anchor.Top, 0, -248),
             Theme.Group("RightTop", Anchor.TopRight, Theme.Caption("TextVersion", 200).FromRight().At(-32, -40)),
             Theme.Group("Bottom", Anchor.Bottom, Progress(), SignInButtons(), NicknameForm(), StartButton()),
-            Theme.Picture("Logo", "studio", Theme.WIDEST_SCREEN, Screen.REFERENCE_HEIGHT).Tinted(Color.Black)
-                .Holding(Theme.Layer("ButtonSkip").Clickable()));
+            Theme.Picture("Logo", kLogo, Theme.WIDEST_SCREEN, Screen.REFERENCE_HEIGHT).Tinted(Color.Black)
+                .Holding(Theme.Layer("ButtonSkip").Clickable()))
+        .With(new CanvasGroup());
 
     static SceneObject Embers() =>
         Theme.Group("Particles").At(0, -200).Hidden().With(new Particles

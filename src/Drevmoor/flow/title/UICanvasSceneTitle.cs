@@ -10,9 +10,11 @@ public sealed partial class UICanvasSceneTitle : Component
 {
     const float kLogoFadeTime = 0.5f;
     const float kLogoShowTime = 1;
+    const float kLongestLogoStep = 0.04f;
     const float kLoadDelay = 1;
     const float kTableInterval = 0.1f;
     const float kGaugeEasing = 0.5f;
+    const string kLogo = "studio";
 
     [Find("Logo")] readonly Image m_logo = null!;
     [Find("Logo/ButtonSkip")] readonly Button m_skipLogo = null!;
@@ -43,6 +45,12 @@ public sealed partial class UICanvasSceneTitle : Component
 
     static PlayerDataManager Player => PlayerDataManager.Instance;
 
+    /// <summary>Over the whole title: closed while the logo's picture is being painted.</summary>
+    CanvasGroup Curtain => Object.Get<CanvasGroup>()!;
+
+    /// <summary>Has the studio's logo painted ahead of the title, which cannot show before it.</summary>
+    public static void PrepareLogo() => Resources.LoadPicture("Images/" + kLogo)?.Sheet.Prepare();
+
     public void Init()
     {
         m_skipLogo.Clicked.Add(OnSkipLogo);
@@ -50,7 +58,11 @@ public sealed partial class UICanvasSceneTitle : Component
         Player.InitAuth();
     }
 
-    public void ShowLogo() => ChangeState(TitleState.Logo);
+    public void ShowLogo()
+    {
+        Curtain.Alpha = 0;
+        ChangeState(TitleState.Logo);
+    }
 
     protected override void OnUpdate()
     {
@@ -65,6 +77,8 @@ public sealed partial class UICanvasSceneTitle : Component
         if (state == m_curState)
             return;
         m_curState = state;
+        if (state != TitleState.Logo)
+            Curtain.Alpha = 1;
         m_logo.Object.SetActive(state == TitleState.Logo);
         m_loadingObject.SetActive(state == TitleState.Loading);
         m_loginObject.SetActive(state == TitleState.LoginPlatform);
@@ -74,10 +88,21 @@ public sealed partial class UICanvasSceneTitle : Component
             LoadTable();
     }
 
-    /// <summary>The logo comes out of the black, stays, goes back into it, and the black then clears.</summary>
+    /// <summary>
+    /// The logo comes out of the black, stays, goes back into it, and the black then clears. The title behind it shows only
+    /// once the logo's picture is there to hide it; a picture that cannot be painted is waited for only as long as the rest.
+    /// </summary>
     void UpdateShowingLogo(float dt)
     {
-        m_logoValue += dt;
+        if (Curtain.Alpha == 0)
+        {
+            if (m_logo.Sprite is not { Region: null } || !Runtime.Host.Rasteriser.IsBusy)
+                Curtain.Alpha = 1;
+            return;
+        }
+
+        // The frames that take in the title's pictures behind it are long ones, which would cut the logo's time short.
+        m_logoValue += MathF.Min(dt, kLongestLogoStep);
         float fadesSinceHold = (m_logoValue - kLogoFadeTime - kLogoShowTime) / kLogoFadeTime;
         float brightness = Maths.Clamp01(MathF.Min(m_logoValue / kLogoFadeTime, 1 - fadesSinceHold));
         m_logo.Color = new Color(brightness, brightness, brightness, Maths.Clamp01(2 - fadesSinceHold));
