@@ -97,6 +97,36 @@ public sealed class SkeletonTests : IDisposable
         Assert.Equal([new Rect(-80, 90, 80, 20)], Quads());
     }
 
+    // Drawn part by part at a lower alpha, a figure's limbs would show through its body.
+    [Fact]
+    public void ASeeThroughSkeletonIsOneLayerOfOpaquePartsAndAnOpaqueOneIsNone()
+    {
+        m_skeleton.Hold("shoot", 0);
+        var after = Skeleton.OnCanvas("Spines/doll");
+        new SceneObject("After").With(after).Spawn();
+        after.SortOrder = 1;
+        Assert.Empty(m_game.Draw().Layers.ToArray());
+
+        m_skeleton.Color = new Color(1, 0.5f, 0, 0.4f);
+        var list = m_game.Draw();
+        var layer = Assert.Single(list.Layers.ToArray());
+        var inside = list.Batches.Slice(layer.FirstBatch, layer.BatchCount).ToArray()
+            .SelectMany(batch => list.Vertices.Slice(4 * batch.FirstQuad, 4 * batch.QuadCount).ToArray()).ToArray();
+        Assert.Equal((0, 0.4f), (layer.FirstBatch, layer.Alpha));
+        Assert.Equal(8, inside.Length);
+        Assert.All(inside, vertex => Assert.Equal(0xff0080ffu, vertex.Color));
+        var corners = inside.Select(vertex => vertex.Position).ToArray();
+        Assert.Equal(Rect.Between(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max)), layer.Bounds);
+
+        // The opaque one after it shares the texture, yet stays out of the layer, at its own colour.
+        Assert.Equal(list.Vertices.Length - 8, list.Vertices.ToArray().Count(vertex => vertex.Color == 0xffffffff));
+
+        // Unseen, it is not drawn at all.
+        m_skeleton.Alpha = 0;
+        Assert.Empty(m_game.Draw().Layers.ToArray());
+        Assert.Equal(4, m_game.Draw().Vertices.Length);
+    }
+
     [Fact]
     public void ANewAnimationGrowsOutOfThePoseLastSeen()
     {
@@ -120,6 +150,7 @@ public sealed class SkeletonTests : IDisposable
             for (int frame = 0; frame < 20; frame++)
             {
                 other.Play(frame % 2 == 0 ? "idle" : "swing", loops: true);
+                other.Alpha = frame % 4 < 2 ? 1 : 0.5f;
                 Runtime.Step(0.05f);
                 m_game.Draw();
             }

@@ -1,0 +1,74 @@
+using System.Runtime.InteropServices;
+
+namespace Drevmoor.Engine;
+
+/// <summary>
+/// A run of batches that is drawn apart, as a picture of its own, and then laid on the screen at one opacity, so that what
+/// overlaps within it does not show through. A renderer without layers may draw its batches as they are.
+/// </summary>
+/// <param name="Alpha">The opacity of the whole picture. Its quads hold their own, as if it were opaque.</param>
+/// <param name="Bounds">The screen pixels that its quads touch.</param>
+public readonly record struct Layer(int FirstBatch, int BatchCount, float Alpha, Rect Bounds);
+
+public sealed partial class DrawList
+{
+    readonly List<Layer> m_layers = [];
+
+    // A quad joins the last batch only from here on, so that no batch runs across the edge of a layer.
+    int m_firstJoinable;
+    bool m_isLayerOpen;
+    Layer m_open;
+    int m_joinableBefore;
+    Color m_tintBefore;
+    Vector2 m_coveredMin;
+    Vector2 m_coveredMax;
+
+    /// <summary>The layers, in order, none of them inside another. Each begins where a batch does.</summary>
+    public ReadOnlySpan<Layer> Layers => CollectionsMarshal.AsSpan(m_layers);
+
+    /// <summary>What it costs the graphics card: a call for each batch, and one more for each layer to be laid down.</summary>
+    public int DrawCalls => m_batches.Count + m_layers.Count;
+
+    /// <summary>
+    /// Opens a layer: what is added until <see cref="EndLayer"/> becomes one picture, laid on the screen at this alpha
+    /// times that of <see cref="Tint"/>. Inside it the tint counts as opaque, so its quads are added at their full strength.
+    /// </summary>
+    /// <returns>False, and nothing is opened, when the picture would be opaque or unseen, or when a layer is open.</returns>
+    public bool BeginLayer(float alpha)
+    {
+        alpha = Maths.Clamp01(alpha) * Maths.Clamp01(Tint.A);
+        if (m_isLayerOpen || alpha >= 1 || alpha <= 0)
+            return false;
+        (m_isLayerOpen, m_open, m_joinableBefore) = (true, new Layer(m_batches.Count, 0, alpha, default), m_firstJoinable);
+        (m_tintBefore, Tint, m_firstJoinable) = (Tint, Tint.WithAlpha(1), m_batches.Count);
+        (m_coveredMin, m_coveredMax) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        return true;
+    }
+
+    /// <summary>Closes the layer that <see cref="BeginLayer"/> opened, and puts the tint back as it was.</summary>
+    public void EndLayer()
+    {
+        if (!m_isLayerOpen)
+            throw new InvalidOperationException("No layer is open.");
+        (m_isLayerOpen, Tint) = (false, m_tintBefore);
+        int count = m_batches.Count - m_open.FirstBatch;
+
+        // An empty layer leaves no trace, and the next quad may join the batch before it.
+        m_firstJoinable = count == 0 ? m_joinableBefore : m_batches.Count;
+        if (count > 0)
+            m_layers.Add(m_open with { BatchCount = count, Bounds = new Rect(m_coveredMin, m_coveredMax - m_coveredMin) });
+    }
+
+    void ClearLayers()
+    {
+        m_layers.Clear();
+        (m_isLayerOpen, m_firstJoinable) = (false, 0);
+    }
+
+    /// <summary>Widens the open layer, if any, to take in the pixels that a quad touches.</summary>
+    void Cover(Rect shown)
+    {
+        if (m_isLayerOpen)
+            (m_coveredMin, m_coveredMax) = (Vector2.Min(m_coveredMin, shown.Min), Vector2.Max(m_coveredMax, shown.Max));
+    }
+}
