@@ -7,7 +7,7 @@ namespace Drevmoor.Engine;
 /// overlaps within it does not show through. A renderer without layers may draw its batches as they are.
 /// </summary>
 /// <param name="Alpha">The opacity of the whole picture. Its quads hold their own, as if it were opaque.</param>
-/// <param name="Bounds">The screen pixels that its quads touch.</param>
+/// <param name="Bounds">A box around the screen pixels that its quads touch.</param>
 public readonly record struct Layer(int FirstBatch, int BatchCount, float Alpha, Rect Bounds);
 
 public sealed partial class DrawList
@@ -54,9 +54,36 @@ public sealed partial class DrawList
         int count = m_batches.Count - m_open.FirstBatch;
 
         // An empty layer leaves no trace, and the next quad may join the batch before it.
-        m_firstJoinable = count == 0 ? m_joinableBefore : m_batches.Count;
-        if (count > 0)
-            m_layers.Add(m_open with { BatchCount = count, Bounds = new Rect(m_coveredMin, m_coveredMax - m_coveredMin) });
+        if (count == 0)
+        {
+            m_firstJoinable = m_joinableBefore;
+            return;
+        }
+        var bounds = new Rect(m_coveredMin, m_coveredMax - m_coveredMin);
+        if (m_layers is [.., var last] && last.FirstBatch + last.BatchCount == m_open.FirstBatch
+            && last.Alpha == m_open.Alpha && last.Bounds.Intersect(bounds).IsEmpty)
+        {
+            // Pictures of one alpha side by side, with nothing drawn between them, are one picture, which costs less.
+            int joined = JoinBatches(m_open.FirstBatch);
+            var (min, max) = (Vector2.Min(last.Bounds.Min, bounds.Min), Vector2.Max(last.Bounds.Max, bounds.Max));
+            m_layers[^1] = last with { BatchCount = last.BatchCount + count - joined, Bounds = new Rect(min, max - min) };
+        }
+        else
+        {
+            m_layers.Add(m_open with { BatchCount = count, Bounds = bounds });
+        }
+        m_firstJoinable = m_batches.Count;
+    }
+
+    /// <summary>Makes a batch part of the one before it, if it can be; answers how many batches that saved.</summary>
+    int JoinBatches(int index)
+    {
+        var (before, batch) = (m_batches[index - 1], m_batches[index]);
+        if (before.Texture != batch.Texture || before.Blend != batch.Blend || before.Clip != batch.Clip)
+            return 0;
+        CollectionsMarshal.AsSpan(m_batches)[index - 1].QuadCount += batch.QuadCount;
+        m_batches.RemoveAt(index);
+        return 1;
     }
 
     void ClearLayers()

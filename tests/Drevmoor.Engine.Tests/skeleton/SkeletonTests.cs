@@ -127,6 +127,21 @@ public sealed class SkeletonTests : IDisposable
         Assert.Equal(4, m_game.Draw().Vertices.Length);
     }
 
+    // Two pictures of one alpha that do not overlap may be laid down as one; else the nearer would hide the farther.
+    [Theory]
+    [InlineData(50, 0.5f, 1)]
+    [InlineData(20, 0.5f, 2)]
+    [InlineData(50, 0.6f, 2)]
+    public void SeeThroughSkeletonsShareALayerOnlyWhereThatLooksTheSame(float apart, float alpha, int layers)
+    {
+        var other = Skeleton.OnCanvas("Spines/doll");
+        new SceneObject("Other").With(other).Spawn().Position = new Vector2(apart, 0);
+        (other.SortOrder, other.Alpha, m_skeleton.Alpha) = (1, alpha, 0.5f);
+        var list = m_game.Draw();
+        Assert.Equal((layers, layers), (list.Layers.Length, list.Batches.Length));
+        Assert.Equal(2, list.Vertices.Length / 4);
+    }
+
     [Fact]
     public void ANewAnimationGrowsOutOfThePoseLastSeen()
     {
