@@ -4,7 +4,7 @@ namespace Drevmoor.Engine;
 
 /// <summary>
 /// A run of batches that is drawn apart, as a picture of its own, and then laid on the screen at one opacity, so that what
-/// overlaps within it does not show through. A renderer without layers may draw its batches as they are.
+/// overlaps within it does not show through. Its quads alone would be too strong: a renderer must lay it down at its alpha.
 /// </summary>
 /// <param name="Alpha">The opacity of the whole picture. Its quads hold their own, as if it were opaque.</param>
 /// <param name="Bounds">A box around the screen pixels that its quads touch.</param>
@@ -12,6 +12,9 @@ public readonly record struct Layer(int FirstBatch, int BatchCount, float Alpha,
 
 public sealed partial class DrawList
 {
+    // How many times the pixels of two layers the box around them may hold, for them to be laid down as one.
+    const float kMostSpread = 2;
+
     readonly List<Layer> m_layers = [];
 
     // A quad joins the last batch only from here on, so that no batch runs across the edge of a layer.
@@ -61,12 +64,13 @@ public sealed partial class DrawList
         }
         var bounds = new Rect(m_coveredMin, m_coveredMax - m_coveredMin);
         if (m_layers is [.., var last] && last.FirstBatch + last.BatchCount == m_open.FirstBatch
-            && last.Alpha == m_open.Alpha && last.Bounds.Intersect(bounds).IsEmpty)
+            && last.Alpha == m_open.Alpha && last.Bounds.Intersect(bounds).IsEmpty
+            && Around(last.Bounds, bounds) is var both && Area(both) <= kMostSpread * (Area(last.Bounds) + Area(bounds)))
         {
-            // Pictures of one alpha side by side, with nothing drawn between them, are one picture, which costs less.
+            // Pictures of one alpha side by side, with nothing drawn between them, are one picture, which costs less. Not
+            // when the box around them would be mostly empty, since the card clears and lays down all of it.
             int joined = JoinBatches(m_open.FirstBatch);
-            var (min, max) = (Vector2.Min(last.Bounds.Min, bounds.Min), Vector2.Max(last.Bounds.Max, bounds.Max));
-            m_layers[^1] = last with { BatchCount = last.BatchCount + count - joined, Bounds = new Rect(min, max - min) };
+            m_layers[^1] = last with { BatchCount = last.BatchCount + count - joined, Bounds = both };
         }
         else
         {
@@ -85,6 +89,14 @@ public sealed partial class DrawList
         m_batches.RemoveAt(index);
         return 1;
     }
+
+    static Rect Around(Rect a, Rect b)
+    {
+        var min = Vector2.Min(a.Min, b.Min);
+        return new Rect(min, Vector2.Max(a.Max, b.Max) - min);
+    }
+
+    static float Area(Rect rect) => rect.Width * rect.Height;
 
     void ClearLayers()
     {

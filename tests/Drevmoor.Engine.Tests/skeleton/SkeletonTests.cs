@@ -127,11 +127,13 @@ public sealed class SkeletonTests : IDisposable
         Assert.Equal(4, m_game.Draw().Vertices.Length);
     }
 
-    // Two pictures of one alpha that do not overlap may be laid down as one; else the nearer would hide the farther.
+    // Two pictures of one alpha that do not overlap may be laid down as one; else the nearer would hide the farther. Far
+    // apart, the one picture would be mostly empty.
     [Theory]
     [InlineData(50, 0.5f, 1)]
     [InlineData(20, 0.5f, 2)]
     [InlineData(50, 0.6f, 2)]
+    [InlineData(150, 0.5f, 2)]
     public void SeeThroughSkeletonsShareALayerOnlyWhereThatLooksTheSame(float apart, float alpha, int layers)
     {
         var other = Skeleton.OnCanvas("Spines/doll");
