@@ -10,6 +10,10 @@ sealed partial class QuadRenderer
     // The picture grows by steps, so that a figure that grows as it fades does not make a new one each frame.
     const int kLayerStep = 128;
 
+    // The picture is as wide as the screen and, unless one layer needs more, this share of its height: when a wave of
+    // figures appears, the card turns to it a few more times, but the memory stays small.
+    const int kLayerRows = 4;
+
     // For each layer of the frame: the screen's pixels that it covers, and where they lie on the picture.
     readonly List<(Rect Screen, Vector2 Place)> m_placed = [];
     readonly Vertex[] m_layerCorners = new Vertex[4];
@@ -23,7 +27,7 @@ sealed partial class QuadRenderer
             m_placed.Clear();
         if (first >= layers.Length)
             return layers.Length;
-        int end = Place(layers, first, view.Size);
+        int end = Place(layers, first, view.Size, view.Size / new Vector2(1, kLayerRows));
         var used = Vector2.Zero;
         for (int index = first; index < end; index++)
             used = Vector2.Max(used, m_placed[index].Place + m_placed[index].Screen.Size);
@@ -78,8 +82,9 @@ sealed partial class QuadRenderer
     }
 
     /// <summary>Finds places for the layers from one on, in rows, and answers the index of the first that did not fit.</summary>
-    /// <param name="room">The screen's size: no layer is larger, and the picture takes no more.</param>
-    int Place(ReadOnlySpan<Layer> layers, int first, Vector2 room)
+    /// <param name="screen">The screen's size, which no layer is larger than.</param>
+    /// <param name="room">How much of the picture the layers may fill, though the first one has all the room that it needs.</param>
+    int Place(ReadOnlySpan<Layer> layers, int first, Vector2 screen, Vector2 room)
     {
         var (place, rowHeight) = (Vector2.Zero, 0f);
         int index = first;
@@ -88,7 +93,7 @@ sealed partial class QuadRenderer
             // In whole pixels, so that the picture comes back one to one.
             var (low, high) = (layers[index].Bounds.Min, layers[index].Bounds.Max);
             var min = Vector2.Max(new Vector2(MathF.Floor(low.X), MathF.Floor(low.Y)), Vector2.Zero);
-            var max = Vector2.Min(new Vector2(MathF.Ceiling(high.X), MathF.Ceiling(high.Y)), room);
+            var max = Vector2.Min(new Vector2(MathF.Ceiling(high.X), MathF.Ceiling(high.Y)), screen);
             var size = Vector2.Max(max - min, Vector2.Zero);
             if (place.X + size.X > room.X && place.X > 0)
                 (place, rowHeight) = (new Vector2(0, place.Y + rowHeight), 0);
