@@ -131,7 +131,8 @@ public sealed class WindowTests : IDisposable
             var (sprite, rect) = (m_white, Object.Rect);
             bool isLayer = list.BeginLayer(0.5f);
             list.AddSprite(sprite, rect, Object.WorldMatrix, Color.Red);
-            list.AddSprite(sprite, rect with { X = rect.Center.X, Width = rect.Width / 2 }, Object.WorldMatrix, Color.Rgb(0x0000ff));
+            var right = rect with { X = rect.Center.X, Width = rect.Width / 2 };
+            list.AddSprite(sprite, right, Object.WorldMatrix, Color.Rgb(0x0000ff));
             if (isLayer)
                 list.EndLayer();
         }

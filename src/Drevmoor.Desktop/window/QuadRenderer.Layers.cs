@@ -16,7 +16,7 @@ sealed partial class QuadRenderer
 
     // For each layer of the frame: the screen's pixels that it covers, and where they lie on the picture.
     readonly List<(Rect Screen, Vector2 Place)> m_placed = [];
-    readonly Vertex[] m_layerCorners = new Vertex[4];
+    Vertex[] m_layerCorners = [];
     RenderTarget2D? m_layerTarget;
 
     /// <summary>Draws the layers from one on, as many as fit, and answers the index of the first that did not.</summary>
@@ -57,33 +57,44 @@ sealed partial class QuadRenderer
         return end;
     }
 
-    /// <summary>Lays a layer's picture on the window at its alpha.</summary>
-    void LayDown(int index, in Layer layer, Rect view)
+    /// <summary>Lays the pictures of some layers on the window, each at its alpha.</summary>
+    void LayDown(ReadOnlySpan<Layer> layers, int first, int end, Rect view)
     {
-        var (screen, place) = m_placed[index];
-        if (screen.IsEmpty)
-            return;
+        if (m_layerCorners.Length < 4 * (end - first))
+            m_layerCorners = new Vertex[8 * (end - first)];
         var picture = m_layerTarget!;
-        var size = new Vector2(picture.Width, picture.Height);
-        var (min, max) = (place / size, (place + screen.Size) / size);
+        var pictureSize = new Vector2(picture.Width, picture.Height);
+        int corners = 0;
+        for (int index = first; index < end; index++)
+        {
+            var (screen, place) = m_placed[index];
+            if (screen.IsEmpty)
+                continue;
+            var (min, max) = (place / pictureSize, (place + screen.Size) / pictureSize);
 
-        // The picture holds premultiplied colours, as the quads did, so all four channels take the alpha.
-        uint alpha = (uint)(Math.Clamp(layer.Alpha, 0, 1) * 255 + 0.5f) * 0x01010101u;
-        m_layerCorners[0] = new Vertex(screen.Min, min, alpha);
-        m_layerCorners[1] = new Vertex(new Vector2(screen.Max.X, screen.Y), new Vector2(max.X, min.Y), alpha);
-        m_layerCorners[2] = new Vertex(screen.Max, max, alpha);
-        m_layerCorners[3] = new Vertex(new Vector2(screen.X, screen.Max.Y), new Vector2(min.X, max.Y), alpha);
+            // The picture holds premultiplied colours, as the quads did, so all four channels take the alpha.
+            uint alpha = (uint)(Math.Clamp(layers[index].Alpha, 0, 1) * 255 + 0.5f) * 0x01010101u;
+            m_layerCorners[corners++] = new Vertex(screen.Min, min, alpha);
+            m_layerCorners[corners++] = new Vertex(new Vector2(screen.Max.X, screen.Y), new Vector2(max.X, min.Y), alpha);
+            m_layerCorners[corners++] = new Vertex(screen.Max, max, alpha);
+            m_layerCorners[corners++] = new Vertex(new Vector2(screen.X, screen.Max.Y), new Vector2(min.X, max.Y), alpha);
+        }
         device.ScissorRectangle = Pixels(view.Min, view.Max);
         device.Textures[0] = picture;
         device.SamplerStates[0] = SamplerState.PointClamp;
         device.BlendState = BlendState.AlphaBlend;
-        device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, m_layerCorners, 0, 4, s_indices, 0, 2, m_layout);
+        for (int done = 0; done < corners / 4; done += kQuadsPerCall)
+        {
+            int quads = Math.Min(corners / 4 - done, kQuadsPerCall);
+            device.DrawUserIndexedPrimitives(
+                PrimitiveType.TriangleList, m_layerCorners, 4 * done, 4 * quads, s_indices, 0, 2 * quads, m_layout);
+        }
         device.SamplerStates[0] = m_sampler;
     }
 
     /// <summary>Finds places for the layers from one on, in rows, and answers the index of the first that did not fit.</summary>
     /// <param name="screen">The screen's size, which no layer is larger than.</param>
-    /// <param name="room">How much of the picture the layers may fill, though the first one has all the room that it needs.</param>
+    /// <param name="room">How much of the picture they may fill, though the first has all the room that it needs.</param>
     int Place(ReadOnlySpan<Layer> layers, int first, Vector2 screen, Vector2 room)
     {
         var (place, rowHeight) = (Vector2.Zero, 0f);

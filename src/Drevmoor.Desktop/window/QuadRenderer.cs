@@ -63,8 +63,13 @@ sealed partial class QuadRenderer(GraphicsDevice device) : IDisposable
             {
                 if (layer == drawnLayers)
                     drawnLayers = DrawLayers(list, layer, view);
-                LayDown(layer, layers[layer], view);
-                batch += layers[layer++].BatchCount;
+
+                // Layers side by side in the list, with nothing drawn between them, are laid down in one call.
+                int end = layer + 1;
+                while (end < drawnLayers && layers[end].FirstBatch == End(layers[end - 1]))
+                    end++;
+                LayDown(layers, layer, end, view);
+                (batch, layer) = (End(layers[end - 1]), end);
             }
             else
             {
@@ -91,6 +96,8 @@ sealed partial class QuadRenderer(GraphicsDevice device) : IDisposable
         AlphaDestinationBlend = Blend.One,
     };
 
+    static int End(in Layer layer) => layer.FirstBatch + layer.BatchCount;
+
     /// <summary>The whole pixels nearest to a rectangle.</summary>
     static Xna.Rectangle Pixels(Vector2 min, Vector2 max)
     {
@@ -98,7 +105,7 @@ sealed partial class QuadRenderer(GraphicsDevice device) : IDisposable
         return new Xna.Rectangle((int)min.X, (int)min.Y, (int)(max.X - min.X), (int)(max.Y - min.Y));
     }
 
-    /// <summary>Draws a batch whose screen starts at a pixel of the target, and which may touch only some of its pixels.</summary>
+    /// <summary>Draws a batch whose screen starts at a pixel of the target, and may touch only some of its pixels.</summary>
     void Draw(in Batch batch, Vector2 origin, Rect within)
     {
         var clip = Pixels(origin + batch.Clip.Min, origin + batch.Clip.Max);

@@ -19,6 +19,7 @@ public sealed partial class DrawList
 
     // A quad joins the last batch only from here on, so that no batch runs across the edge of a layer.
     int m_firstJoinable;
+    int m_layerRuns;
     bool m_isLayerOpen;
     Layer m_open;
     int m_joinableBefore;
@@ -29,8 +30,11 @@ public sealed partial class DrawList
     /// <summary>The layers, in order, none of them inside another. Each begins where a batch does.</summary>
     public ReadOnlySpan<Layer> Layers => CollectionsMarshal.AsSpan(m_layers);
 
-    /// <summary>What it costs the graphics card: a call for each batch, and one more for each layer to be laid down.</summary>
-    public int DrawCalls => m_batches.Count + m_layers.Count;
+    /// <summary>
+    /// What it costs the graphics card: a call for each batch, and one more to lay down each run of layers that follow one
+    /// another with nothing between them.
+    /// </summary>
+    public int DrawCalls => m_batches.Count + m_layerRuns;
 
     /// <summary>
     /// Opens a layer: what is added until <see cref="EndLayer"/> becomes one picture, laid on the screen at this alpha
@@ -74,6 +78,8 @@ public sealed partial class DrawList
         }
         else
         {
+            bool follows = m_layers is [.., var before] && before.FirstBatch + before.BatchCount == m_open.FirstBatch;
+            m_layerRuns += follows ? 0 : 1;
             m_layers.Add(m_open with { BatchCount = count, Bounds = bounds });
         }
         m_firstJoinable = m_batches.Count;
@@ -101,7 +107,7 @@ public sealed partial class DrawList
     void ClearLayers()
     {
         m_layers.Clear();
-        (m_isLayerOpen, m_firstJoinable) = (false, 0);
+        (m_isLayerOpen, m_firstJoinable, m_layerRuns) = (false, 0, 0);
     }
 
     /// <summary>Widens the open layer, if any, to take in the pixels that a quad touches.</summary>
