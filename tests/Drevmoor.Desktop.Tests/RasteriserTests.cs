@@ -51,6 +51,26 @@ public sealed class RasteriserTests
         Assert.Equal([SKColors.Lime], picture.Pixels.Distinct());
     }
 
+    // As the window does it: the blue square over the red one hides it, and the whole lets half of the black through.
+    [Fact]
+    public void ALayerIsPaintedApartAndLaidDownWholeAtItsAlpha()
+    {
+        using var host = Start(Sheets.Solid("white", "white"));
+        using var picture = host.Paint(Color.Black, list =>
+        {
+            list.Begin(Matrix3x2.CreateScale(1, -1));
+            var white = Sheets.Sprite("white");
+            Assert.True(list.BeginLayer(0.5f));
+            list.AddSprite(white, new Rect(0, 0, 20, 10).Transform(list.View), Matrix3x2.Identity, Color.Red);
+            list.AddSprite(white, new Rect(10, 0, 10, 10).Transform(list.View), Matrix3x2.Identity, Color.Rgb(0x0000ff));
+            list.EndLayer();
+            list.AddSprite(white, new Rect(20, 0, 10, 10).Transform(list.View), Matrix3x2.Identity, Color.Red);
+        });
+
+        SKColor[] expected = [new(0x80, 0, 0), new(0, 0, 0x80), SKColors.Red];
+        Assert.Equal(expected, ((int[])[5, 15, 25]).Select(x => picture.GetPixel(x, 5)));
+    }
+
     [Fact]
     public void SmallSpritesSharePagesWithoutOverlapping()
     {

@@ -43,13 +43,17 @@ public sealed class WindowTests : IDisposable
             Block(0x00ff00, 0, 300, BlendMode.Multiply),
             Block(0x0000ff, 300, 300, BlendMode.Screen),
             new SceneObject("Clip", Block(0xffff00, 100, 0)).At(600, 300).Sized(200, 200).With<Clipper>(),
-            Block(0xffffff, 0, -300).With(field)).With(new Canvas(), probe).Spawn();
+            Block(0xffffff, 0, -300).With(field),
+            new SceneObject("Layer").At(-600, -300).Sized(200, 200).With<HalfSeen>()).With(new Canvas(), probe).Spawn();
         button.Require<Button>().Clicked.Add(() => button.Require<Image>().Color = Color.Green);
         Operate($"search --name {Window.TITLE} windowmove 0 0 windowfocus");
 
         RunUntil(() => m_display.PixelAt(180, 120) == 0xff0000);
         int[] columns = [330, 480, 630, 820, 840];
         Assert.Equal([0xc08080u, 0x008000u, 0x8080ffu, 0xffff00u, 0x808080u], columns.Select(x => m_display.PixelAt(x, 120)));
+
+        // Half seen as one picture: where blue lies over red, no red shows through.
+        Assert.Equal([0xc04040u, 0x4040c0u, 0x808080u], ((int[])[150, 210, 240]).Select(x => m_display.PixelAt(x, 420)));
 
         // Down and up within one frame.
         Operate("mousemove 180 120 click 1 mousemove 180 300");
@@ -74,6 +78,7 @@ public sealed class WindowTests : IDisposable
         Operate($"search --name {Window.TITLE} windowsize 1280 900");
         RunUntil(() => m_display.PixelAt(1279, 809) == 0x808080);
         Assert.Equal([0u, 0x808080u, 0u], ((int[])[89, 90, 810]).Select(y => m_display.PixelAt(10, y)));
+        Assert.Equal([0xc04040u, 0x4040c0u], ((int[])[200, 280]).Select(x => m_display.PixelAt(x, 650)));
         Operate("mousemove 240 310 click 1");
         RunUntil(() => m_display.PixelAt(240, 250) == 0x00ff00 && m_window.Rasteriser.Scale == 720 / 1080f);
 
@@ -114,6 +119,23 @@ public sealed class WindowTests : IDisposable
             m_loop.RunFrame();
         }
         while (!condition());
+    }
+
+    /// <summary>A red square with a blue one over its right half, as one layer at half strength.</summary>
+    sealed class HalfSeen : Graphic
+    {
+        readonly Sprite m_white = Sheets.Sprite("white");
+
+        protected override void Draw(DrawList list)
+        {
+            var (sprite, rect) = (m_white, Object.Rect);
+            bool isLayer = list.BeginLayer(0.5f);
+            list.AddSprite(sprite, rect, Object.WorldMatrix, Color.Red);
+            var right = rect with { X = rect.Center.X, Width = rect.Width / 2 };
+            list.AddSprite(sprite, right, Object.WorldMatrix, Color.Rgb(0x0000ff));
+            if (isLayer)
+                list.EndLayer();
+        }
     }
 
     sealed class Probe : Component, IWheelHandler

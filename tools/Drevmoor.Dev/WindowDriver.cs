@@ -35,7 +35,7 @@ sealed class WindowDriver : GameDriver
 
         string path = $"{m_filePrefix}{name}.png";
         Png.Save(picture, path);
-        Console.WriteLine($"{path}  ({list.Vertices.Length / 4} quads, {list.Batches.Length} draw calls)");
+        Console.WriteLine($"{path}  ({list.Vertices.Length / 4} quads, {list.DrawCalls} draw calls)");
         foreach (var text in Scenes.FindAll<Text>().Where(IsShown))
             Check(text);
         ReportLog();

@@ -44,8 +44,23 @@ public sealed class PictureHost : Host, IDisposable
         var bitmap = new SKBitmap(Patch.Format(Screen.Width, Screen.Height));
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear(new SKColorF(background.R, background.G, background.B, background.A));
-        foreach (var batch in m_list.Batches)
+        var (batches, layers) = (m_list.Batches.ToArray(), m_list.Layers.ToArray());
+        for (int index = 0, layer = 0; index < batches.Length; index++)
+        {
+            // A layer is painted apart, and laid down at its alpha when its last batch is in.
+            if (layer < layers.Length && layers[layer].FirstBatch == index)
+            {
+                using var fade = new SKPaint { Color = SKColors.White.WithAlpha((byte)(layers[layer].Alpha * 255 + 0.5f)) };
+                canvas.SaveLayer(fade);
+            }
+            var batch = batches[index];
             PaintBatch(canvas, batch, m_list.Vertices.Slice(4 * batch.FirstQuad, 4 * batch.QuadCount));
+            if (layer < layers.Length && layers[layer].FirstBatch + layers[layer].BatchCount == index + 1)
+            {
+                canvas.Restore();
+                layer++;
+            }
+        }
         return bitmap;
     }
 

@@ -4,7 +4,7 @@ using Xna = Microsoft.Xna.Framework;
 namespace Drevmoor.Desktop;
 
 /// <summary>Draws a frame's quads with the graphics card.</summary>
-sealed class QuadRenderer(GraphicsDevice device) : IDisposable
+sealed partial class QuadRenderer(GraphicsDevice device) : IDisposable
 {
     // As many as indices of 16 bits can reach.
     const int kQuadsPerCall = 8192;
@@ -39,22 +39,43 @@ sealed class QuadRenderer(GraphicsDevice device) : IDisposable
     public void Draw(DrawList list, WindowSize window)
     {
         (device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight) = window;
-        device.Viewport = new Viewport(0, 0, window.Width, window.Height);
-        device.ScissorRectangle = device.Viewport.Bounds;
-        device.Clear(Xna.Color.Black);
 
-        var view = window.View;
-        device.Viewport = new Viewport((int)view.X, (int)view.Y, (int)view.Width, (int)view.Height);
+        // Else the window's picture would be wiped each time that it is drawn on again after the layers.
+        device.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
         device.RasterizerState = m_clipped;
         device.DepthStencilState = DepthStencilState.None;
         device.SamplerStates[0] = m_sampler;
-        m_effect.CurrentTechnique.Passes[0].Apply();
-
         if (m_vertices.Length < list.Vertices.Length)
             m_vertices = new Vertex[2 * list.Vertices.Length];
         list.Vertices.CopyTo(m_vertices);
-        foreach (var batch in list.Batches)
-            Draw(batch, view.Min);
+        var view = window.View;
+        int drawnLayers = DrawLayers(list, 0, view);
+
+        device.Viewport = new Viewport(0, 0, window.Width, window.Height);
+        device.ScissorRectangle = device.Viewport.Bounds;
+        device.Clear(Xna.Color.Black);
+        DrawOnWindow(view);
+        var batches = list.Batches;
+        var layers = list.Layers;
+        for (int batch = 0, layer = 0; batch < batches.Length;)
+        {
+            if (layer < layers.Length && layers[layer].FirstBatch == batch)
+            {
+                if (layer == drawnLayers)
+                    drawnLayers = DrawLayers(list, layer, view);
+
+                // Layers side by side in the list, with nothing drawn between them, are laid down in one call.
+                int end = layer + 1;
+                while (end < drawnLayers && layers[end].FirstBatch == End(layers[end - 1]))
+                    end++;
+                LayDown(layers, layer, end, view);
+                (batch, layer) = (End(layers[end - 1]), end);
+            }
+            else
+            {
+                Draw(batches[batch++], view.Min, view);
+            }
+        }
 
         // A page may be freed before the next frame.
         device.Textures[0] = null;
@@ -62,6 +83,7 @@ sealed class QuadRenderer(GraphicsDevice device) : IDisposable
 
     public void Dispose()
     {
+        m_layerTarget?.Dispose();
         foreach (var resource in (GraphicsResource[])[m_layout, m_effect, m_clipped, m_sampler, m_multiply, m_screen])
             resource.Dispose();
     }
@@ -74,11 +96,20 @@ sealed class QuadRenderer(GraphicsDevice device) : IDisposable
         AlphaDestinationBlend = Blend.One,
     };
 
-    void Draw(in Batch batch, Vector2 origin)
+    static int End(in Layer layer) => layer.FirstBatch + layer.BatchCount;
+
+    /// <summary>The whole pixels nearest to a rectangle.</summary>
+    static Xna.Rectangle Pixels(Vector2 min, Vector2 max)
     {
-        var min = Vector2.Round(origin + batch.Clip.Min);
-        var size = Vector2.Round(origin + batch.Clip.Max) - min;
-        device.ScissorRectangle = new Xna.Rectangle((int)min.X, (int)min.Y, (int)size.X, (int)size.Y);
+        (min, max) = (Vector2.Round(min), Vector2.Round(max));
+        return new Xna.Rectangle((int)min.X, (int)min.Y, (int)(max.X - min.X), (int)(max.Y - min.Y));
+    }
+
+    /// <summary>Draws a batch whose screen starts at a pixel of the target, and may touch only some of its pixels.</summary>
+    void Draw(in Batch batch, Vector2 origin, Rect within)
+    {
+        var clip = Pixels(origin + batch.Clip.Min, origin + batch.Clip.Max);
+        device.ScissorRectangle = Xna.Rectangle.Intersect(clip, Pixels(within.Min, within.Max));
         device.Textures[0] = ((GpuPage)batch.Texture).Texture;
         device.BlendState = batch.Blend switch
         {

@@ -47,6 +47,7 @@ public sealed partial class DrawList
     {
         m_vertices.Clear();
         m_batches.Clear();
+        ClearLayers();
         (View, Tint, Clip) = (view, Color.White, new Rect(Vector2.Zero, Screen.Size));
     }
 
@@ -74,11 +75,14 @@ public sealed partial class DrawList
     {
         var min = Vector2.Min(Vector2.Min(a.Position, b.Position), Vector2.Min(c.Position, d.Position));
         var max = Vector2.Max(Vector2.Max(a.Position, b.Position), Vector2.Max(c.Position, d.Position));
-        if ((a.Color | b.Color | c.Color | d.Color) == 0 || Clip.Intersect(new Rect(min, max - min)).IsEmpty)
+        var shown = Clip.Intersect(new Rect(min, max - min));
+        if ((a.Color | b.Color | c.Color | d.Color) == 0 || shown.IsEmpty)
             return;
 
+        Cover(shown);
         blend = blend == BlendMode.Additive ? BlendMode.Normal : blend;
-        if (m_batches is [.., var last] && last.Texture == texture && last.Blend == blend && last.Clip == Clip)
+        if (m_batches.Count > m_firstJoinable && m_batches[^1] is var last
+            && last.Texture == texture && last.Blend == blend && last.Clip == Clip)
             CollectionsMarshal.AsSpan(m_batches)[^1].QuadCount++;
         else
             m_batches.Add(new Batch(texture, blend, Clip, m_vertices.Count / 4, 1));

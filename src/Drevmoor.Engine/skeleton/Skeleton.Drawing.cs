@@ -26,6 +26,10 @@ public sealed partial class Skeleton
     {
         if (Data is not { } data)
             return;
+
+        // A see-through figure fades as one picture, so that its limbs do not show through its body.
+        bool isLayer = list.BeginLayer(Color.A);
+        var tint = isLayer ? Color.WithAlpha(1) : Color;
         var pose = WorkOutPose(data);
         var fromPixels = Matrix3x2.CreateScale(new Vector2(FlipX ? -1 : 1, 1) / PixelsPerUnit) * Object.WorldMatrix;
         var toWorld = data.Placement * fromPixels;
@@ -33,7 +37,7 @@ public sealed partial class Skeleton
         foreach (int index in data.ParentsFirst)
         {
             var part = data.Parts[index];
-            var (world, color) = part.Parent < 0 ? (toWorld, Color) : placed[part.Parent];
+            var (world, color) = part.Parent < 0 ? (toWorld, tint) : placed[part.Parent];
             var own = new PartPose(pose, index);
             placed[index] = own.IsHidden || color.A <= 0 ? default : (own.About(part.Pivot) * world, own.Color * color);
         }
@@ -48,13 +52,15 @@ public sealed partial class Skeleton
             var area = cutout.IsLoose ? new Rect(cutout.Area.Min + part.Pivot, cutout.Area.Size) : cutout.Area;
             list.AddSprite(cutout.Sprite, area, world, color, part.Blend);
         }
-        DrawLayers(list, Matrix3x2.CreateScale(kWorldPixels) * fromPixels);
+        DrawEffects(list, Matrix3x2.CreateScale(kWorldPixels) * fromPixels, tint);
+        if (isLayer)
+            list.EndLayer();
     }
 
-    void DrawLayers(DrawList list, in Matrix3x2 toWorld)
+    void DrawEffects(DrawList list, in Matrix3x2 toWorld, Color tint)
     {
         var outerTint = list.Tint;
-        list.Tint *= Color;
+        list.Tint *= tint;
         foreach (var track in m_tracks)
         {
             if (track.Entry is var (_, animation, loops))

@@ -97,6 +97,53 @@ public sealed class SkeletonTests : IDisposable
         Assert.Equal([new Rect(-80, 90, 80, 20)], Quads());
     }
 
+    // Drawn part by part at a lower alpha, a figure's limbs would show through its body.
+    [Fact]
+    public void ASeeThroughSkeletonIsOneLayerOfOpaquePartsAndAnOpaqueOneIsNone()
+    {
+        m_skeleton.Hold("shoot", 0);
+        var after = Skeleton.OnCanvas("Spines/doll");
+        new SceneObject("After").With(after).Spawn();
+        after.SortOrder = 1;
+        Assert.Empty(m_game.Draw().Layers.ToArray());
+
+        m_skeleton.Color = new Color(1, 0.5f, 0, 0.4f);
+        var list = m_game.Draw();
+        var layer = Assert.Single(list.Layers.ToArray());
+        var inside = list.Batches.Slice(layer.FirstBatch, layer.BatchCount).ToArray()
+            .SelectMany(batch => list.Vertices.Slice(4 * batch.FirstQuad, 4 * batch.QuadCount).ToArray()).ToArray();
+        Assert.Equal((0, 0.4f), (layer.FirstBatch, layer.Alpha));
+        Assert.Equal(8, inside.Length);
+        Assert.All(inside, vertex => Assert.Equal(0xff0080ffu, vertex.Color));
+        var corners = inside.Select(vertex => vertex.Position).ToArray();
+        Assert.Equal(Rect.Between(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max)), layer.Bounds);
+
+        // The opaque one after it shares the texture, yet stays out of the layer, at its own colour.
+        Assert.Equal(list.Vertices.Length - 8, list.Vertices.ToArray().Count(vertex => vertex.Color == 0xffffffff));
+
+        // Unseen, it is not drawn at all.
+        m_skeleton.Alpha = 0;
+        Assert.Empty(m_game.Draw().Layers.ToArray());
+        Assert.Equal(4, m_game.Draw().Vertices.Length);
+    }
+
+    // Two pictures of one alpha that do not overlap may be laid down as one; else the nearer would hide the farther. Far
+    // apart, the one picture would be mostly empty.
+    [Theory]
+    [InlineData(50, 0.5f, 1)]
+    [InlineData(20, 0.5f, 2)]
+    [InlineData(50, 0.6f, 2)]
+    [InlineData(150, 0.5f, 2)]
+    public void SeeThroughSkeletonsShareALayerOnlyWhereThatLooksTheSame(float apart, float alpha, int layers)
+    {
+        var other = Skeleton.OnCanvas("Spines/doll");
+        new SceneObject("Other").With(other).Spawn().Position = new Vector2(apart, 0);
+        (other.SortOrder, other.Alpha, m_skeleton.Alpha) = (1, alpha, 0.5f);
+        var list = m_game.Draw();
+        Assert.Equal((layers, layers), (list.Layers.Length, list.Batches.Length));
+        Assert.Equal(2, list.Vertices.Length / 4);
+    }
+
     [Fact]
     public void ANewAnimationGrowsOutOfThePoseLastSeen()
     {
@@ -120,6 +167,7 @@ public sealed class SkeletonTests : IDisposable
             for (int frame = 0; frame < 20; frame++)
             {
                 other.Play(frame % 2 == 0 ? "idle" : "swing", loops: true);
+                other.Alpha = frame % 4 < 2 ? 1 : 0.5f;
                 Runtime.Step(0.05f);
                 m_game.Draw();
             }

@@ -62,7 +62,7 @@ sealed class BattleBenchmark : Benchmark
             long start = Stopwatch.GetTimestamp();
             game.Step();
             if (draws)
-                drawCalls = Math.Max(drawCalls, game.Draw().Batches.Length);
+                drawCalls = Math.Max(drawCalls, game.Draw().DrawCalls);
             times[frame] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
         return (times, (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)frames, drawCalls);
