@@ -74,7 +74,7 @@ public sealed class RasteriserTests
     [Fact]
     public void SmallSpritesSharePagesWithoutOverlapping()
     {
-        using var host = Start(string.Concat(Enumerable.Range(1, 200).Select(size => Sheets.Solid($"s{size}", "red", size))));
+        using var host = Start(string.Concat(Enumerable.Range(1, 150).Select(size => Sheets.Solid($"s{size}", "red", size))));
         var sheet = Load(host);
 
         var regions = sheet.Sprites.Select(sprite => sprite.Region!).ToList();
@@ -145,6 +145,40 @@ public sealed class RasteriserTests
         Assert.Empty(log.Unexpected);
     }
 
+    [Theory]
+    [InlineData(2 / 3f)]
+    [InlineData(1f)]
+    public void EveryShippedSheetOfACompanyFitsOnOneOfItsPages(float scale)
+    {
+        var content = new ContentFolder(ContentFolder.Locate()!);
+        var companies = content.List("", ".svg")
+            .Select(file => SpriteSheet.Read(content, Path.ChangeExtension(file, null))!)
+            .Where(sheet => sheet.Company != "")
+            .GroupBy(sheet => sheet.Company);
+        foreach (var company in companies)
+        {
+            var size = SheetRasteriser.PageSizeOf(company.Key, scale);
+            int shared = 0;
+            using var packer = new PagePacker((width, height) =>
+            {
+                shared += (width, height) == (size.Width, size.Height) ? 1 : 0;
+                return new BlankPage(width, height);
+            }, size);
+            foreach (var sheet in company)
+            {
+                // As they come in: a sheet at a time, the tallest of its sprites first.
+                var painter = new SheetPainter(sheet);
+                var patches = sheet.Sprites.AsParallel().Select(sprite => painter.Paint(sprite, scale * sheet.Density));
+                foreach (var patch in patches.OfType<Patch>().OrderByDescending(patch => patch.Height).ToList())
+                {
+                    packer.Place(patch);
+                    patch.Dispose();
+                }
+            }
+            Assert.True(shared == 1, $"\"{company.Key}\" takes {shared} pages at {scale}");
+        }
+    }
+
     static PictureHost Start(string sheet, float scale = 1) => PictureHost.Start(Sheets.Holding(sheet), 64, 64, scale);
 
     static SpriteSheet Load(PictureHost host)
@@ -167,4 +201,11 @@ public sealed class RasteriserTests
         list.Begin(Matrix3x2.CreateScale(1, -1));
         list.AddSprite(Sheets.Sprite(sprite), area.Transform(list.View), Matrix3x2.Identity, Color.White);
     });
+
+    sealed class BlankPage(int width, int height) : Page(width, height)
+    {
+        public override void Write(int x, int y, Patch patch) { }
+
+        public override void Dispose() { }
+    }
 }

@@ -14,7 +14,7 @@ public sealed class GlyphCache(Typefaces typefaces, PageMaker makePage) : IGlyph
     // As a fraction of the size: how far the strokes grow on each side for a weight that the family lacks.
     const float kThickening = 0.016f;
 
-    readonly PagePacker m_packer = new(makePage, kPageSize);
+    readonly PagePacker m_packer = new(makePage, PageSize.Square(kPageSize));
     readonly Dictionary<(char, FontWeight), Shape> m_shapes = [];
     readonly Dictionary<(char, FontWeight, int, float), TextureRegion?> m_glyphs = [];
 

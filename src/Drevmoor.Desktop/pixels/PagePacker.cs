@@ -3,7 +3,7 @@ namespace Drevmoor.Desktop;
 /// <summary>
 /// Finds patches a place: small ones side by side on shared pages, a large one on a page of its own.
 /// </summary>
-sealed class PagePacker(PageMaker makePage, int pageSize) : IDisposable
+sealed class PagePacker(PageMaker makePage, PageSize pageSize) : IDisposable
 {
     const int kSmallestShare = 12;
 
@@ -11,15 +11,15 @@ sealed class PagePacker(PageMaker makePage, int pageSize) : IDisposable
     readonly HashSet<Page> m_unshared = [];
     (Page Page, Skyline Skyline)? m_open;
 
-    /// <summary>The side of the shared pages that are opened from now on.</summary>
-    public int PageSize { get; set; } = pageSize;
+    /// <summary>The size of the shared pages that are opened from now on.</summary>
+    public PageSize PageSize { get; set; } = pageSize;
 
     public int PageCount => m_users.Count;
 
     public TextureRegion Place(Patch patch)
     {
-        bool isLarge = Math.Max(patch.Width, patch.Height) > PageSize
-            || patch.Width * patch.Height > PageSize * PageSize / kSmallestShare;
+        bool isLarge = patch.Width > PageSize.Width || patch.Height > PageSize.Height
+            || patch.Width * patch.Height > PageSize.Width * PageSize.Height / kSmallestShare;
         var (page, x, y) = isLarge ? (makePage(patch.Width, patch.Height), 0, 0) : SharedPlaceFor(patch);
         if (isLarge)
             m_unshared.Add(page);
@@ -66,7 +66,13 @@ sealed class PagePacker(PageMaker makePage, int pageSize) : IDisposable
             return (page, x, y);
 
         // The gaps on earlier pages stay empty: a figure spread over two pages would cost a draw call for each part.
-        m_open = (makePage(PageSize, PageSize), new Skyline(PageSize));
+        m_open = (makePage(PageSize.Width, PageSize.Height), new Skyline(PageSize.Width, PageSize.Height));
         return SharedPlaceFor(patch);
     }
+}
+
+/// <summary>The width and height of a page, in pixels.</summary>
+readonly record struct PageSize(int Width, int Height)
+{
+    public static PageSize Square(int side) => new(side, side);
 }

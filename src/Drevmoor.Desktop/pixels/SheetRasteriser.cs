@@ -11,10 +11,13 @@ public sealed class SheetRasteriser(PageMaker makePage) : IRasteriser, IDisposab
     const int kPageSize = 2048;
     const int kCompanyPageSize = 4096;
     const int kPageSizeStep = 256;
+    const float kCompanyShare = 0.75f;
+    const long kCollectionWorth = 64 << 20;
     const double kOnScreenTime = 0.5;
 
-    // Fewer than all the processors, which leaves the frame one of its own.
-    static readonly int s_workerCount = Math.Max(1, Environment.ProcessorCount - 2);
+    // Half the processors. More paint a scene no sooner, as the frame and the driver's threads want the rest, and each
+    // holds a drawing and its bitmap in memory while it paints.
+    static readonly int s_workerCount = Math.Max(1, Environment.ProcessorCount / 2);
     static readonly TaskFactory s_workers =
         new(new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, s_workerCount).ConcurrentScheduler);
 
@@ -22,6 +25,7 @@ public sealed class SheetRasteriser(PageMaker makePage) : IRasteriser, IDisposab
     readonly Dictionary<SpriteSheet, Entry> m_entries = [];
     readonly BlockingCollection<Delivery> m_painted = [];
     int m_pending;
+    long m_allocatedWhenCollected;
 
     public bool IsBusy => m_pending > 0;
 
@@ -101,10 +105,22 @@ public sealed class SheetRasteriser(PageMaker makePage) : IRasteriser, IDisposab
         return packer;
     }
 
-    // A company's page shrinks with its sprites: in a small window most of a full one would stay empty.
-    int PageSizeOf(string company) => company == ""
-        ? kPageSize
-        : Math.Clamp((int)MathF.Ceiling(kCompanyPageSize * Scale / kPageSizeStep) * kPageSizeStep, kPageSize, kCompanyPageSize);
+    PageSize PageSizeOf(string company) => PageSizeOf(company, Scale);
+
+    /// <summary>The size of a company's shared pages at a scale.</summary>
+    internal static PageSize PageSizeOf(string company, float scale)
+    {
+        // Sheets of no company are drawn each on its own, so a further page costs little; half a page leaves less empty.
+        if (company == "")
+            return new PageSize(kPageSize, kPageSize / 2);
+
+        // A company's page shrinks with its sprites: in a small window most of a full one would stay empty. Every sheet of
+        // a company at once reaches less than three quarters of the way down a square one, so the rest would stay empty.
+        int width = Math.Clamp(StepsOf(kCompanyPageSize * scale), kPageSize, kCompanyPageSize);
+        return new PageSize(width, StepsOf(width * kCompanyShare));
+
+        static int StepsOf(float pixels) => (int)MathF.Ceiling(pixels / kPageSizeStep) * kPageSizeStep;
+    }
 
     void Begin(Entry entry)
     {
@@ -123,7 +139,7 @@ public sealed class SheetRasteriser(PageMaker makePage) : IRasteriser, IDisposab
         var entry = delivery.Entry;
         entry.IsPending = false;
         if (--m_pending == 0)
-            NativeHeap.ReturnFreePages();
+            ReturnFreeMemory();
         if (delivery.Painting.Exception is { } error)
         {
             Log.Error($"{entry.Sheet.Path}.svg cannot be painted: {error.GetBaseException().Message}");
@@ -136,6 +152,22 @@ public sealed class SheetRasteriser(PageMaker makePage) : IRasteriser, IDisposab
             patch?.Dispose();
             entry.HasOwnPages |= sprite.Region is { } region && entry.Packer.HasOwnPage(region);
         }
+    }
+
+    /// <summary>
+    /// Gives back what painting left behind: on the managed heap the parsed drawings, tens of megabytes of them after a
+    /// scene's sheets, which the collector would otherwise keep room for; on the C heap the free pages in the workers'
+    /// arenas. A full collection holds up a frame, so it waits for a load that was worth it.
+    /// </summary>
+    void ReturnFreeMemory()
+    {
+        long allocated = GC.GetTotalAllocatedBytes();
+        if (allocated - m_allocatedWhenCollected > kCollectionWorth)
+        {
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            m_allocatedWhenCollected = allocated;
+        }
+        NativeHeap.ReturnFreePages();
     }
 
     void LetGo(Entry entry)
