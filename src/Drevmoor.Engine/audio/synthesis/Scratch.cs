@@ -32,14 +32,17 @@ static class Scratch<T>
         return array;
     }
 
-    /// <summary>Keeps an array for a later <see cref="Rent"/>, if need be in place of larger ones.</summary>
+    /// <summary>
+    /// Keeps an array for a later <see cref="Rent"/>, if need be in place of smaller ones: a large one serves any length, and
+    /// the notes of a piece come and go in all lengths.
+    /// </summary>
     public static void Return(T[] array)
     {
         lock (s_kept)
         {
             s_kept.Add(array);
             while (s_kept.Sum(BytesOf) > kMostBytes)
-                s_kept.Remove(s_kept.MaxBy(kept => kept.Length)!);
+                s_kept.Remove(s_kept.MinBy(kept => kept.Length)!);
         }
     }
 
