@@ -156,15 +156,15 @@ public sealed class SheetRasteriser(PageMaker makePage) : IRasteriser, IDisposab
 
     /// <summary>
     /// Gives back what painting left behind: on the managed heap the parsed drawings, tens of megabytes of them after a
-    /// scene's sheets, which the collector would otherwise keep room for; on the C heap the free pages in the workers'
-    /// arenas. A full collection holds up a frame, so it waits for a load that was worth it.
+    /// scene's sheets, which the collector would otherwise keep room for until long after; on the C heap the free pages in
+    /// the workers' arenas. The full collection runs beside the frames, and only after a load that was worth it.
     /// </summary>
     void ReturnFreeMemory()
     {
         long allocated = GC.GetTotalAllocatedBytes();
         if (allocated - m_allocatedWhenCollected > kCollectionWorth)
         {
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
             m_allocatedWhenCollected = allocated;
         }
         NativeHeap.ReturnFreePages();
