@@ -74,7 +74,7 @@ public sealed class RasteriserTests
     [Fact]
     public void SmallSpritesSharePagesWithoutOverlapping()
     {
-        using var host = Start(string.Concat(Enumerable.Range(1, 150).Select(size => Sheets.Solid($"s{size}", "red", size))));
+        using var host = Start(string.Concat(Enumerable.Range(1, 200).Select(size => Sheets.Solid($"s{size}", "red", size))));
         var sheet = Load(host);
 
         var regions = sheet.Sprites.Select(sprite => sprite.Region!).ToList();

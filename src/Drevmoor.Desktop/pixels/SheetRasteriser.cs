@@ -110,9 +110,10 @@ public sealed class SheetRasteriser(PageMaker makePage) : IRasteriser, IDisposab
     /// <summary>The size of a company's shared pages at a scale.</summary>
     internal static PageSize PageSizeOf(string company, float scale)
     {
-        // Sheets of no company are drawn each on its own, so a further page costs little; half a page leaves less empty.
+        // Sprites take room with the square of the scale: the page of sheets of no company is square on a screen 1080
+        // pixels high, and lower on a smaller one.
         if (company == "")
-            return new PageSize(kPageSize, kPageSize / 2);
+            return new PageSize(kPageSize, Math.Clamp(StepsOf(kPageSize * scale * scale), kPageSizeStep, kPageSize));
 
         // A company's page shrinks with its sprites: in a small window most of a full one would stay empty. Every sheet of
         // a company at once reaches less than three quarters of the way down a square one, so the rest would stay empty.
