@@ -19,18 +19,29 @@ public sealed partial class UICanvasSceneBattle
     public static Vector2 GetActorButtonPos(int idx, int maxCount) =>
         new(actorButtonPosX + (idx - (maxCount - 1) * 0.5f) * actorButtonIntervalX, actorButtonPosY);
 
-    /// <summary>Gives a hero the button of its kind, which is made when the first of that kind comes.</summary>
-    public UIBattleActorButton InitSkillButton(Actor actor, int actorHeroKind)
+    /// <summary>
+    /// Gives a hero the button of its kind, which is made when the first of that kind comes. None when the row has no
+    /// button to copy, or the object of that name is no hero button.
+    /// </summary>
+    public UIBattleActorButton? InitSkillButton(Actor actor, int actorHeroKind)
     {
-        string name = $"ActorButton_{actorHeroKind}";
-        var button = m_actorButtonLine.FindChild(name)?.Require<UIBattleActorButton>();
-        if (button is null)
+        if (m_actorButtonBase is null)
         {
-            button = m_actorButtonBase.Copy(m_actorButtonLine).Named(name).Require<UIBattleActorButton>();
-            button.Object.Scaled(actorButtonScale).SetActive(true);
-            m_buttons.Add(button);
+            Log.Warning("not found actor button base");
+            return null;
         }
-        button.Init(actor, actorHeroKind);
+        string name = $"ActorButton_{actorHeroKind}";
+        UIBattleActorButton? button;
+        if (m_actorButtonLine.FindChild(name) is { } existing)
+            button = existing.Get<UIBattleActorButton>();
+        else
+        {
+            var copy = m_actorButtonBase.Copy(m_actorButtonLine).Named(name);
+            copy.Scaled(actorButtonScale).SetActive(true);
+            if ((button = copy.Get<UIBattleActorButton>()) is not null)
+                m_buttons.Add(button);
+        }
+        button?.Init(actor, actorHeroKind);
         return button;
     }
 

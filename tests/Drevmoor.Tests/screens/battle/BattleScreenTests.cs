@@ -39,6 +39,21 @@ public class BattleScreenTests
             .Where(button => button.GetActor() != null).Select(button => button.Object.LocalPosition.X));
     }
 
+    [Fact]
+    public void AHeroKeepsTheButtonOfItsKindAndAStrangeObjectGivesNone()
+    {
+        using var game = Fight();
+        var canvas = SceneBattleGlobal.uiCanvas;
+        var hero = Arena.Heroes[0];
+        int buttons = canvas.Object.GetAllInChildren<UIBattleActorButton>().Count();
+        var first = canvas.InitSkillButton(hero, 1);
+        Assert.Same(first, canvas.InitSkillButton(hero, 1));
+
+        new SceneObject("ActorButton_99").SetParent(first!.Object.Parent);
+        Assert.Null(canvas.InitSkillButton(hero, 99));
+        Assert.Equal(buttons, canvas.Object.GetAllInChildren<UIBattleActorButton>().Count());
+    }
+
     [Theory]
     [InlineData("ButtonLobby", SceneType.Lobby)]
     [InlineData("ButtonTeam", SceneType.Team)]
