@@ -32,6 +32,10 @@ sealed class RequestProcessor(ServerOptions options, Database database)
         if (saved is null && !type.CreatesPlayer)
             throw new Refusal(Messages.UNKNOWN_PLAYER, RefusalCode.UnknownPlayer);
 
+        // An id that is short or made up could be guessed, and would give the account to whoever guessed it.
+        if (saved is null)
+            form.DrawnId("uuid");
+
         var player = saved is null ? new Player { Nickname = AccountRequests.ReadNickname(form) } : Player.Load(saved);
         var now = options.Time.GetLocalNow().DateTime;
         now = now.AddTicks(-(now.Ticks % TimeSpan.TicksPerSecond));

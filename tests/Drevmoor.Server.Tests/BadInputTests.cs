@@ -60,7 +60,7 @@ public sealed class BadInputTests
             using var live = new ServerRig(isTestEndpoint: false);
             var form = ValidRequests.Arrange(live, type);
             var isTestOnly = type.StartsWith("EDIT_") || type == "SEND_MAIL";
-            var stranger = live.Post(new(form) { ["uuid"] = "stranger" }).Int("code");
+            var stranger = live.Post(new(form) { ["uuid"] = Ids.New() }).Int("code");
             Assert.Equal((type, isTestOnly ? -555 : type == "CREATE_PLAYER" ? 0 : -100), (type, stranger));
             Assert.Equal((type, isTestOnly || type == "PURCHASE_SHOP" ? -555 : 0), (type, live.Post(form).Int("code")));
         }
@@ -76,9 +76,35 @@ public sealed class BadInputTests
     public void Nicknames_are_short_and_plain(string nickname, int code)
     {
         using var rig = new ServerRig();
-        Assert.Equal(code, rig.Post(ServerRig.FormOf("CREATE_PLAYER", new { uuid = "other", nick_name = nickname })).Int("code"));
-        var login = rig.Post(ServerRig.FormOf("LOG_IN", new { uuid = "other", version = "1.0.0" }));
+        var uuid = Ids.New();
+        Assert.Equal(code, rig.Post(ServerRig.FormOf("CREATE_PLAYER", new { uuid, nick_name = nickname })).Int("code"));
+        var login = rig.Post(ServerRig.FormOf("LOG_IN", new { uuid, version = "1.0.0" }));
         Assert.Equal(code == 0 ? nickname : null, (string?)login["player"]?["nick_name"]);
+    }
+
+    [Theory]
+    [InlineData("a")]
+    [InlineData("stranger")]
+    [InlineData("0123456789abcdef0123456789abcde")]
+    [InlineData("0123456789abcdef0123456789abcdef0")]
+    [InlineData("0123456789ABCDEF0123456789ABCDEF")]
+    [InlineData("0123456789abcdef0123456789abcdeg")]
+    [InlineData("01234567-89ab-cdef-0123-456789abcdef")]
+    [InlineData(" 123456789abcdef0123456789abcdef")]
+    public void Only_an_id_of_128_drawn_bits_makes_a_player_but_any_old_one_still_plays(string uuid)
+    {
+        using var rig = new ServerRig();
+        var create = rig.Post(ServerRig.FormOf("CREATE_PLAYER", new { uuid, nick_name = "Zun" }));
+        Assert.Equal((-555, $"{Messages.BAD_REQUEST} (uuid)"), (create.Int("code"), (string?)create["msg"]));
+        var isWellFormed = Ids.IsWellFormed(uuid);
+        Assert.Equal(isWellFormed ? -100 : -555, rig.Post(ServerRig.FormOf("LOG_IN", new { uuid, version = "1.0.0" })).Int("code"));
+
+        // An account that was made by hand before ids were checked.
+        if (!isWellFormed)
+            return;
+        rig.Server.Saves.Transact(saves => saves.Run("INSERT INTO players SELECT ?1, state FROM players", uuid));
+        Assert.Equal(0, rig.Post(ServerRig.FormOf("LOG_IN", new { uuid, version = "1.0.0" })).Int("code"));
+        Assert.Equal(0, rig.Post(ServerRig.FormOf("CREATE_PLAYER", new { uuid, nick_name = "Zun" })).Int("code"));
     }
 
     [Fact]

@@ -34,7 +34,8 @@ sealed class AccountService(ServerOptions options, Database database)
         if (string.IsNullOrEmpty(options.GoogleClientId))
             return Error("OperationNotAllowed");
 
-        var guest = form.Has("uuid") ? form.Id("uuid") : null;
+        // The link names the account for good, so the guest's id must be one that nobody can guess.
+        var guest = form.Has("uuid") ? form.DrawnId("uuid") : null;
         if (await m_validator.ValidateAsync(form.Text("id_token", kMaxTokenLength)) is not { } identity)
             return Error("InvalidCredential");
         return database.Transact(saves => Resolve(saves, identity, guest));

@@ -36,6 +36,9 @@ sealed class Form(IReadOnlyDictionary<string, string> fields)
 
     public string Id(string name) => Raw(name) is var id && Ids.IsWellFormed(id) ? id : throw Bad(name);
 
+    /// <summary>An id that a new account is to be known by: one drawn as the server and the game draw them.</summary>
+    public string DrawnId(string name) => Raw(name) is var id && Ids.IsDrawn(id) ? id : throw Bad(name);
+
     /// <summary>One or more different equipment ids joined by ";".</summary>
     public string[] IdList(string name, int maxCount = int.MaxValue)
     {

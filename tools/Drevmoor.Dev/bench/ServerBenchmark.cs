@@ -11,6 +11,7 @@ sealed class ServerBenchmark : Benchmark
     const int kRounds = 400;
     const int kEquipmentId = 30011;
     const double kFrameMs = 20;
+    const string kPlayer = "0123456789abcdef0123456789abcdef";
 
     public override string Name => "server";
 
@@ -51,7 +52,7 @@ sealed class ServerBenchmark : Benchmark
         JsonNode Post(string type, string fields)
         {
             var start = Stopwatch.GetTimestamp();
-            var body = $"request_type={type}&uuid=bench&{fields}";
+            var body = $"request_type={type}&uuid={kPlayer}&{fields}";
             using var form = new StringContent(body, encoding: null, "application/x-www-form-urlencoded");
             using var response = http.PostAsync(GameServer.GAME_PATH, form).GetAwaiter().GetResult();
             var reply = JsonNode.Parse(response.Content.ReadAsStream())!;

@@ -63,13 +63,25 @@ public sealed class AccountServiceTests : IClassFixture<LocalProvider>, IDisposa
         var linked = new AuthUser(guest.UserId, "mina Kim", IsAnonymous: false);
         Assert.Equal(linked, Device(m_folder).CurrentUser);
         Assert.Equal(linked, await Device().SignInWithCredentialAsync(await CredentialOf("mina")));
-        Assert.NotEqual(guest.UserId, (await Device().SignInWithCredentialAsync(await CredentialOf("joon"))).UserId);
+        var joon = await Device().SignInWithCredentialAsync(await CredentialOf("joon"));
+        Assert.Matches("^[0-9a-f]{32}$", joon.UserId);
+        Assert.NotEqual(guest.UserId, joon.UserId);
 
         var other = Device();
         var otherGuest = await other.SignInAnonymouslyAsync();
         Assert.Equal(AuthError.CredentialAlreadyInUse, await ErrorOf(other.LinkWithCredentialAsync(await CredentialOf("mina"))));
         Assert.Equal(AuthError.ProviderAlreadyLinked, await ErrorOf(home.LinkWithCredentialAsync(await CredentialOf("hana"))));
         Assert.Same(otherGuest, other.CurrentUser);
+    }
+
+    [Fact]
+    public async Task A_guest_id_that_could_be_guessed_is_never_linked()
+    {
+        File.WriteAllText(Path.Combine(m_folder, "user.json"), """{"UserId":"a","DisplayName":"","IsAnonymous":true}""");
+        var guessable = Device(m_folder);
+        Assert.Equal(AuthError.InvalidCredential, await ErrorOf(guessable.LinkWithCredentialAsync(await CredentialOf("mina"))));
+        Assert.Equal("a", guessable.CurrentUser?.UserId);
+        Assert.Matches("^[0-9a-f]{32}$", (await Device().SignInWithCredentialAsync(await CredentialOf("mina"))).UserId);
     }
 
     [Fact]
