@@ -33,6 +33,8 @@ public sealed class GameServer : IDisposable
     {
         try
         {
+            // Field by field, a null character would be refused as if that field alone were wrong.
+            Refusal.Unless(!fields.Any(field => field.Key.Contains('\0') || field.Value.Contains('\0')), Messages.BODY_HAS_NUL);
             return Reply.Success(m_processor.Process(new Form(fields)));
         }
         catch (Refusal refusal)
@@ -53,10 +55,12 @@ public sealed class GameServer : IDisposable
     public void Dispose() => Saves.Dispose();
 
     /// <summary>The reply to a form posted to <paramref name="path"/>, or null when nothing is served there.</summary>
-    internal async Task<string?> RouteAsync(string path, IReadOnlyDictionary<string, string> fields) => path switch
-    {
-        GAME_PATH => Answer(fields),
-        ACCOUNT_PATH => await m_accounts.AnswerAsync(new Form(fields)),
-        _ => null,
-    };
+    /// <param name="unreadable">Why the body was read as no fields at all, for the player to see.</param>
+    internal async Task<string?> RouteAsync(string path, IReadOnlyDictionary<string, string> fields, string? unreadable = null) =>
+        path switch
+        {
+            GAME_PATH => unreadable is null ? Answer(fields) : Reply.Failure(new Refusal(unreadable)),
+            ACCOUNT_PATH => await m_accounts.AnswerAsync(new Form(fields)),
+            _ => null,
+        };
 }

@@ -6,6 +6,8 @@ namespace Drevmoor.Server.Tests;
 
 public sealed class EmbeddedServerTests : IDisposable
 {
+    const string FORM = "application/x-www-form-urlencoded";
+
     readonly EmbeddedServer m_server = new(new ServerOptions(DataFolder: null, ServerRig.TablesFolder));
 
     static CancellationToken Cancellation => TestContext.Current.CancellationToken;
@@ -17,20 +19,32 @@ public sealed class EmbeddedServerTests : IDisposable
     {
         using var http = new HttpClient(m_server.CreateHandler()) { BaseAddress = EmbeddedServer.BaseAddress };
         var create = ServerRig.FormOf("CREATE_PLAYER", new { nick_name = "지휘관 & 1" });
-        (HttpContent? Body, int Code)[] cases =
+        var bad = $"{Messages.BAD_REQUEST} (uuid)";
+        (HttpContent? Body, string? Refusal)[] cases =
         [
-            (new FormUrlEncodedContent(create), 0),
-            (new FormUrlEncodedContent([.. create, new("uuid", "second")]), -555),
-            (new FormUrlEncodedContent(ServerRig.FormOf("CREATE_PLAYER", new { nick_name = new string('x', 300_000) })), -555),
-            (new StringContent("--x", new System.Net.Http.Headers.MediaTypeHeaderValue("multipart/form-data")), -555),
-            (JsonContent.Create(create), -555),
-            (null, -555),
+            (new FormUrlEncodedContent(create), null),
+            (new FormUrlEncodedContent([.. create, new("uuid", "second")]), bad),
+            (new FormUrlEncodedContent(ServerRig.FormOf("CREATE_PLAYER", new { nick_name = new string('x', 300_000) })),
+                Messages.BAD_NICKNAME),
+            (new FormUrlEncodedContent(ServerRig.FormOf("LOG_IN", new { version = new string('1', 3 << 20) })),
+                Messages.BODY_TOO_LARGE),
+            (new StringContent($"request_type=LOG_IN&{string.Join('&', Enumerable.Range(0, 2000))}", null, FORM),
+                Messages.BODY_TOO_LARGE),
+            (new FormUrlEncodedContent(ServerRig.FormOf("LOG_IN\0", new { version = "1.0.0" })), Messages.BODY_HAS_NUL),
+            (new StringContent("request_type=LOG_IN&uuid=\0&version=1.0.0", null, FORM), Messages.BODY_HAS_NUL),
+            (new FormUrlEncodedContent([.. create, new("\0", "")]), Messages.BODY_HAS_NUL),
+            (new MultipartFormDataContent { { new StringContent("LOG_IN\0"), "request_type" } }, Messages.BODY_HAS_NUL),
+            (new StringContent("--x", new System.Net.Http.Headers.MediaTypeHeaderValue("multipart/form-data")),
+                Messages.BODY_NOT_FORM),
+            (JsonContent.Create(create), Messages.BODY_NOT_FORM),
+            (new StringContent(string.Join('&', create.Select(field => $"{field.Key}={field.Value}"))), Messages.BODY_NOT_FORM),
+            (null, Messages.BODY_NOT_FORM),
         ];
-        foreach (var (body, code) in cases)
+        foreach (var (i, (body, refusal)) in cases.Index())
         {
             using var response = await http.PostAsync(GameServer.GAME_PATH, body, Cancellation);
-            var reply = await response.EnsureSuccessStatusCode().Content.ReadFromJsonAsync<JsonNode>(Cancellation);
-            Assert.Equal(code, reply!.Int("code"));
+            var reply = (await response.EnsureSuccessStatusCode().Content.ReadFromJsonAsync<JsonNode>(Cancellation))!;
+            Assert.Equal((i, refusal is null ? 0 : -555, refusal), (i, reply.Int("code"), (string?)reply["msg"]));
         }
         Assert.Equal(HttpStatusCode.NotFound, (await http.PostAsync("/index.php", null, Cancellation)).StatusCode);
     }

@@ -39,7 +39,8 @@ static class WebFront
             context.Response.StatusCode = StatusCodes.Status405MethodNotAllowed;
             return;
         }
-        if (await server.RouteAsync(context.Request.Path, await ReadFieldsAsync(context.Request)) is not { } reply)
+        var (fields, unreadable) = await ReadFieldsAsync(context.Request);
+        if (await server.RouteAsync(context.Request.Path, fields, unreadable) is not { } reply)
         {
             context.Response.StatusCode = StatusCodes.Status404NotFound;
             return;
@@ -48,17 +49,35 @@ static class WebFront
         await context.Response.WriteAsync(reply);
     }
 
-    /// <summary>A body that is no readable form counts as an empty one, and is refused like any other bad request.</summary>
-    static async Task<Dictionary<string, string>> ReadFieldsAsync(HttpRequest request)
+    /// <summary>The body's fields, or why it has none: it is too large, or no form that can be read.</summary>
+    static async Task<(Dictionary<string, string> Fields, string? Unreadable)> ReadFieldsAsync(HttpRequest request)
     {
+        if (!request.HasFormContentType)
+            return ([], Messages.BODY_NOT_FORM);
         try
         {
-            return (await request.ReadFormAsync()).ToDictionary(field => field.Key, field => field.Value.ToString());
+            return ((await request.ReadFormAsync()).ToDictionary(field => field.Key, field => field.Value.ToString()), null);
+        }
+        catch (BadHttpRequestException fault) when (fault.StatusCode == StatusCodes.Status413PayloadTooLarge)
+        {
+            return ([], Messages.BODY_TOO_LARGE);
+        }
+
+        // The reader's decoder refuses a null character, and the reader passes that on inside a fault of its own.
+        catch (InvalidDataException fault) when (fault.InnerException is InvalidOperationException)
+        {
+            return ([], Messages.BODY_HAS_NUL);
+        }
+
+        // Else fields joined by "&" are refused only for passing the reader's limits on their count and length.
+        catch (InvalidDataException) when (!request.ContentType!.StartsWith("multipart/", StringComparison.OrdinalIgnoreCase))
+        {
+            return ([], Messages.BODY_TOO_LARGE);
         }
         catch (Exception fault) when (fault is IOException or InvalidDataException or InvalidOperationException
                                           or NotSupportedException)
         {
-            return [];
+            return ([], Messages.BODY_NOT_FORM);
         }
     }
 }
