@@ -77,6 +77,69 @@ public sealed class DurabilityTests : IDisposable
         Assert.Equal(damaged, File.ReadAllBytes(DatabaseFile));
     }
 
+    [Theory]
+    [InlineData("clean", false)]
+    [InlineData("begun anew", false)]
+    [InlineData("cut off in its last frame", false)]
+    [InlineData("damaged in its header", true)]
+    [InlineData("damaged in its second frame", true)]
+    public void A_log_that_SQLite_will_not_read_whole_is_reported_and_copied(string state, bool isReported)
+    {
+        const int COMMITS = 4;
+        const int FRAME = 24 + 4096;
+        new ServerRig(dataFolder: m_folder.Path).Dispose();
+
+        // The log as a crash leaves it, copied while the server still has it open.
+        using var crashed = new TempFolder();
+        using (var rig = new ServerRig(dataFolder: m_folder.Path))
+        {
+            for (var i = 0; i < COMMITS; i++)
+            {
+                if (state == "begun anew" && i == COMMITS - 1)
+                {
+                    using var other = new SqliteConnection($"Data Source={DatabaseFile};Pooling=false");
+                    other.Open();
+                    Assert.Equal(0L, new Transaction(other).Run("PRAGMA wal_checkpoint(RESTART)"));
+                }
+                rig.Ok("EDIT_GOLD", new { available = "On", gold = 1 });
+            }
+            foreach (var file in Directory.GetFiles(m_folder.Path, "test.db*"))
+                File.Copy(file, Path.Combine(crashed.Path, Path.GetFileName(file)));
+        }
+        var log = Path.Combine(crashed.Path, "test.db-wal");
+        using (var file = File.OpenWrite(log))
+        {
+            if (state.StartsWith("cut"))
+                file.SetLength(file.Length - 100);
+            file.Position = state.EndsWith("header") ? 20 : 32 + FRAME + 24 + 100;
+            if (state.StartsWith("damaged"))
+                file.Write(Enumerable.Repeat((byte)0xAB, 8).ToArray());
+        }
+        var damaged = File.ReadAllBytes(log);
+
+        List<string> faults = [];
+        var options = new ServerOptions(crashed.Path, ServerRig.TablesFolder) { IsTestEndpoint = true, LogError = faults.Add };
+        JsonNode login;
+        using (var server = new GameServer(options))
+            login = JsonNode.Parse(server.Answer(ServerRig.FormOf("LOG_IN", new { version = "1.0.0" })))!;
+        var gold = (long)login["player"]!["gold"]!;
+        var expected = ServerRig.Tables.Constants.StartingGold + (state.StartsWith("cut") ? COMMITS - 1 : COMMITS);
+        var copies = Directory.GetFiles(crashed.Path, "test.db-wal.refused.*");
+        if (!isReported)
+        {
+            Assert.Equal(expected, gold);
+            Assert.Empty(faults);
+            Assert.Empty(copies);
+            return;
+        }
+        Assert.True(gold < expected, $"{gold} holds every commit: the damage missed the log.");
+        Assert.Contains(log, Assert.Single(faults));
+        Assert.Contains(Assert.Single(copies), faults[0]);
+        Assert.Equal(damaged, File.ReadAllBytes(copies[0]));
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(copies[0]));
+    }
+
     [Fact]
     public void Alone_the_server_will_not_start_on_a_damaged_database()
     {

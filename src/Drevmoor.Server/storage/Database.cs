@@ -4,7 +4,8 @@ namespace Drevmoor.Server;
 
 /// <summary>The SQLite file of the saves: one connection, opened on first use, and one durable transaction at a time.</summary>
 /// <param name="path">The file, or null for a database in memory.</param>
-sealed class Database(string? path) : IDisposable
+/// <param name="logError">Told of a log that SQLite will not read whole.</param>
+sealed class Database(string? path, Action<string> logError) : IDisposable
 {
     const long SCHEMA_VERSION = 1;
     const int SQLITE_CORRUPT = 11;
@@ -18,6 +19,7 @@ sealed class Database(string? path) : IDisposable
     readonly Lock m_lock = new();
     SqliteConnection? m_connection;
     bool m_isDisposed;
+    bool m_isLogChecked;
 
     /// <summary>Runs <paramref name="work"/> alone. Its writes are on disk on return; none are if it throws.</summary>
     public T Transact<T>(Func<Transaction, T> work)
@@ -52,7 +54,12 @@ sealed class Database(string? path) : IDisposable
     SqliteConnection Open()
     {
         if (path is not null)
+        {
             CreatePrivately(path);
+            if (!m_isLogChecked)
+                KeepRefusedLog($"{path}-wal");
+            m_isLogChecked = true;
+        }
 
         var settings = new SqliteConnectionStringBuilder { DataSource = path ?? ":memory:", Pooling = false };
         var connection = new SqliteConnection(settings.ConnectionString);
@@ -84,6 +91,29 @@ sealed class Database(string? path) : IDisposable
             return true;
         var version = sql.Run("PRAGMA user_version");
         return version is SCHEMA_VERSION ? false : throw Damaged($"its schema version is {version}, not {SCHEMA_VERSION}");
+    }
+
+    /// <summary>
+    /// Tells of the part of the log that SQLite will leave out, which holds transactions that were on disk, and keeps a copy
+    /// of the log before SQLite writes over it.
+    /// </summary>
+    void KeepRefusedLog(string log)
+    {
+        if (WriteAheadLog.Check(log) is not { } refused)
+            return;
+        var copy = $"{log}.refused.{Path.GetRandomFileName()}";
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
+        if (!OperatingSystem.IsWindows())
+            options.UnixCreateMode = OWNER_ONLY;
+        using (var source = new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite))
+        using (var target = new FileStream(copy, options))
+        {
+            source.CopyTo(target);
+            target.Flush(flushToDisk: true);
+        }
+        var commits = refused.Commits is { } count ? $", in which {count} transactions end" : "";
+        logError($"[Database] SQLite will not read {log} whole: {refused.Reason}. "
+            + $"That leaves out {refused.Bytes} bytes{commits}. A copy of the log is kept as {copy}.");
     }
 
     DamagedSaveException Damaged(string reason, Exception? cause = null) =>
