@@ -60,13 +60,15 @@ static class WriteAheadLog
             }
 
             // The frames of an earlier round of the log, before it was emptied into the database and begun anew, have other
-            // salts and hold nothing that the database lacks. Whole frames after the last commit, with no such frame after
-            // them, are a transaction that was cut off while it was written, and never answered.
+            // salts and hold nothing that the database lacks.
             if (!IsOfThisRound(frame, salts))
                 return null;
             failed = frames;
             lostCommits = Word(frame, 4) != 0 ? 1 : 0;
         }
+
+        // Sound frames after the last commit, and a frame cut short at the end, are a transaction that a crash cut off while
+        // it was written, before it was answered.
         if (failed is null)
             return null;
         return new RefusedLog(
