@@ -49,7 +49,7 @@ static class WebFront
         await context.Response.WriteAsync(reply);
     }
 
-    /// <summary>The body's fields, or why it has none: it is too large, or no form that can be read.</summary>
+    /// <summary>The body's fields, or why it has none: it is too large, holds a null character, or is no form.</summary>
     static async Task<(Dictionary<string, string> Fields, string? Unreadable)> ReadFieldsAsync(HttpRequest request)
     {
         if (!request.HasFormContentType)
@@ -63,16 +63,11 @@ static class WebFront
             return ([], Messages.BODY_TOO_LARGE);
         }
 
-        // The reader's decoder refuses a null character, and the reader passes that on inside a fault of its own.
-        catch (InvalidDataException fault) when (fault.InnerException is InvalidOperationException)
+        // Fields joined by "&" are refused only for a null character, which the reader's decoder turns down inside, or for
+        // passing the reader's limits on their count and length.
+        catch (InvalidDataException fault) when (!request.ContentType!.StartsWith("multipart/", StringComparison.OrdinalIgnoreCase))
         {
-            return ([], Messages.BODY_HAS_NUL);
-        }
-
-        // Else fields joined by "&" are refused only for passing the reader's limits on their count and length.
-        catch (InvalidDataException) when (!request.ContentType!.StartsWith("multipart/", StringComparison.OrdinalIgnoreCase))
-        {
-            return ([], Messages.BODY_TOO_LARGE);
+            return ([], fault.InnerException is InvalidOperationException ? Messages.BODY_HAS_NUL : Messages.BODY_TOO_LARGE);
         }
         catch (Exception fault) when (fault is IOException or InvalidDataException or InvalidOperationException
                                           or NotSupportedException)
