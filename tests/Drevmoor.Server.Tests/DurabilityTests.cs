@@ -1,5 +1,7 @@
 using System.Diagnostics;
+using System.Net;
 using System.Net.Http.Json;
+using System.Net.Sockets;
 using System.Runtime.Versioning;
 using Microsoft.Data.Sqlite;
 
@@ -46,6 +48,44 @@ public sealed class DurabilityTests : IDisposable
         using var reopened = new ServerRig(dataFolder: m_folder.Path);
         Assert.InRange(answered, 40, 100);
         Assert.InRange(reopened.Player.Gold - ServerRig.Tables.Constants.StartingGold, answered, answered + 1);
+    }
+
+    [Fact]
+    public async Task A_flood_of_idle_connections_leaves_a_server_short_of_files_serving()
+    {
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "Only Linux has prlimit.");
+        const int FILES = 1024;
+        const int FLOOD = 900;
+        var cancellation = TestContext.Current.CancellationToken;
+        using var server = LaunchUnder(["prlimit", $"--nofile={FILES}:{FILES}"], "--urls", "http://127.0.0.1:0");
+        List<Socket> flood = [];
+        try
+        {
+            var address = new Uri((await server.StandardOutput.ReadLineAsync(cancellation))!.Split(' ')[^1]);
+            for (var i = 0; i < FLOOD; i++)
+            {
+                flood.Add(new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp));
+                await flood[^1].ConnectAsync(IPAddress.Loopback, address.Port, cancellation);
+            }
+
+            // Those beyond the cap are turned away at once, the others once they have been idle too long.
+            var waited = Stopwatch.StartNew();
+            while (flood.Any(IsOpen) && !server.HasExited && waited.Elapsed < TimeSpan.FromSeconds(30))
+                await Task.Delay(100, cancellation);
+            Assert.False(server.HasExited, server.HasExited ? await server.StandardError.ReadToEndAsync(cancellation) : null);
+            Assert.DoesNotContain(flood, IsOpen);
+
+            using var http = new HttpClient { BaseAddress = address };
+            Assert.Equal(0, (await Post(http, s_create)).Int("code"));
+        }
+        finally
+        {
+            flood.ForEach(socket => socket.Dispose());
+            server.Kill();
+            await server.WaitForExitAsync(cancellation);
+        }
+
+        static bool IsOpen(Socket socket) => !socket.Poll(0, SelectMode.SelectRead) || socket.Available > 0;
     }
 
     [Fact]
@@ -176,12 +216,19 @@ public sealed class DurabilityTests : IDisposable
         return (await response.Content.ReadFromJsonAsync<JsonNode>())!;
     }
 
-    Process Launch(params string[] args) => Process.Start(new ProcessStartInfo(
-        "dotnet", [typeof(GameServer).Assembly.Location, "--data", m_folder.Path, "--test-endpoint", .. args])
+    Process Launch(params string[] args) => LaunchUnder([], args);
+
+    /// <param name="wrapper">A command that runs the server, such as one that sets its limits.</param>
+    Process LaunchUnder(string[] wrapper, params string[] args)
     {
-        RedirectStandardOutput = true,
-        RedirectStandardError = true,
-    })!;
+        string[] command =
+            [.. wrapper, "dotnet", typeof(GameServer).Assembly.Location, "--data", m_folder.Path, "--test-endpoint", .. args];
+        return Process.Start(new ProcessStartInfo(command[0], command[1..])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        })!;
+    }
 
     void Damage(string how)
     {

@@ -9,6 +9,9 @@ namespace Drevmoor.Server;
 /// <summary>The server inside the game's own process, on a free loopback port with a certificate made for this run.</summary>
 public sealed class EmbeddedServer : IDisposable
 {
+    /// <summary>Only the game talks to it, with a few requests at a time.</summary>
+    const int kMaxConnections = 64;
+
     readonly GameServer m_server;
     readonly Task<Listener> m_listening;
 
@@ -30,6 +33,10 @@ public sealed class EmbeddedServer : IDisposable
     {
         UseProxy = false,
         ConnectCallback = ConnectAsync,
+        MaxConnectionsPerServer = kMaxConnections,
+
+        // Leaves a connection before the server drops it, so that no request is sent on one that is closing.
+        PooledConnectionIdleTimeout = WebFront.IdleTimeout / 2,
         SslOptions = { RemoteCertificateValidationCallback = (_, certificate, _, _) => IsPinned(certificate) },
     };
 
@@ -45,7 +52,7 @@ public sealed class EmbeddedServer : IDisposable
         try
         {
             var certificate = LoopbackCertificate.Create();
-            var app = WebFront.Create(m_server, "https://127.0.0.1:0", certificate, new GuestLifetime());
+            var app = WebFront.Create(m_server, "https://127.0.0.1:0", certificate, kMaxConnections, new GuestLifetime());
             await app.StartAsync();
             return new Listener(app, new Uri(app.Urls.Single()).Port, certificate);
         }

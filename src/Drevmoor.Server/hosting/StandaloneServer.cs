@@ -62,7 +62,8 @@ static class StandaloneServer
         using var certificate = settings.TryGetValue("--certificate", out var file)
             ? X509Certificate2.CreateFromPemFile(file, settings.GetValueOrDefault("--key"))
             : LoopbackCertificate.Create();
-        await using var app = WebFront.Create(server, settings.GetValueOrDefault("--urls", kDefaultUrls), certificate);
+        var urls = settings.GetValueOrDefault("--urls", kDefaultUrls);
+        await using var app = WebFront.Create(server, urls, certificate, WebFront.MaxConnectionsWithin(OpenFiles.Limit()));
         await app.StartAsync();
         Console.WriteLine($"Serving the {(isTestEndpoint ? "test" : "live")} endpoint on {string.Join(' ', app.Urls)}");
         await app.WaitForShutdownAsync();

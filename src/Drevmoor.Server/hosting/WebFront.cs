@@ -13,16 +13,38 @@ static class WebFront
     /// <summary>Far above any real form: a larger body is cut off unread, so its sender may never see the refusal.</summary>
     const int kMaxBodyBytes = 2 * 1024 * 1024;
 
+    /// <summary>
+    /// How long a connection may stay silent before its first request and between two, and how long it may take to send a
+    /// request's head or its TLS handshake. A slow body is cut off by the default minimum rate.
+    /// </summary>
+    public static readonly TimeSpan IdleTimeout = TimeSpan.FromSeconds(10);
+
+    /// <summary>
+    /// Every connection holds a file. The runtime holds some 200 (each assembly that it has loaded among them) and needs more
+    /// to start a thread, and aborts when it can have none: so half of what the limit leaves beside those stays free. With no
+    /// limit to go by, the cap stays where idle connections still cost little memory.
+    /// </summary>
+    public static int MaxConnectionsWithin(long? openFiles) =>
+        (int)Math.Clamp(((openFiles ?? long.MaxValue) - 256) / 2, 16, 10_000);
+
+    /// <param name="maxConnections">How many connections may be open at once; any beyond that is closed as it comes.</param>
     /// <param name="lifetime">Replaces the default one, which takes over the process's Ctrl+C and termination signals.</param>
     public static WebApplication Create(
-        GameServer server, string urls, X509Certificate2 certificate, IHostLifetime? lifetime = null)
+        GameServer server, string urls, X509Certificate2 certificate, int maxConnections, IHostLifetime? lifetime = null)
     {
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
         builder.WebHost.UseKestrelCore().UseKestrelHttpsConfiguration().UseUrls(urls).ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
             kestrel.Limits.MaxRequestBodySize = kMaxBodyBytes;
-            kestrel.ConfigureHttpsDefaults(https => https.ServerCertificate = certificate);
+            kestrel.Limits.MaxConcurrentConnections = maxConnections;
+            kestrel.Limits.KeepAliveTimeout = IdleTimeout;
+            kestrel.Limits.RequestHeadersTimeout = IdleTimeout;
+            kestrel.ConfigureHttpsDefaults(https =>
+            {
+                https.ServerCertificate = certificate;
+                https.HandshakeTimeout = IdleTimeout;
+            });
         });
         if (lifetime is not null)
             builder.Services.AddSingleton(lifetime);
