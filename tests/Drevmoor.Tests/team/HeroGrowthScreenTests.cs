@@ -102,7 +102,7 @@ public sealed class HeroGrowthScreenTests : TeamTest
 
     long[] ShownStats() => [.. HeroStats.Order.Select(stat => Number($"{stat}/TextContent"))];
 
-    /// <summary>Kanna's stats in the battle, in the screens' order. Her own leader buff, a critical rate, leaves them alone.</summary>
+    /// <summary>Kanna's stats in the battle, in the screens' order. Her leader buff, a critical rate, leaves them be.</summary>
     (float[] Stats, Actor Kanna) FightAsLeader()
     {
         Game.Click("Join/Leader");

@@ -34,17 +34,13 @@ public sealed partial class UIPopupDialog
     public static IEnumerable<SceneObject> SubjectsOf(int dialogId) =>
         s_subjects.GetValueOrDefault(dialogId, []).Select(Scenes.Find).OfType<SceneObject>();
 
-    /// <summary>A place for the box that leaves the line's controls in sight; its home when none does, or there are none.</summary>
+    /// <summary>Finds a place for the box that leaves the line's controls in sight; its home when there is none.</summary>
     void PlaceBox(int dialogId)
     {
-        // All in the units of the box's parent, which spans the screen. A control is measured where it will stand, not
-        // where a popup that is still easing open holds it now.
+        // All in the units of the box's parent, which spans the screen.
         var parent = uiObject.Parent!;
-        var subjects = SubjectsOf(dialogId).Select(subject =>
-        {
-            UIPopupTutorial.FinishOpening(subject);
-            return Within(parent, Bounds(subject));
-        }).Where(area => !area.IsEmpty).ToList();
+        var subjects = SubjectsOf(dialogId).Select(subject => Within(parent, Bounds(subject)))
+            .Where(area => !area.IsEmpty).ToList();
         var box = BoxAreaAt(s_boxHome);
         uiObject.Offset = s_boxHome;
         var covered = subjects.FindAll(area => Overlap(area, box));

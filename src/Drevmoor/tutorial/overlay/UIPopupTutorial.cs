@@ -62,7 +62,7 @@ public sealed partial class UIPopupTutorial : UIPopupBase
     }
 
     /// <summary>Brings a control to where it belongs, if its popup or panel is still easing open.</summary>
-    internal static void FinishOpening(SceneObject control)
+    static void FinishOpening(SceneObject control)
     {
         for (var node = control; node is not null; node = node.Parent)
         {
