@@ -52,12 +52,8 @@ public class RosterTests
             m_fired.Add(skill.id);
             Watch(game, seconds: 3);
         }
-        for (int seconds = 0; actor.IsChangeForm; seconds++)
-        {
-            Assert.True(seconds < 60, "the form never ends");
-            m_fired.Add(actor.GetActorSkillTable(ConstantValue.ultimateSkillIdx)!.id);
-            Watch(game, seconds: 1);
-        }
+        if (actor.IsChangeForm)
+            WatchTheWayBack(game, actor);
 
         var (id, side) = (actor.GetUniqueId(), actor.GetTeamSide());
         actor.SetDie();
@@ -69,6 +65,26 @@ public class RosterTests
         // A mine without prey waits until the round ends.
         ObjectPoolManager.instance.EnableAll(Pool.MISSILE_SPIDER_MINE, false);
         Assert.Empty(ObjectPoolManager.instance.InUse);
+    }
+
+    /// <summary>Waits for a changed form to end, which its ultimate does when it strikes.</summary>
+    void WatchTheWayBack(GameDriver game, Actor actor)
+    {
+        var wayBack = actor.GetActorSkillTable(ConstantValue.ultimateSkillIdx)!;
+        var figure = actor.Object.GetInChildren<Skeleton>()!;
+        bool struck = false;
+        void Strikes(TrackEntry entry, SkeletonEvent raised) =>
+            struck |= raised.Name == "hit" && entry.Animation.Name == wayBack.ani_name;
+
+        figure.EventRaised += Strikes;
+        for (int seconds = 0; actor.IsChangeForm; seconds++)
+        {
+            Assert.True(seconds < 60, "the form never ends");
+            Watch(game, seconds: 1);
+        }
+        figure.EventRaised -= Strikes;
+        Assert.True(struck, $"the form ended without skill {wayBack.id}");
+        m_fired.Add(wayBack.id);
     }
 
     void Watch(GameDriver game, float seconds, Actor? spared = null)

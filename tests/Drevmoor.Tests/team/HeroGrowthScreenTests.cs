@@ -56,31 +56,64 @@ public sealed class HeroGrowthScreenTests : TeamTest
     }
 
     [Fact]
-    public void The_stats_shown_are_the_ones_that_the_hero_fights_with()
+    public void Without_a_set_bonus_the_stats_shown_are_the_ones_that_the_hero_fights_with()
     {
         Game.RaiseHero(1, grade: 6, level: 12);
-        foreach (var (id, part) in new[] { (HELMET, EquipItemPart.Head), (BOOTS + 10, EquipItemPart.Shoes) })
-        {
-            var piece = Game.GiveEquipment(id, grade: 4);
-            Game.Send(server => server.RequestEquipWear(piece.uuid, Game.Hero(1).tableId, part));
-        }
+
+        // Pieces of two sets, so that neither set gives its bonus.
+        Wear(1, (HELMET, EquipItemPart.Head), (BOOTS + 10, EquipItemPart.Shoes));
         Game.Send(server => server.RequestOpenTreasureBox(PlayerDataManager.SPECIAL_TREASURE_BOX, 10, 2));
         Global.popupManager.CloseAllPopup();
         Game.Hero(1).enhance = 7;
         SelectHero(1);
-        long[] shown = [.. HeroStats.Order.Select(stat => Number($"{stat}/TextContent"))];
+        long[] shown = ShownStats();
         Assert.StartsWith("(+", Words("Hp/TextAddValue"));
 
-        // Kanna's own leader buff, a critical rate, leaves the four stats alone.
+        var (fought, _) = FightAsLeader();
+        Assert.Equal(shown, fought.Select(stat => (long)MathF.Round(stat)));
+    }
+
+    [Fact]
+    public void A_set_bonus_counts_in_the_battle_and_not_on_the_team_screen()
+    {
+        Game.RaiseHero(1, grade: 6, level: 12);
+        Wear(1, (HELMET, EquipItemPart.Head), (BOOTS, EquipItemPart.Shoes));
+        var set = TableManager.instance.FindEquipSetTable(Game.Hero(1).GetEquipItemData(EquipItemPart.Head)!.GetSetOption())!;
+        Assert.Equal(OptionType.AttackRate, (OptionType)set.option_1);
+        SelectHero(1);
+        long[] shown = ShownStats();
+
+        var (fought, actor) = FightAsLeader();
+        float rate = actor.GetOptionValue(OptionType.AttackRate);
+        float withoutSet = fought[0] / rate * (rate - set.option_1_value / 100);
+        Assert.True(fought[0] > shown[0] + 1, $"{fought[0]} fought, {shown[0]} shown");
+        Assert.Equal(shown[0], (long)MathF.Round(withoutSet));
+        Assert.Equal(shown[1..], fought[1..].Select(stat => (long)MathF.Round(stat)));
+    }
+
+    void Wear(int rosterPlace, params (int Id, EquipItemPart Part)[] pieces)
+    {
+        foreach (var (id, part) in pieces)
+        {
+            var piece = Game.GiveEquipment(id, grade: 4);
+            Game.Send(server => server.RequestEquipWear(piece.uuid, Game.Hero(rosterPlace).tableId, part));
+        }
+    }
+
+    long[] ShownStats() => [.. HeroStats.Order.Select(stat => Number($"{stat}/TextContent"))];
+
+    /// <summary>Kanna's stats in the battle, in the screens' order. Her leader buff, a critical rate, leaves them be.</summary>
+    (float[] Stats, Actor Kanna) FightAsLeader()
+    {
         Game.Click("Join/Leader");
         Game.GoTo(SceneType.Battle);
         var actor = ActorManager.instance.GetTeamList(TeamSide.A).First(hero => hero.GetActorKind() == 2);
-        float[] fought =
+        float[] stats =
         [
             actor.CalculateAttackPower(), actor.CalculatePhysicsDefensePower(),
             actor.CalculateMagicDefensePower(), actor.CalculateMaxHp(),
         ];
-        Assert.Equal(shown, fought.Select(stat => (long)MathF.Round(stat)));
+        return (stats, actor);
     }
 
     [Fact]

@@ -219,6 +219,34 @@ public sealed class TutorialTests
         Assert.Equal(23, seen.Count);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2400, 1080)]
+    public void The_sentence_box_leaves_the_control_that_its_line_speaks_of_in_sight(int width, int height)
+    {
+        using var game = new GameDriver(new DriverOptions { ScreenSize = new Vector2(width, height) });
+        game.Enter(SceneType.Prologue, step: TutorialStep.BeforeLobby);
+        var seen = new HashSet<int>();
+        game.FollowStoryUntil(() =>
+        {
+            int id = Tutorial.nowStepId;
+            if (Global.popupManager.TopPopup is UIPopupDialog { Object: var dialog } && game.IsShown("Box/Next")
+                && UIPopupDialog.SubjectsOf(id).ToList() is { Count: > 0 } subjects && seen.Add(id))
+            {
+                var box = dialog.Child("Box").Tree().Select(ScreenArea).ToList();
+                foreach (var subject in subjects)
+                {
+                    var area = ScreenArea(subject);
+                    Assert.True(box.TrueForAll(part => part.Intersect(area).IsEmpty), $"line {id} covers {subject.Name}");
+                }
+            }
+            return Tutorial.IsFinished;
+        });
+        Assert.Equal(13, seen.Count);
+    }
+
+    static Rect ScreenArea(SceneObject target) => target.Rect.Transform(target.WorldMatrix * Camera.View);
+
     static GameDriver At(TutorialStep step)
     {
         var game = new GameDriver();

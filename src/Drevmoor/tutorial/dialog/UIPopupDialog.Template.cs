@@ -11,7 +11,7 @@ public sealed partial class UIPopupDialog
             Theme.Figure("Right", null).At(Anchor.Right).Hidden(),
             Theme.Blocker("Screen").With(new Button { PressedScale = 1 })
                 .OnClick<UIPopupDialog>(dialog => dialog.OnClickScreen()),
-            Box().At(Anchor.Bottom, 0, 152).Hidden())
+            Box().At(Anchor.Bottom, 0, kBoxHome).Hidden())
         .With<UIPopupDialog>();
 
     static SceneObject Box() =>

@@ -58,6 +58,7 @@ public sealed partial class UIPopupDialog : UIPopupBase
             skipButton.Object.SetActive(skipOn);
 
         GiveFloorTo(npcIdx, npcType, aniName);
+        PlaceBox(dialogId);
         m_line = StartRoutine(npcType == NpcType.Me ? TypingRoutine(content) : InitializeRoutine(npcIdx, content));
     }
 

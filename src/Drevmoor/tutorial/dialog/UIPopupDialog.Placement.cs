@@ -1,0 +1,92 @@
+namespace Drevmoor;
+
+// Where the sentence box stands. Its home is the bottom of the screen; a line that speaks of a control lying there moves
+// it aside, as far as the screen lets it, or else up above the control, so that the player sees what the line means.
+public sealed partial class UIPopupDialog
+{
+    /// <summary>The gap between the box and a control that it keeps clear of.</summary>
+    const float kClearance = 16;
+
+    /// <summary>How high the middle of the box stands at home, above the bottom of the screen.</summary>
+    const float kBoxHome = 152;
+
+    static readonly Vector2 s_boxHome = new(0, kBoxHome);
+
+    /// <summary>What the lines that name a control of the screen speak of.</summary>
+    static readonly Dictionary<int, string[]> s_subjects = new()
+    {
+        [2001] = ["SceneLobby/UICanvas/RBottom/WorldMap"],
+        [4003] = ["SceneBattle/UICanvas/Bottom/ActorButtonLine"],
+        [7002] = ["SceneLobby/UICanvas/LBottom/Team"],
+        [7009] = ["SceneTeam/UICanvas/LMid/HeroDeckSlots"],
+        [8001] = ["SceneLobby/UICanvas/LBottom/Shop"],
+        [9002] = ["SceneLobby/UICanvas/LBottom/Team"],
+        [10006] = ["SceneLobby/UICanvas/RBottom/WorldMap"],
+        [10008] = ["SceneWorldMap/UICanvas/LBottom/RewindButton"],
+        [10014] = ["SceneLobby/UICanvas/LBottom/Treasure"],
+        [10015] = ["SceneLobby/UICanvas/RMiddle/Quest"],
+        [10020] = ["SceneLobby/UICanvas/RTop/Mail"],
+        [10021] = ["SceneLobby/UICanvas/RBottom/QuickBattle"],
+        [10022] = ["SceneLobby/UICanvas/LBottom/Event"],
+    };
+
+    /// <summary>The controls that a line speaks of, where they are shown.</summary>
+    public static IEnumerable<SceneObject> SubjectsOf(int dialogId) =>
+        s_subjects.GetValueOrDefault(dialogId, []).Select(Scenes.Find).OfType<SceneObject>();
+
+    /// <summary>Finds a place for the box that leaves the line's controls in sight; its home when there is none.</summary>
+    void PlaceBox(int dialogId)
+    {
+        // All in the units of the box's parent, which spans the screen.
+        var parent = uiObject.Parent!;
+        var subjects = SubjectsOf(dialogId).Select(subject => Within(parent, Bounds(subject)))
+            .Where(area => !area.IsEmpty).ToList();
+        var box = BoxAreaAt(s_boxHome);
+        uiObject.Offset = s_boxHome;
+        var covered = subjects.FindAll(area => Overlap(area, box));
+        if (covered.Count == 0)
+            return;
+
+        var screen = parent.Rect;
+        float right = screen.Max.X - kClearance - box.Max.X, left = screen.X + kClearance - box.X;
+        float above = covered.Max(area => area.Max.Y) + kClearance - box.Y;
+        Vector2[] shifts = [new(covered.Average(area => area.Center.X) < box.Center.X ? right : left, 0), new(0, above)];
+        foreach (var shift in shifts)
+        {
+            var moved = new Rect(box.Min + shift, box.Size);
+            if (moved.Max.Y <= screen.Max.Y && !subjects.Exists(area => Overlap(area, moved)))
+            {
+                uiObject.Offset = s_boxHome + shift;
+                return;
+            }
+        }
+    }
+
+    /// <summary>The box with its name plate and skip button, at full size, were it placed at an offset.</summary>
+    Rect BoxAreaAt(Vector2 offset)
+    {
+        var pivot = uiObject.LocalPosition - uiObject.Offset + offset;
+        Vector2 Placed(SceneObject part, Vector2 corner) => pivot + uiObject.ToLocal(part.ToWorld(corner));
+        return Union(uiObject.Tree().Select(part => Rect.Between(Placed(part, part.Rect.Min), Placed(part, part.Rect.Max))));
+    }
+
+    static Rect Within(SceneObject space, Rect world) => Rect.Between(space.ToLocal(world.Min), space.ToLocal(world.Max));
+
+    static Rect Area(SceneObject part) => part.Rect.Transform(part.WorldMatrix);
+
+    /// <summary>An object's rectangle on the screen, or that of its shown children when it has no size of its own.</summary>
+    static Rect Bounds(SceneObject subject) => Area(subject) is { IsEmpty: false } area
+        ? area
+        : Union(subject.Children.Where(child => child.IsActive).Select(Bounds));
+
+    static Rect Union(IEnumerable<Rect> areas)
+    {
+        var shown = areas.Where(area => !area.IsEmpty).ToList();
+        return shown.Count == 0
+            ? default
+            : Rect.Between(shown.Aggregate(shown[0].Min, (min, area) => Vector2.Min(min, area.Min)),
+                shown.Aggregate(shown[0].Max, (max, area) => Vector2.Max(max, area.Max)));
+    }
+
+    static bool Overlap(Rect a, Rect b) => !a.Intersect(b).IsEmpty;
+}
