@@ -134,6 +134,33 @@ public sealed class TitleTests
         SignInAsGuest(game);
     }
 
+    [Fact]
+    public void A_damaged_save_is_told_and_closing_the_message_quits_without_touching_the_file()
+    {
+        string saves = Directory.CreateTempSubdirectory("drevmoor-").FullName;
+        try
+        {
+            string database = Path.Combine(saves, "test.db");
+            File.WriteAllText(database, "This is not what a database looks like.");
+            var damaged = File.ReadAllBytes(database);
+            using var game = new GameDriver(tuneServer: server => server with { DataFolder = saves });
+            game.OpenTitle();
+            game.Click("ButtonSignInGuest");
+            game.Answer(yes: true);
+            game.WaitUntil(() => game.MessageTitle == $"error : {NetworkManager.ERR_DEFAULT}");
+            game.Log.Expect(game.MessageText!);
+            game.Log.Expect("cannot be used");
+
+            game.Press(Key.Escape);
+            game.WaitUntil(() => App.IsQuitting);
+            Assert.Equal(damaged, File.ReadAllBytes(database));
+        }
+        finally
+        {
+            Directory.Delete(saves, recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData("Android OS 8.1 / API-27 (O)", null, true)]
     [InlineData("Android OS 9 / API-28 (P)", null, false)]

@@ -194,6 +194,15 @@ public sealed partial class UICanvasSceneTitle : Component
             ChangeState(TitleState.Start);
         else if (code == NetworkManager.ERR_CANNOT_FIND_USER)
             ChangeState(TitleState.CreateAccount);
+        else
+            StartRoutine(QuitAfterPopups());
+    }
+
+    /// <summary>A refused login leaves no way on from here, so the message that says why is the last thing shown.</summary>
+    static IEnumerator QuitAfterPopups()
+    {
+        yield return WaitForPopups();
+        Global.OnQuit();
     }
 
     /// <summary>Until the player has closed every message, whichever way.</summary>
