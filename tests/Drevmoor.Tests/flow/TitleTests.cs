@@ -111,6 +111,56 @@ public sealed class TitleTests
         game.Log.Expect("wave");
     }
 
+    [Fact]
+    public void A_damaged_sign_in_file_is_told_with_where_it_was_kept_before_the_sign_in_choices()
+    {
+        const string DAMAGED = "{\"UserId\":\"0123";
+        using var game = new GameDriver();
+        File.WriteAllText(Path.Combine(game.DataFolder, "user.json"), DAMAGED);
+        game.OpenTitle();
+        game.Click("ButtonSkip");
+        game.WaitUntil(() => game.MessageTitle is not null);
+
+        string kept = Assert.Single(Directory.GetFiles(game.DataFolder, "user.damaged.*"));
+        Assert.Equal(DAMAGED, File.ReadAllText(kept));
+        Assert.Equal(Localized.Get("300007"), game.MessageTitle);
+        Assert.Contains(kept, game.MessageText);
+        Assert.False(game.IsShown("Bottom/SignInPlatform"));
+        game.Log.Expect(kept);
+
+        // However the message is closed, the choices follow.
+        game.Press(Key.Escape);
+        game.WaitFor("Bottom/SignInPlatform");
+        SignInAsGuest(game);
+    }
+
+    [Fact]
+    public void A_damaged_save_is_told_and_closing_the_message_quits_without_touching_the_file()
+    {
+        string saves = Directory.CreateTempSubdirectory("drevmoor-").FullName;
+        try
+        {
+            string database = Path.Combine(saves, "test.db");
+            File.WriteAllText(database, "This is not what a database looks like.");
+            var damaged = File.ReadAllBytes(database);
+            using var game = new GameDriver(tuneServer: server => server with { DataFolder = saves });
+            game.OpenTitle();
+            game.Click("ButtonSignInGuest");
+            game.Answer(yes: true);
+            game.WaitUntil(() => game.MessageTitle == $"error : {NetworkManager.ERR_DEFAULT}");
+            game.Log.Expect(game.MessageText!);
+            game.Log.Expect("cannot be used");
+
+            game.Press(Key.Escape);
+            game.WaitUntil(() => App.IsQuitting);
+            Assert.Equal(damaged, File.ReadAllBytes(database));
+        }
+        finally
+        {
+            Directory.Delete(saves, recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData("Android OS 8.1 / API-27 (O)", null, true)]
     [InlineData("Android OS 9 / API-28 (P)", null, false)]

@@ -1,14 +1,19 @@
 namespace Drevmoor.Dev;
 
-/// <summary>A new player's way through the title, and the messages on it.</summary>
+/// <summary>A new player's way through the title, and the messages on it. The sign-in file left behind is damaged.</summary>
 sealed class TitleShots : ShotArea
 {
     public override void Take(WindowDriver game)
     {
+        File.WriteAllText(Path.Combine(game.DataFolder, "user.json"), "{\"UserId\":\"0123");
+        game.Log.Allow("user.damaged");
         game.OpenTitle();
         game.Shot("studio", after: 1);
         game.Click("ButtonSkip");
         game.Shot("tables", after: 2.8f);
+        game.WaitUntil(() => game.MessageTitle is not null);
+        game.Shot("damaged_sign_in");
+        game.Confirm();
         game.WaitFor("SignInPlatform");
         game.Shot("sign_in");
         game.Click("ButtonSignInGuest");

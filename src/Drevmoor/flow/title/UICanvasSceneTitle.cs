@@ -141,6 +141,12 @@ public sealed partial class UICanvasSceneTitle : Component
         }
         yield return Wait.Until(() => m_loadingGauge.Fill >= 1 && LocalizationManager.instance.GetIsReady());
 
+        if (Player.Auth.SetAsideFile is { } kept)
+        {
+            // A choice below would make a new account, and the file may hold the only copy of the old one's id.
+            Global.popupManager.PopupConfirm(Localized.Get("300007"), Localized.Format("300008", kept), PopupManager.ERROR_SOUND);
+            yield return WaitForPopups();
+        }
         ChangeState(TitleState.LoginPlatform);
         yield return Wait.Until(() => Player.IsSignedIn);
         LogIn();
@@ -188,7 +194,19 @@ public sealed partial class UICanvasSceneTitle : Component
             ChangeState(TitleState.Start);
         else if (code == NetworkManager.ERR_CANNOT_FIND_USER)
             ChangeState(TitleState.CreateAccount);
+        else
+            StartRoutine(QuitAfterPopups());
     }
+
+    /// <summary>A refused login leaves no way on from here, so the message that says why is the last thing shown.</summary>
+    static IEnumerator QuitAfterPopups()
+    {
+        yield return WaitForPopups();
+        Global.OnQuit();
+    }
+
+    /// <summary>Until the player has closed every message, whichever way.</summary>
+    static Wait WaitForPopups() => Wait.Until(() => Global.popupManager.CurrentPopupCount == 0);
 
     void OnCreateAccount()
     {

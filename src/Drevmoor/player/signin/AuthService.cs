@@ -5,21 +5,39 @@ using System.Text.Json.Nodes;
 namespace Drevmoor;
 
 /// <summary>The client of the account service: who is signed in, remembered across runs apart from the device settings.</summary>
-/// <param name="http">The client that reaches the game server.</param>
-/// <param name="server">Any address on that server.</param>
-/// <param name="dataFolder">Where the user is remembered; null forgets them with this object.</param>
-public sealed class AuthService(HttpClient http, Uri server, string? dataFolder)
+public sealed class AuthService
 {
     const string GOOGLE_PATH = "/account/google";
     const int GUEST_ID_DIGITS = 128 / 4;
 
-    readonly UserFile? m_file = dataFolder is null ? null : new UserFile(dataFolder);
-    volatile AuthUser? m_user = dataFolder is null ? null : new UserFile(dataFolder).Read();
+    readonly HttpClient m_http;
+    readonly Uri m_server;
+    readonly UserFile? m_file;
+    volatile AuthUser? m_user;
+
+    /// <param name="http">The client that reaches the game server.</param>
+    /// <param name="server">Any address on that server.</param>
+    /// <param name="dataFolder">Where the user is remembered; null forgets them with this object.</param>
+    public AuthService(HttpClient http, Uri server, string? dataFolder)
+    {
+        (m_http, m_server) = (http, server);
+        if (dataFolder is null)
+            return;
+        m_file = new UserFile(dataFolder);
+        m_user = m_file.Read(out string? setAside);
+        SetAsideFile = setAside;
+    }
 
     /// <summary>Raised when <see cref="CurrentUser"/> has changed: before the operation's task ends, and on its thread.</summary>
     public event EventHandler? StateChanged;
 
     public AuthUser? CurrentUser => m_user;
+
+    /// <summary>
+    /// Where the remembered user's file was put, as it could not be read when this service started; null when it could, and
+    /// once another user is remembered in its place.
+    /// </summary>
+    public string? SetAsideFile { get; private set; }
 
     /// <summary>Signs in as a guest, with no server needed. A guest who is signed in already stays the same guest.</summary>
     public Task<AuthUser> SignInAnonymouslyAsync()
@@ -72,7 +90,8 @@ public sealed class AuthService(HttpClient http, Uri server, string? dataFolder)
         {
             using var form = new FormUrlEncodedContent(fields);
             using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(NetworkManager.kTimeout));
-            using var response = await http.PostAsync(new Uri(server, GOOGLE_PATH), form, patience.Token).ConfigureAwait(false);
+            using var response =
+                await m_http.PostAsync(new Uri(m_server, GOOGLE_PATH), form, patience.Token).ConfigureAwait(false);
             var text = await response.EnsureSuccessStatusCode().Content.ReadAsStringAsync().ConfigureAwait(false);
             return JsonNode.Parse(text) as JsonObject ?? [];
         }
@@ -94,6 +113,7 @@ public sealed class AuthService(HttpClient http, Uri server, string? dataFolder)
             throw new AuthException(AuthError.StorageFailed, fault);
         }
         m_user = user;
+        SetAsideFile = null;
         StateChanged?.Invoke(this, EventArgs.Empty);
         return user;
     }

@@ -8,13 +8,19 @@ sealed class UserFile(string folder)
     readonly string m_path = Path.Combine(folder, "user.json");
 
     /// <summary>The remembered user. A damaged file is set aside, because it may hold the only copy of a guest's id.</summary>
-    public AuthUser? Read()
+    /// <param name="setAside">Where a damaged file was put; null when there was none.</param>
+    public AuthUser? Read(out string? setAside)
     {
+        setAside = null;
         if (!File.Exists(m_path))
             return null;
         var user = Parse(File.ReadAllBytes(m_path));
         if (user is null)
-            File.Move(m_path, Path.Combine(folder, $"user.damaged.{Path.GetRandomFileName()}"));
+        {
+            setAside = Path.Combine(folder, $"user.damaged.{Path.GetRandomFileName()}");
+            File.Move(m_path, setAside);
+            Log.Warning($"The signed-in user could not be read, and the file was set aside as {setAside}");
+        }
         return user;
     }
 

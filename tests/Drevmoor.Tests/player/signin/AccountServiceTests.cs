@@ -50,8 +50,12 @@ public sealed class AccountServiceTests : IClassFixture<LocalProvider>, IDisposa
     {
         const string DAMAGED = "{\"UserId\":\"0123";
         File.WriteAllText(Path.Combine(m_folder, "user.json"), DAMAGED);
-        await Device(m_folder).SignInAnonymouslyAsync();
+        var auth = Device(m_folder);
+        Assert.Equal(DAMAGED, File.ReadAllText(auth.SetAsideFile!));
+        await auth.SignInAnonymouslyAsync();
+        Assert.Null(auth.SetAsideFile);
         Assert.Contains(DAMAGED, Directory.GetFiles(m_folder).Select(File.ReadAllText));
+        Assert.Null(Device(m_folder).SetAsideFile);
     }
 
     [Fact]
