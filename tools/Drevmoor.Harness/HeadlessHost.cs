@@ -34,7 +34,7 @@ public sealed class HeadlessHost(IRasteriser? rasteriser = null, IGlyphSource? g
     // Close to the real typeface, so that lines break in about the same places.
     float IGlyphSource.Advance(char character, FontWeight weight) => character switch
     {
-        ' ' or '.' or ',' or ':' or '!' or '\'' => 0.28f,
+        ' ' or '\u00a0' or '.' or ',' or ':' or '!' or '\'' => 0.28f,
         < '\u1100' => 0.6f,
         _ => 0.91f,
     };

@@ -7,6 +7,7 @@ public class DrawingTests : EngineTest
     [InlineData("가나 다라", 1000, 392, 120)]
     [InlineData("가나 다라", 300, 182, 240)]
     [InlineData("가나다라", 300, 273, 240)]
+    [InlineData("가나다 라\u00a0마", 400, 273, 240)]
     [InlineData("가\n\n나다", 1000, 182, 360)]
     [InlineData("<color=#ff0000ff>가</color>나", 1000, 182, 120)]
     [InlineData("<가>", 1000, 211, 120)]

@@ -15,7 +15,7 @@ public sealed class ProgressionTableTests : CoreTest
         Player.SetStage((int)Chapter.Taiwan, stage);
         Assert.Equal(
             (isClear, isClearInFive, rate), (quest.GetQuestClear(), quest.GetVirtualQuestClear(5), quest.GetQuestRate()));
-        Assert.Equal($"대만 10 스테이지 돌파 (현재 {stage})", quest.GetQuestContent());
+        Assert.Equal($"대만 10 스테이지 돌파 (현재\u00a0{stage})", quest.GetQuestContent());
     }
 
     [Theory]

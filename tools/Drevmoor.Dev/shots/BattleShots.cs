@@ -45,6 +45,7 @@ sealed class BattleShots : ShotArea
 
         game.WaitUntil(() => !BattleManager.instance.IsClearStage, seconds: 60);
         game.WaitForFight();
+        ShowGoldAlone(game);
         SceneBattleGlobal.uiCanvas.OnBattleStatusButton();
         game.Shot("status");
         game.Click("UIPanelBattleStatus/Object/ButtonClose");
@@ -57,6 +58,17 @@ sealed class BattleShots : ShotArea
         game.Shot("pause");
         game.Click("ButtonLobby");
         game.WaitForScene(SceneType.Lobby);
+    }
+
+    /// <summary>The rewards of a stage that gave nothing but gold: one line, in a box no larger.</summary>
+    static void ShowGoldAlone(WindowDriver game)
+    {
+        var battle = BattleManager.instance;
+        battle.ClearStageReward();
+        battle.AddStageReward(new RewardInfo(RewardInfo.RewardType.gold, 0, 62720));
+        Global.popupManager.PopupStageClear();
+        game.Shot("rewards_gold", after: 2.4f);
+        game.Click("OkButton");
     }
 }
 

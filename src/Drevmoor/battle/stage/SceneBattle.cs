@@ -42,7 +42,7 @@ public sealed partial class SceneBattle : SceneBase
 
     public override void RefreshScene() => m_uiCanvas.Refresh();
 
-    public override void OnReturnKey() => m_uiCanvas.PauseAndRelease();
+    public override void OnReturnKey() => m_uiCanvas.OnReturnKey();
 
     public void ReturnLobby() => Global.sceneManager.ChangeScene(SceneType.Lobby);
 

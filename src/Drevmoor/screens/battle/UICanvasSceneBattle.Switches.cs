@@ -54,6 +54,15 @@ public sealed partial class UICanvasSceneBattle
         m_settings.SetActive(!m_settings.ActiveSelf);
     }
 
+    /// <summary>The back key closes the settings, as it would a popup, before it pauses.</summary>
+    public void OnReturnKey()
+    {
+        if (m_settings.ActiveSelf)
+            OnSettingsButton();
+        else
+            PauseAndRelease();
+    }
+
     public void OnRepeatButton() => Switched(Battle.IsRepeatBattle = !Battle.IsRepeatBattle);
 
     public void OnAutoSkillButton() => Switched(Battle.IsAutoSkillUse = !Battle.IsAutoSkillUse);

@@ -110,15 +110,20 @@ public sealed partial class UICanvasSceneBattle
                 .PivotAt(Anchor.Top).At(0, -78))
                 .At(Anchor.Right, -88, -376).OnClick<UICanvasSceneBattle>(screen => screen.OnFasterButton()));
 
-    /// <summary>A round button with the looks "Off" and "On"; while it is on, a light circles it.</summary>
+    /// <summary>
+    /// A round button with the looks "Off" and "On"; while it is on, a light circles it. Its name lies on a plate, which
+    /// the light passes behind, so that it never runs through the letters.
+    /// </summary>
     static SceneObject TwoStates(string name, string icon, string offKey, string onKey, Tone lit = Tone.Teal) =>
         Theme.Group(name,
             Theme.Group("Off",
                 Theme.Knob("Knob", icon, Tone.Navy, 112),
+                Theme.Pill("Plate", 168, 34).ClickThrough().At(0, -56),
                 Theme.Heading("Text", 160, Theme.SMALL).Says(offKey).At(0, -56)),
             Theme.Group("On",
                 Theme.Icon("Orbit", "Battle/orbit", 144).Spinning(1.6f),
                 Theme.Knob("Knob", icon, lit, 112),
+                Theme.Pill("Plate", 168, 34).ClickThrough().At(0, -56),
                 Theme.Heading("Text", 160, Theme.SMALL).Says(onKey).At(0, -56)))
         .Sized(120, 120).Clickable();
 }

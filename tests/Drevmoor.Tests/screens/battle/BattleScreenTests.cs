@@ -74,6 +74,23 @@ public class BattleScreenTests
     }
 
     [Fact]
+    public void TheBackKeyClosesTheSettingsBeforeItPauses()
+    {
+        using var game = Fight();
+        game.Click("ButtonSettings");
+        game.Press(Key.Escape);
+        Assert.Equal((false, false, 0), (game.IsShown("Bottom/Settings"), Battle.IsPause(), Global.popupManager.CurrentPopupCount));
+
+        game.Click("ButtonSettings");
+        game.Click("Top/Pause");
+        game.Press(Key.Escape);
+        Assert.Equal((true, false, 0), (game.IsShown("Bottom/Settings"), Battle.IsPause(), Global.popupManager.CurrentPopupCount));
+        game.Press(Key.Escape);
+        game.Press(Key.Escape);
+        Assert.True(Battle.IsPause());
+    }
+
+    [Fact]
     public void TheFightGoesOnWhenTheServerRefusesTheLeave()
     {
         using var game = Fight();

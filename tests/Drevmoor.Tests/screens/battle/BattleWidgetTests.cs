@@ -147,21 +147,33 @@ public sealed class BattleWidgetTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, 3, 230)]
-    [InlineData(500, 7, 530)]
-    [InlineData(500, 22, 700)]
-    public void TheRewardPopupGrowsToThreeRowsAndStaysOnTheScreen(long gold, int items, float height)
+    [InlineData(500, 0, 0, 190)]
+    [InlineData(0, 30, 0, 190)]
+    [InlineData(0, 0, 3, 230)]
+    [InlineData(500, 0, 7, 530)]
+    [InlineData(500, 30, 22, 700)]
+    public void TheRewardPopupFitsWhatItHoldsUpToThreeRowsAndStaysOnTheScreen(long gold, long cash, int items, float height)
     {
         var battle = BattleManager.instance;
         battle.ClearStageReward();
         battle.AddStageReward(new RewardInfo(RewardInfo.RewardType.gold, 0, gold));
+        battle.AddStageReward(new RewardInfo(RewardInfo.RewardType.cash, 0, cash));
         for (int i = 0; i < items; i++)
             battle.AddStageReward(new RewardInfo(RewardInfo.RewardType.equip, 31011, 0) { grade = 1 });
 
         Global.popupManager.PopupStageClear();
         m_game.Wait(2.5f);
-        Assert.Equal((height, gold > 0), (m_game.Find("MainUI").Size.Y, m_game.IsShown("GoldIcon")));
+        var box = m_game.Find("MainUI");
+        Assert.Equal((height, gold > 0, cash > 0), (box.Size.Y, m_game.IsShown("GoldIcon"), m_game.IsShown("CashIcon")));
         Assert.InRange(Driver.CenterOf(m_game.Find("TextContinue")).Y, 0, Screen.Size.Y);
+
+        // What it holds fills the box down to the button, with no more than a margin above and below.
+        float unit = (Edge(box, Anchor.Top) - Edge(box, Anchor.Bottom)) / box.Size.Y;
+        var shown = ((string[])["CashIcon", "GoldIcon", "MainUI/Reward"]).Where(m_game.IsShown).Select(m_game.Find).ToList();
+        Assert.InRange((Edge(box, Anchor.Top) - shown.Max(part => Edge(part, Anchor.Top))) / unit, 0, 60);
+        Assert.InRange((shown.Min(part => Edge(part, Anchor.Bottom)) - Edge(m_game.Find("OkButton"), Anchor.Top)) / unit, 0, 40);
+
+        static float Edge(SceneObject part, Vector2 side) => part.ToWorld(part.Rect.At(side)).Y;
     }
 
     [Theory]
