@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.Versioning;
 
 namespace Drevmoor.Desktop.Tests;
 
@@ -99,11 +100,12 @@ public sealed class ProgramTests : IDisposable
         Assert.Contains("Images/icon.svg", File.ReadAllText(report));
     }
 
-    [Fact]
-    public void ItSignsAGuestInKeepsASecondCopyOutAndQuitsInGoodOrder()
+    [Fact, UnsupportedOSPlatform("windows")]
+    public void ItSignsAGuestInKeepsOthersAndASecondCopyOutAndQuitsInGoodOrder()
     {
         using var display = new VirtualDisplay(1280, 720);
         m_environment["DISPLAY"] = display.Name;
+        OpenToAllAsAnEarlierBuildDid();
         var game = Start();
 
         // Until the title has loaded, these clicks hit nothing.
@@ -121,6 +123,11 @@ public sealed class ProgramTests : IDisposable
         Assert.True(game.WaitForExit(s_patience));
         Assert.Equal(("", 0), (game.StandardError.ReadToEnd(), game.ExitCode));
         Assert.Contains(App.Version, File.ReadAllText(Path.Combine(Data, "logs", "game.log")));
+
+        // The player's id is all that it takes to play as them.
+        Assert.All(Directory.GetFileSystemEntries(Data, "*", SearchOption.AllDirectories).Prepend(Data), entry => Assert.Equal(
+            (entry, UnixFileMode.UserRead | UnixFileMode.UserWrite | (Directory.Exists(entry) ? UnixFileMode.UserExecute : 0)),
+            (entry, File.GetUnixFileMode(entry))));
     }
 
     [Fact]
@@ -197,6 +204,16 @@ public sealed class ProgramTests : IDisposable
         [.. Enumerable.Range(0, 720).Select(step => display.PixelAt(280 + step, step))];
 
     bool HasSaved(string file) => File.Exists(Path.Combine(Data, file));
+
+    [UnsupportedOSPlatform("windows")]
+    void OpenToAllAsAnEarlierBuildDid()
+    {
+        Directory.CreateDirectory(Path.Combine(Data, "logs"));
+        foreach (string file in new[] { "settings.json", "logs/game.log", "logs/crash-20261201-120000.log" })
+            File.WriteAllText(Path.Combine(Data, file), "{}");
+        foreach (string entry in Directory.GetFileSystemEntries(Data, "*", SearchOption.AllDirectories).Prepend(Data))
+            File.SetUnixFileMode(entry, (UnixFileMode)(Directory.Exists(entry) ? 0b111_101_101 : 0b110_100_100));
+    }
 
     void MoveAwayFromContent()
     {

@@ -1,3 +1,5 @@
+using System.Runtime.Versioning;
+
 namespace Drevmoor.Engine.Tests;
 
 public class SettingsTests : EngineTest
@@ -27,5 +29,32 @@ public class SettingsTests : EngineTest
         Engine.Log.Expect("set aside");
         Assert.False(Settings.Has("volume"));
         Assert.Equal("{\"volume\": ", File.ReadAllText(path + ".damaged"));
+    }
+
+    [Fact, UnsupportedOSPlatform("windows")]
+    public void Only_the_owner_may_open_the_settings_also_where_an_earlier_build_left_them_open()
+    {
+        Assert.SkipWhen(OperatingSystem.IsWindows(), "Windows has no file modes.");
+        const UnixFileMode READABLE = (UnixFileMode)0b110_100_100;
+        string path = Path.Combine(Engine.DataFolder, "settings.json");
+        File.WriteAllText(path, "{\"PlayerUUID\": \"42\"}");
+        File.WriteAllText(path + ".new", "");
+        foreach (string file in Directory.GetFiles(Engine.DataFolder))
+            File.SetUnixFileMode(file, READABLE);
+        File.SetUnixFileMode(Engine.DataFolder, READABLE | UnixFileMode.UserExecute | (UnixFileMode)0b000_001_001);
+
+        Engine.Restart();
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path));
+        Settings.SetString("volume", "1");
+        Engine.Restart();
+        File.WriteAllText(path, "{");
+        File.SetUnixFileMode(path, READABLE);
+        Engine.Restart();
+
+        Engine.Log.Expect("set aside");
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute,
+            File.GetUnixFileMode(Engine.DataFolder));
+        Assert.All(Directory.GetFiles(Engine.DataFolder),
+            file => Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file)));
     }
 }
