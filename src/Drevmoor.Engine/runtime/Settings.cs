@@ -93,8 +93,10 @@ public static class Settings
         }
         catch (JsonException)
         {
-            File.Move(path, path + ".damaged", overwrite: true);
-            Log.Warning($"The settings could not be read and were set aside as {path}.damaged");
+            // Each is kept, as it may hold what the device has no other copy of.
+            string aside = Path.ChangeExtension(path, $"damaged.{Path.GetRandomFileName()}");
+            File.Move(path, aside);
+            Log.Warning($"The settings could not be read and were set aside as {aside}");
         }
     }
 }

@@ -19,16 +19,21 @@ public class SettingsTests : EngineTest
     }
 
     [Fact]
-    public void A_damaged_file_is_set_aside()
+    public void Each_damaged_file_is_set_aside_under_a_name_of_its_own_that_is_logged()
     {
         string path = Path.Combine(Engine.DataFolder, "settings.json");
-        File.WriteAllText(path, "{\"volume\": ");
+        string[] damaged = ["{\"volume\": ", "{\"PlayerUUID\": 7}"];
+        foreach (string text in damaged)
+        {
+            File.WriteAllText(path, text);
+            var before = Directory.GetFiles(Engine.DataFolder);
+            Engine.Restart();
+            Engine.Log.Expect($"set aside as {Assert.Single(Directory.GetFiles(Engine.DataFolder).Except(before))}");
+        }
 
-        Engine.Restart();
-
-        Engine.Log.Expect("set aside");
         Assert.False(Settings.Has("volume"));
-        Assert.Equal("{\"volume\": ", File.ReadAllText(path + ".damaged"));
+        var asides = Directory.GetFiles(Engine.DataFolder, "settings.damaged.*");
+        Assert.Equal(damaged.Order(), asides.Select(File.ReadAllText).Order());
     }
 
     [Fact, UnsupportedOSPlatform("windows")]
@@ -39,6 +44,7 @@ public class SettingsTests : EngineTest
         string path = Path.Combine(Engine.DataFolder, "settings.json");
         File.WriteAllText(path, "{\"PlayerUUID\": \"42\"}");
         File.WriteAllText(path + ".new", "");
+        File.WriteAllText(path + ".damaged", "{\"PlayerUUID\": ");
         foreach (string file in Directory.GetFiles(Engine.DataFolder))
             File.SetUnixFileMode(file, READABLE);
         File.SetUnixFileMode(Engine.DataFolder, READABLE | UnixFileMode.UserExecute | (UnixFileMode)0b000_001_001);
