@@ -20,7 +20,8 @@ public sealed class ProgramTests : IDisposable
     {
         foreach (var game in m_started)
         {
-            game.Kill();
+            // A message box is a process of its own.
+            game.Kill(entireProcessTree: true);
             game.WaitForExit();
             game.Dispose();
         }
@@ -40,12 +41,33 @@ public sealed class ProgramTests : IDisposable
     [InlineData("{ \"storePage\": ")]
     [InlineData("{ \"livesrever\": \"https://example.com\" }")]
     [InlineData("{ \"liveServer\": \"http://example.com\" }")]
-    public void ABadConfigurationIsNamed(string json)
+    public void ABadConfigurationIsNamedAlsoInTheLog(string json)
     {
         Directory.CreateDirectory(Data);
         File.WriteAllText(Path.Combine(Data, "config.json"), json);
 
         Assert.Contains(Path.Combine(Data, "config.json"), Complaint());
+        Assert.Contains(Path.Combine(Data, "config.json"), File.ReadAllText(Path.Combine(Data, "logs", "game.log")));
+    }
+
+    [Fact]
+    public void WithADisplayABadConfigurationIsShownUntilThePlayerClosesIt()
+    {
+        using var display = new VirtualDisplay(1280, 720);
+        m_environment["DISPLAY"] = display.Name;
+        Directory.CreateDirectory(Data);
+        File.WriteAllText(Path.Combine(Data, "config.json"), "{ \"storePage\": ");
+        var game = Start();
+
+        // The box stands across the middle of the screen, with its one button above its bottom edge.
+        SpinWait.SpinUntil(() => game.HasExited || LowestLitRow(display, 640) > 0, s_patience);
+        Assert.False(game.WaitForExit(1000), "No box waits for the player.");
+        using (var click = display.Operate($"mousemove 640 {LowestLitRow(display, 640) - 40} click 1"))
+            click.WaitForExit();
+
+        Assert.True(game.WaitForExit(s_patience));
+        Assert.Equal(1, game.ExitCode);
+        Assert.Contains(Path.Combine(Data, "config.json"), game.StandardError.ReadToEnd());
     }
 
     [Fact]
@@ -197,6 +219,9 @@ public sealed class ProgramTests : IDisposable
         game.Click(button);
         return $"mousemove {point.X:0} {point.Y:0} click 1 sleep 0.5 ";
     }
+
+    static int LowestLitRow(VirtualDisplay display, int x) =>
+        Enumerable.Range(0, 720).LastOrDefault(y => display.PixelAt(x, y) != 0);
 
     static bool ShowsAPicture(VirtualDisplay display) => Diagonal(display).Distinct().Count() > 4;
 
