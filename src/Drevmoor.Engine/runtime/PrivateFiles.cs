@@ -20,7 +20,7 @@ public static class PrivateFiles
         return folder;
     }
 
-    /// <summary>Opens a file as <see cref="FileStream"/> does, but makes it, or closes the one that is there.</summary>
+    /// <summary>Opens a file as <see cref="FileStream"/> does, closed to all but its owner, made or found.</summary>
     public static FileStream Open(
         string path, FileMode mode, FileAccess access = FileAccess.Write, FileShare share = FileShare.None, int bufferSize = 4096)
     {
