@@ -47,7 +47,14 @@ static class Program
             Play(arguments, log);
             return 0;
         }
-        catch (Exception error) when (error is not StartupException)
+        catch (StartupException error)
+        {
+            // Started from a launcher, the player sees no terminal.
+            Log.Error(error.Message);
+            Window.Alert(error.Message);
+            return kCannotStart;
+        }
+        catch (Exception error)
         {
             Console.Error.WriteLine(log.ReportCrash(error));
             return kCrashed;

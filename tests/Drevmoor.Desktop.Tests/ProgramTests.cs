@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.Versioning;
 
 namespace Drevmoor.Desktop.Tests;
 
@@ -19,7 +20,8 @@ public sealed class ProgramTests : IDisposable
     {
         foreach (var game in m_started)
         {
-            game.Kill();
+            // A message box is a process of its own.
+            game.Kill(entireProcessTree: true);
             game.WaitForExit();
             game.Dispose();
         }
@@ -39,12 +41,33 @@ public sealed class ProgramTests : IDisposable
     [InlineData("{ \"storePage\": ")]
     [InlineData("{ \"livesrever\": \"https://example.com\" }")]
     [InlineData("{ \"liveServer\": \"http://example.com\" }")]
-    public void ABadConfigurationIsNamed(string json)
+    public void ABadConfigurationIsNamedAlsoInTheLog(string json)
     {
         Directory.CreateDirectory(Data);
         File.WriteAllText(Path.Combine(Data, "config.json"), json);
 
         Assert.Contains(Path.Combine(Data, "config.json"), Complaint());
+        Assert.Contains(Path.Combine(Data, "config.json"), File.ReadAllText(Path.Combine(Data, "logs", "game.log")));
+    }
+
+    [Fact]
+    public void WithADisplayABadConfigurationIsShownUntilThePlayerClosesIt()
+    {
+        using var display = new VirtualDisplay(1280, 720);
+        m_environment["DISPLAY"] = display.Name;
+        Directory.CreateDirectory(Data);
+        File.WriteAllText(Path.Combine(Data, "config.json"), "{ \"storePage\": ");
+        var game = Start();
+
+        // The box stands across the middle of the screen, with its one button above its bottom edge.
+        SpinWait.SpinUntil(() => game.HasExited || LowestLitRow(display, 640) > 0, s_patience);
+        Assert.False(game.WaitForExit(1000), "No box waits for the player.");
+        using (var click = display.Operate($"mousemove 640 {LowestLitRow(display, 640) - 40} click 1"))
+            click.WaitForExit();
+
+        Assert.True(game.WaitForExit(s_patience));
+        Assert.Equal(1, game.ExitCode);
+        Assert.Contains(Path.Combine(Data, "config.json"), game.StandardError.ReadToEnd());
     }
 
     [Fact]
@@ -99,11 +122,12 @@ public sealed class ProgramTests : IDisposable
         Assert.Contains("Images/icon.svg", File.ReadAllText(report));
     }
 
-    [Fact]
-    public void ItSignsAGuestInKeepsASecondCopyOutAndQuitsInGoodOrder()
+    [Fact, UnsupportedOSPlatform("windows")]
+    public void ItSignsAGuestInKeepsOthersAndASecondCopyOutAndQuitsInGoodOrder()
     {
         using var display = new VirtualDisplay(1280, 720);
         m_environment["DISPLAY"] = display.Name;
+        OpenToAllAsAnEarlierBuildDid();
         var game = Start();
 
         // Until the title has loaded, these clicks hit nothing.
@@ -121,6 +145,11 @@ public sealed class ProgramTests : IDisposable
         Assert.True(game.WaitForExit(s_patience));
         Assert.Equal(("", 0), (game.StandardError.ReadToEnd(), game.ExitCode));
         Assert.Contains(App.Version, File.ReadAllText(Path.Combine(Data, "logs", "game.log")));
+
+        // The player's id is all that it takes to play as them.
+        Assert.All(Directory.GetFileSystemEntries(Data, "*", SearchOption.AllDirectories).Prepend(Data), entry => Assert.Equal(
+            (entry, UnixFileMode.UserRead | UnixFileMode.UserWrite | (Directory.Exists(entry) ? UnixFileMode.UserExecute : 0)),
+            (entry, File.GetUnixFileMode(entry))));
     }
 
     [Fact]
@@ -191,12 +220,25 @@ public sealed class ProgramTests : IDisposable
         return $"mousemove {point.X:0} {point.Y:0} click 1 sleep 0.5 ";
     }
 
+    static int LowestLitRow(VirtualDisplay display, int x) =>
+        Enumerable.Range(0, 720).LastOrDefault(y => display.PixelAt(x, y) != 0);
+
     static bool ShowsAPicture(VirtualDisplay display) => Diagonal(display).Distinct().Count() > 4;
 
     static uint[] Diagonal(VirtualDisplay display) =>
         [.. Enumerable.Range(0, 720).Select(step => display.PixelAt(280 + step, step))];
 
     bool HasSaved(string file) => File.Exists(Path.Combine(Data, file));
+
+    [UnsupportedOSPlatform("windows")]
+    void OpenToAllAsAnEarlierBuildDid()
+    {
+        Directory.CreateDirectory(Path.Combine(Data, "logs"));
+        foreach (string file in new[] { "settings.json", "logs/game.log", "logs/crash-20261201-120000.log" })
+            File.WriteAllText(Path.Combine(Data, file), "{}");
+        foreach (string entry in Directory.GetFileSystemEntries(Data, "*", SearchOption.AllDirectories).Prepend(Data))
+            File.SetUnixFileMode(entry, (UnixFileMode)(Directory.Exists(entry) ? 0b111_101_101 : 0b110_100_100));
+    }
 
     void MoveAwayFromContent()
     {

@@ -192,19 +192,23 @@ public sealed class DurabilityTests : IDisposable
     }
 
     [Fact, UnsupportedOSPlatform("windows")]
-    public void Only_the_owner_may_read_the_saves_in_a_folder_that_others_may_enter()
+    public void Only_the_owner_may_enter_the_folder_or_read_the_saves_also_where_others_could_before()
     {
         Assert.SkipWhen(OperatingSystem.IsWindows(), "Windows has no file modes.");
         const UnixFileMode PRIVATE = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-        File.SetUnixFileMode(m_folder.Path, PRIVATE | UnixFileMode.UserExecute | (UnixFileMode)0b101_101);
+        const UnixFileMode ENTERABLE = PRIVATE | UnixFileMode.UserExecute;
+        File.SetUnixFileMode(m_folder.Path, ENTERABLE | (UnixFileMode)0b101_101);
         using (new ServerRig(dataFolder: m_folder.Path))
             Assert.Equal([PRIVATE, PRIVATE, PRIVATE], ModesOfSaves());
+        Assert.Equal(ENTERABLE, File.GetUnixFileMode(m_folder.Path));
 
         // As an earlier build left them.
+        File.SetUnixFileMode(m_folder.Path, ENTERABLE | (UnixFileMode)0b101_101);
         foreach (var file in Directory.GetFiles(m_folder.Path))
             File.SetUnixFileMode(file, PRIVATE | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
         using (new ServerRig(dataFolder: m_folder.Path))
             Assert.Equal([PRIVATE, PRIVATE, PRIVATE], ModesOfSaves());
+        Assert.Equal(ENTERABLE, File.GetUnixFileMode(m_folder.Path));
 
         // The database, its log and its shared memory.
         UnixFileMode[] ModesOfSaves() => [.. Directory.GetFiles(m_folder.Path, "test.db*").Select(File.GetUnixFileMode)];

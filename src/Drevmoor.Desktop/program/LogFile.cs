@@ -15,7 +15,9 @@ sealed class LogFile : IDisposable
 
     public LogFile(string dataFolder)
     {
-        m_folder = Directory.CreateDirectory(Path.Combine(dataFolder, "logs")).FullName;
+        m_folder = PrivateFiles.MakeFolder(Path.Combine(dataFolder, "logs")).FullName;
+        foreach (string earlier in Directory.GetFiles(m_folder))
+            PrivateFiles.Restrict(earlier);
         m_writer = Begin();
         Log.Written += Write;
     }
@@ -29,7 +31,8 @@ sealed class LogFile : IDisposable
         string path = Path.Combine(m_folder, $"crash-{DateTime.Now:yyyyMMdd-HHmmss}.log");
         try
         {
-            File.WriteAllText(path, $"{Heading}\n{error}\n");
+            using var report = new StreamWriter(PrivateFiles.Open(path, FileMode.Create));
+            report.Write($"{Heading}\n{error}\n");
             return $"The game has crashed. What happened is in {path}";
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
@@ -56,7 +59,7 @@ sealed class LogFile : IDisposable
         string path = Path.Combine(m_folder, "game.log");
         if (File.Exists(path))
             File.Move(path, Path.Combine(m_folder, "previous.log"), overwrite: true);
-        var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0);
+        var file = PrivateFiles.Open(path, FileMode.Create, share: FileShare.Read, bufferSize: 0);
         return new StreamWriter(file) { AutoFlush = true };
     }
 

@@ -8,6 +8,7 @@ static partial class Sdl
 {
     public const uint INIT_VIDEO = 0x20;
     public const uint WINDOW_MINIMIZED = 0x40;
+    public const uint MESSAGEBOX_ERROR = 0x10;
 
     const string kLibrary = "SDL2";
 
@@ -36,6 +37,10 @@ static partial class Sdl
 
     [LibraryImport(kLibrary, EntryPoint = "SDL_SetHint", StringMarshalling = StringMarshalling.Utf8)]
     public static partial int SetHint(string name, string value);
+
+    /// <summary>Shows a message in a box of its own, and returns once it is closed.</summary>
+    [LibraryImport(kLibrary, EntryPoint = "SDL_ShowSimpleMessageBox", StringMarshalling = StringMarshalling.Utf8)]
+    public static partial int ShowMessageBox(uint flags, string title, string message, nint window);
 
     [LibraryImport(kLibrary, EntryPoint = "SDL_PollEvent")]
     public static partial int PollEvent(out SdlEvent next);

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using System.Text;
 using Microsoft.Xna.Framework.Graphics;
 using SkiaSharp;
 using Xna = Microsoft.Xna.Framework;
@@ -77,17 +78,7 @@ public sealed class Window : IDisposable
         var typefaces = Task.Run(Typefaces.Find);
         if (display is not null)
             Sdl.SetEnvironment("DISPLAY", display, overwrite: 1);
-        Sdl.SetEnvironment("SDL_VIDEO_X11_WMCLASS", TITLE, overwrite: 0);
-        Sdl.SetHint("SDL_APP_NAME", TITLE);
-        Sdl.SetHint("SDL_NO_SIGNAL_HANDLERS", "1");
-        Sdl.SetHint("SDL_MOUSE_FOCUS_CLICKTHROUGH", "1");
-
-        // Else SDL goes on to look for Wayland, which adds a complaint of its own.
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            Sdl.SetHint("SDL_VIDEODRIVER", "x11");
-
-        // Without a display SDL may settle for a driver that shows nothing.
-        bool hasDisplay = Sdl.Init(Sdl.INIT_VIDEO) == 0 && Sdl.VideoDriver is not ("offscreen" or "dummy");
+        bool hasDisplay = StartVideo();
 
         // A missing font is told first: on a desktop, it is what still stands in the way.
         var faces = typefaces.GetAwaiter().GetResult();
@@ -100,6 +91,23 @@ public sealed class Window : IDisposable
         catch (Exception error) when (error is NoSuitableGraphicsDeviceException or PlatformNotSupportedException)
         {
             throw new StartupException("OpenGL is not available. On Debian: sudo apt-get install libgl1 libgl1-mesa-dri", error);
+        }
+    }
+
+    /// <summary>
+    /// Shows why the game cannot go on in a box of the system's, where there is a display, for a player who started it from
+    /// a launcher and sees no terminal; returns once they close it.
+    /// </summary>
+    public static void Alert(string message)
+    {
+        try
+        {
+            if (StartVideo())
+                Sdl.ShowMessageBox(Sdl.MESSAGEBOX_ERROR, TITLE, Wrap(message, 80), 0);
+        }
+        catch (DllNotFoundException)
+        {
+            // The message has been written where it can be read.
         }
     }
 
@@ -162,6 +170,38 @@ public sealed class Window : IDisposable
         Glyphs.Dispose();
         m_renderer.Dispose();
         m_shell.Dispose();
+    }
+
+    // SDL's box breaks lines only where the text does.
+    static string Wrap(string text, int width)
+    {
+        var lines = new StringBuilder();
+        int lineStart = 0;
+        foreach (string word in text.Split(' '))
+        {
+            if (lines.Length > lineStart && lines.Length - lineStart + 1 + word.Length > width)
+                lineStart = lines.Append('\n').Length;
+            else if (lines.Length > lineStart)
+                lines.Append(' ');
+            lines.Append(word);
+        }
+        return lines.ToString();
+    }
+
+    /// <summary>Starts SDL's video, and tells whether there is a display to show anything on.</summary>
+    static bool StartVideo()
+    {
+        Sdl.SetEnvironment("SDL_VIDEO_X11_WMCLASS", TITLE, overwrite: 0);
+        Sdl.SetHint("SDL_APP_NAME", TITLE);
+        Sdl.SetHint("SDL_NO_SIGNAL_HANDLERS", "1");
+        Sdl.SetHint("SDL_MOUSE_FOCUS_CLICKTHROUGH", "1");
+
+        // Else SDL goes on to look for Wayland, which adds a complaint of its own.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            Sdl.SetHint("SDL_VIDEODRIVER", "x11");
+
+        // Without a display SDL may settle for a driver that shows nothing.
+        return Sdl.Init(Sdl.INIT_VIDEO) == 0 && Sdl.VideoDriver is not ("offscreen" or "dummy");
     }
 
     static Xna.Game OpenShell(WindowSize size)

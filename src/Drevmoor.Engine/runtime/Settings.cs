@@ -57,9 +57,9 @@ public static class Settings
         s_changedAt = null;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(s_path)!);
+            PrivateFiles.MakeFolder(Path.GetDirectoryName(s_path)!);
             string draft = s_path + ".new";
-            using (var file = File.Create(draft))
+            using (var file = PrivateFiles.Open(draft, FileMode.Create))
             {
                 JsonSerializer.Serialize(file, s_values, s_format);
                 file.Flush(flushToDisk: true);
@@ -81,16 +81,22 @@ public static class Settings
     internal static void Open(string path)
     {
         (s_path, s_values, s_changedAt) = (path, [], null);
+
+        // Earlier builds set a damaged file aside under this name, open to all.
+        PrivateFiles.Restrict(path + ".damaged");
         if (!File.Exists(path))
             return;
+        PrivateFiles.Restrict(path);
         try
         {
             s_values = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(path)) ?? [];
         }
         catch (JsonException)
         {
-            File.Move(path, path + ".damaged", overwrite: true);
-            Log.Warning($"The settings could not be read and were set aside as {path}.damaged");
+            // Each is kept, as it may hold what the device has no other copy of.
+            string aside = Path.ChangeExtension(path, $"damaged.{Path.GetRandomFileName()}");
+            File.Move(path, aside);
+            Log.Warning($"The settings could not be read and were set aside as {aside}");
         }
     }
 }

@@ -120,8 +120,8 @@ sealed class Database(string? path, Action<string> logError) : IDisposable
         new($"The database {path} cannot be used, and was left as it is: {reason}", cause);
 
     /// <summary>
-    /// The saves hold every player's credential, so only their owner may read them, even in a folder that others may enter,
-    /// such as the game's own. SQLite gives its log and shared memory the database's mode when it makes them.
+    /// The saves hold every player's credential, so only their owner may enter their folder or read them, even where the
+    /// folder was opened to others before. SQLite gives its log and shared memory the database's mode when it makes them.
     /// </summary>
     static void CreatePrivately(string file)
     {
@@ -131,7 +131,10 @@ sealed class Database(string? path, Action<string> logError) : IDisposable
             Directory.CreateDirectory(folder);
             return;
         }
-        Directory.CreateDirectory(folder, OWNER_ONLY | UnixFileMode.UserExecute);
+        const UnixFileMode OWNER_ENTERS = OWNER_ONLY | UnixFileMode.UserExecute;
+        Directory.CreateDirectory(folder, OWNER_ENTERS);
+        if ((File.GetUnixFileMode(folder) & ~OWNER_ENTERS) != 0)
+            File.SetUnixFileMode(folder, File.GetUnixFileMode(folder) & OWNER_ENTERS);
 
         // SQLite takes an empty file for a new database.
         if (!File.Exists(file))

@@ -1,3 +1,5 @@
+using System.Runtime.Versioning;
+
 namespace Drevmoor.Engine.Tests;
 
 public class SettingsTests : EngineTest
@@ -17,15 +19,48 @@ public class SettingsTests : EngineTest
     }
 
     [Fact]
-    public void A_damaged_file_is_set_aside()
+    public void Each_damaged_file_is_set_aside_under_a_name_of_its_own_that_is_logged()
     {
         string path = Path.Combine(Engine.DataFolder, "settings.json");
-        File.WriteAllText(path, "{\"volume\": ");
+        string[] damaged = ["{\"volume\": ", "{\"PlayerUUID\": 7}"];
+        foreach (string text in damaged)
+        {
+            File.WriteAllText(path, text);
+            var before = Directory.GetFiles(Engine.DataFolder);
+            Engine.Restart();
+            Engine.Log.Expect($"set aside as {Assert.Single(Directory.GetFiles(Engine.DataFolder).Except(before))}");
+        }
 
+        Assert.False(Settings.Has("volume"));
+        var asides = Directory.GetFiles(Engine.DataFolder, "settings.damaged.*");
+        Assert.Equal(damaged.Order(), asides.Select(File.ReadAllText).Order());
+    }
+
+    [Fact, UnsupportedOSPlatform("windows")]
+    public void Only_the_owner_may_open_the_settings_also_where_an_earlier_build_left_them_open()
+    {
+        Assert.SkipWhen(OperatingSystem.IsWindows(), "Windows has no file modes.");
+        const UnixFileMode READABLE = (UnixFileMode)0b110_100_100;
+        string path = Path.Combine(Engine.DataFolder, "settings.json");
+        File.WriteAllText(path, "{\"PlayerUUID\": \"42\"}");
+        File.WriteAllText(path + ".new", "");
+        File.WriteAllText(path + ".damaged", "{\"PlayerUUID\": ");
+        foreach (string file in Directory.GetFiles(Engine.DataFolder))
+            File.SetUnixFileMode(file, READABLE);
+        File.SetUnixFileMode(Engine.DataFolder, READABLE | UnixFileMode.UserExecute | (UnixFileMode)0b000_001_001);
+
+        Engine.Restart();
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path));
+        Settings.SetString("volume", "1");
+        Engine.Restart();
+        File.WriteAllText(path, "{");
+        File.SetUnixFileMode(path, READABLE);
         Engine.Restart();
 
         Engine.Log.Expect("set aside");
-        Assert.False(Settings.Has("volume"));
-        Assert.Equal("{\"volume\": ", File.ReadAllText(path + ".damaged"));
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute,
+            File.GetUnixFileMode(Engine.DataFolder));
+        Assert.All(Directory.GetFiles(Engine.DataFolder),
+            file => Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file)));
     }
 }

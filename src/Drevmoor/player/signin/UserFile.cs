@@ -26,13 +26,9 @@ sealed class UserFile(string folder)
 
     public void Write(AuthUser user)
     {
-        Directory.CreateDirectory(folder);
-        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
-        if (!OperatingSystem.IsWindows())
-            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-
+        PrivateFiles.MakeFolder(folder);
         var draft = m_path + ".new";
-        using (var stream = new FileStream(draft, options))
+        using (var stream = PrivateFiles.Open(draft, FileMode.Create))
         {
             JsonSerializer.Serialize(stream, user);
             stream.Flush(flushToDisk: true);
