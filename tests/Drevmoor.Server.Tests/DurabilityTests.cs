@@ -210,6 +210,13 @@ public sealed class DurabilityTests : IDisposable
             Assert.Equal([PRIVATE, PRIVATE, PRIVATE], ModesOfSaves());
         Assert.Equal(ENTERABLE, File.GetUnixFileMode(m_folder.Path));
 
+        // A folder that all users share, as /tmp is, stays theirs.
+        var shared = (UnixFileMode)0b111_111_111 | UnixFileMode.StickyBit;
+        File.SetUnixFileMode(m_folder.Path, shared);
+        using (new ServerRig(dataFolder: m_folder.Path))
+            Assert.Equal([PRIVATE, PRIVATE, PRIVATE], ModesOfSaves());
+        Assert.Equal(shared, File.GetUnixFileMode(m_folder.Path));
+
         // The database, its log and its shared memory.
         UnixFileMode[] ModesOfSaves() => [.. Directory.GetFiles(m_folder.Path, "test.db*").Select(File.GetUnixFileMode)];
     }

@@ -47,7 +47,11 @@ public static class PrivateFiles
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     static void Restrict(string path, UnixFileMode allowed)
     {
-        if (Path.Exists(path) && (File.GetUnixFileMode(path) & ~allowed) != 0)
-            File.SetUnixFileMode(path, File.GetUnixFileMode(path) & allowed);
+        if (!Path.Exists(path))
+            return;
+        // A folder that many users share, such as /tmp, given as the data folder, is theirs to keep open.
+        var current = File.GetUnixFileMode(path);
+        if ((current & ~allowed) != 0 && (current & UnixFileMode.StickyBit) == 0)
+            File.SetUnixFileMode(path, current & allowed);
     }
 }

@@ -133,8 +133,10 @@ sealed class Database(string? path, Action<string> logError) : IDisposable
         }
         const UnixFileMode OWNER_ENTERS = OWNER_ONLY | UnixFileMode.UserExecute;
         Directory.CreateDirectory(folder, OWNER_ENTERS);
-        if ((File.GetUnixFileMode(folder) & ~OWNER_ENTERS) != 0)
-            File.SetUnixFileMode(folder, File.GetUnixFileMode(folder) & OWNER_ENTERS);
+        // A folder that many users share, such as /tmp, given as the data folder, is theirs to keep open.
+        var mode = File.GetUnixFileMode(folder);
+        if ((mode & ~OWNER_ENTERS) != 0 && (mode & UnixFileMode.StickyBit) == 0)
+            File.SetUnixFileMode(folder, mode & OWNER_ENTERS);
 
         // SQLite takes an empty file for a new database.
         if (!File.Exists(file))

@@ -63,4 +63,27 @@ public class SettingsTests : EngineTest
         Assert.All(Directory.GetFiles(Engine.DataFolder),
             file => Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file)));
     }
+
+    [Fact, UnsupportedOSPlatform("windows")]
+    public void A_folder_that_all_users_share_is_left_open_as_it_is()
+    {
+        Assert.SkipWhen(OperatingSystem.IsWindows(), "Windows has no file modes.");
+        // As /tmp is: anyone may make files in it, and only remove their own.
+        var shared = (UnixFileMode)0b111_111_111 | UnixFileMode.StickyBit;
+        string folder = Directory.CreateTempSubdirectory().FullName;
+        try
+        {
+            File.SetUnixFileMode(folder, shared);
+            PrivateFiles.MakeFolder(folder);
+            string file = Path.Combine(folder, "settings.json");
+            PrivateFiles.Open(file, FileMode.Create).Dispose();
+
+            Assert.Equal(shared, File.GetUnixFileMode(folder));
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }
