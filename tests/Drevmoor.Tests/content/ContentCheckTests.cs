@@ -27,6 +27,7 @@ public sealed class ContentCheckTests
     [InlineData("skill", 2000100, """{"options": []}""", "row 2000100: attack_count")]
     [InlineData("skill", 2000100, """{"text_values": []}""", "row 2000100: resource_name")]
     [InlineData("skill", 2000100, """{"options": [{"type": 2001}, {"type": 2001}]}""", "row 2000100: options")]
+    [InlineData("skill", 2000100, """{"options": [{"type": 2001}, null]}""", "row 2000100: options: An entry is null")]
     [InlineData("skill", 2000100, """{"options": [{"type": 5101, "growValues": [7]}]}""", "row 2000100: option 5101: 7 is not")]
     [InlineData("buff", 400101, """{"value": 7}""", "row 400101: value")]
     [InlineData("hero_skill", 1000100, """{"content": "{0"}""", "row 1000100: content")]
