@@ -35,6 +35,8 @@ public sealed class ContentCheckTests
     [InlineData(
         "monster_family", 101, """{"normal_list": [{"id": 20001, "rate": 90}]}""", "row 101: normal_list: the rates total 90")]
     [InlineData("round", 111, """{"portal_point": "3"}""", "row 111: portal_point")]
+    [InlineData("main_quest", 64, """{"goal_stage": 4000}""", "row 64: goal_stage: the made-up quests go on from 24000")]
+    [InlineData("main_quest", 40, """{"goal_stage": 7000}""", "row 39: goal_stage: the quest after it climbs 380, less than")]
     [InlineData("equip_item", 30011, """{"set_option": 99}""", "row 30011: set_option")]
     [InlineData("world_drop", 1012, """{"stage_min": 60}""", "stage_min: chapter 1 drops nothing at stage 50")]
     [InlineData("world_drop", 201, """{"item_list": [{"kind": 2, "content": "{}"}]}""", "row 201: item_list[0]: the drop filter")]
