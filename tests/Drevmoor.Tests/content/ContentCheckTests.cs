@@ -27,6 +27,7 @@ public sealed class ContentCheckTests
     [InlineData("skill", 2000100, """{"options": []}""", "row 2000100: attack_count")]
     [InlineData("skill", 2000100, """{"text_values": []}""", "row 2000100: resource_name")]
     [InlineData("skill", 2000100, """{"options": [{"type": 2001}, {"type": 2001}]}""", "row 2000100: options")]
+    [InlineData("skill", 2000100, """{"options": [{"type": 2001}, null]}""", "row 2000100: options: An entry is null")]
     [InlineData("skill", 2000100, """{"options": [{"type": 5101, "growValues": [7]}]}""", "row 2000100: option 5101: 7 is not")]
     [InlineData("buff", 400101, """{"value": 7}""", "row 400101: value")]
     [InlineData("hero_skill", 1000100, """{"content": "{0"}""", "row 1000100: content")]
@@ -34,6 +35,8 @@ public sealed class ContentCheckTests
     [InlineData(
         "monster_family", 101, """{"normal_list": [{"id": 20001, "rate": 90}]}""", "row 101: normal_list: the rates total 90")]
     [InlineData("round", 111, """{"portal_point": "3"}""", "row 111: portal_point")]
+    [InlineData("main_quest", 64, """{"goal_stage": 4000}""", "row 64: goal_stage: the made-up quests go on from 24000")]
+    [InlineData("main_quest", 40, """{"goal_stage": 7000}""", "row 39: goal_stage: the quest after it climbs 380, less than")]
     [InlineData("equip_item", 30011, """{"set_option": 99}""", "row 30011: set_option")]
     [InlineData("world_drop", 1012, """{"stage_min": 60}""", "stage_min: chapter 1 drops nothing at stage 50")]
     [InlineData("world_drop", 201, """{"item_list": [{"kind": 2, "content": "{}"}]}""", "row 201: item_list[0]: the drop filter")]

@@ -30,6 +30,16 @@ public sealed class TableManagerTests() : CoreTest(new() { ["Tables/goal.json"] 
     [InlineData(
         TableType.Skill, "{'id': 1, 'options': [{'type': 3001}, {'type': 3001}]}", "Tables/skill.json: skill 1 holds")]
     [InlineData(TableType.WorldDrop, "{'item_list': [{'kind': 2, 'content': '{}'}]}", "Tables/world_drop.json: the drop filter")]
+    [InlineData(TableType.Item, "{'id': 1},\nnull", "Tables/item.json: is malformed at line 2")]
+    [InlineData(TableType.Shop, "null", "Tables/shop.json: is malformed at line 1")]
+    [InlineData(TableType.Constant, "{'id': 1}, null", "Tables/constant.json: is malformed at line 1")]
+    [InlineData(TableType.MainQuest, "7", "Tables/main_quest.json: is malformed at line 1")]
+    [InlineData(TableType.Skill, "{'id': 1, 'options': [null]}", "Tables/skill.json: is malformed at line 1")]
+    [InlineData(TableType.Skill, "{'id': 1, 'options': null, 'text_values': [null]}", "Tables/skill.json: is malformed")]
+    [InlineData(TableType.WorldDrop, "{'id': 1, 'item_list': [null]}", "Tables/world_drop.json: is malformed at line 1")]
+    [InlineData(TableType.MonsterFamily, "{'id': 1, 'boss_list': [null]}", "Tables/monster_family.json: is malformed")]
+    [InlineData(TableType.Stage, "{'id': 1, 'resource_names': ['a', null]}", "Tables/stage.json: is malformed at line 1")]
+    [InlineData(TableType.Stage, "{'id': 1},\n{'id': 2, 'resource_names': [5]}", "Tables/stage.json: is malformed at line 2")]
     public void AMalformedTableIsNamed(TableType type, string rows, string message) =>
         Assert.StartsWith(message, Assert.Throws<ContentException>(() => Load(type, rows)).Message);
 

@@ -100,15 +100,17 @@ public sealed class TitleTests
         game.WaitFor("Bottom/Loading", seconds: 0.2f);
     }
 
-    [Fact]
-    public void A_broken_table_is_named_to_the_player()
+    [Theory]
+    [InlineData("wave", "[{")]
+    [InlineData("shop", "[{\"id\": 1}, null]")]
+    public void A_broken_table_is_named_to_the_player(string table, string text)
     {
-        using var game = GameDriver.AtTitle(new DriverOptions { Files = { ["Tables/wave.json"] = "[{" } });
-        game.WaitUntil(() => game.MessageText?.Contains("wave") == true);
+        using var game = GameDriver.AtTitle(new DriverOptions { Files = { [$"Tables/{table}.json"] = text } });
+        game.WaitUntil(() => game.MessageText?.Contains(table) == true);
         game.Press(Key.Escape);
         game.Confirm();
         Assert.True(App.IsQuitting);
-        game.Log.Expect("wave");
+        game.Log.Expect(table);
     }
 
     [Fact]

@@ -19,9 +19,9 @@ public sealed class TransportTests : IDisposable
     [InlineData("""{"code":-100,"msg":"who"}""", null, null, "failure listener")]
     [InlineData("""{"code":-102}""", null, null, "failure listener")]
     [InlineData("""{"code":0,"msg":"a<br />b","mail_array":[]}""", "server error", null, "failure")]
-    [InlineData("""{"code":0}""", null, "mail_array", "failure")]
-    [InlineData("[]", null, "unreadable", "failure")]
-    [InlineData("", null, "unreadable", "failure")]
+    [InlineData("""{"code":0}""", "server error", "mail_array", "failure")]
+    [InlineData("[]", "server error", "unreadable", "failure")]
+    [InlineData("", "server error", "unreadable", "failure")]
     public void A_reply_decides_who_is_told(string reply, string? popup, string? logged, string calls)
     {
         m_game.Network.Answer("LIST_MAIL", reply);

@@ -24,6 +24,21 @@ public sealed class ClientAndServerTests
     }
 
     [Fact]
+    public void The_client_and_the_server_set_the_same_main_quests_on_the_table_and_past_it()
+    {
+        using var engine = new EngineDriver();
+        TableManager.instance.LoadTable(TableType.MainQuest);
+        var server = new Server.GameTables(Server.StandaloneServer.FindTables());
+        for (int quest = 0; quest < 80; quest++)
+        {
+            var (step, chapter) = (quest / 8 + 1, quest % 8 + 1);
+            var shown = TableManager.instance.FindMainQuestTable(step, chapter)!;
+            var judged = server.MainQuest(step, chapter)!;
+            Assert.Equal((shown.goal_stage, shown.reward_count), (judged.GoalStage, judged.RewardCount));
+        }
+    }
+
+    [Fact]
     public void The_comparison_names_what_has_drifted()
     {
         using var game = GameDriver.SignedIn();

@@ -103,6 +103,19 @@ public sealed class EquipmentUpgradeScreenTests : TeamTest
     }
 
     [Fact]
+    public void An_enhancement_answered_without_its_outcome_fails_like_a_lost_one()
+    {
+        var (request, button) = Prepare("TabIntension");
+        Game.Network.Rewrite(request, reply => reply.Remove("success"));
+        Act(button);
+        Game.Log.Expect("The reply to EQUIP_ENHANCE is unreadable");
+        Assert.Equal("server error", Game.MessageText);
+        Game.Confirm();
+        Act(button);
+        Assert.Equal(2, Game.Network.Count(request));
+    }
+
+    [Fact]
     public void A_grade_up_takes_gold_and_stones_and_gives_the_previewed_stat()
     {
         var piece = Game.GiveTopLevelEquipment(HELMET);

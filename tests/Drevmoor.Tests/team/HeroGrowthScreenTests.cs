@@ -156,6 +156,31 @@ public sealed class HeroGrowthScreenTests : TeamTest
         Assert.Equal(2, Game.Network.Count("HERO_ENHANCE"));
     }
 
+    [Theory]
+    [InlineData("missing")]
+    [InlineData(null)]
+    [InlineData("1")]
+    public void An_enhancement_answered_without_a_readable_outcome_fails_like_a_lost_one(string? success)
+    {
+        Game.GiveItem(HERO_ENHANCE_MATERIAL_ID, 100);
+        Act("PanelStatus/ButtonEnhance");
+        Game.Network.Rewrite("HERO_ENHANCE", reply =>
+        {
+            if (success == "missing")
+                reply.Remove("success");
+            else
+                reply["success"] = success;
+        });
+        Act(ENHANCE);
+        Game.Log.Expect("The reply to HERO_ENHANCE is unreadable");
+        Assert.Equal("server error", Game.MessageText);
+        Game.Confirm();
+
+        // The server did carry the first one out.
+        Act(ENHANCE);
+        Assert.Equal((2, "2 / 30"), (Game.Network.Count("HERO_ENHANCE"), Game.TextOf("Enhance/Bar")));
+    }
+
     [Fact]
     public void The_details_sum_an_option_that_two_pieces_give_in_one_line()
     {

@@ -53,11 +53,14 @@ public sealed partial class NetworkManager
     public void ResponseHeroEnhance(string result)
     {
         var reply = Read(result);
+
+        // The caller reads it too, so a reply without it must fail here.
+        bool isSuccess = reply.Flag("success");
         var data = reply.Member("hero");
         if (HeroOf(data) is { } hero)
         {
             hero.piece = data.Int("piece");
-            if (reply.Text("success").Equals("true", StringComparison.OrdinalIgnoreCase))
+            if (isSuccess)
                 hero.enhance = data.Int("enhance");
         }
         ApplyUsedItems(reply.Items("used_item"));

@@ -83,8 +83,7 @@ public sealed partial class NetworkManager : Component
             }
             if (!request.IsEssential)
             {
-                if (failure is not null)
-                    ShowFailure(failure);
+                ShowFailure(failure ?? SERVER_ERROR);
                 request.Fail();
                 yield break;
             }

@@ -42,6 +42,30 @@ sealed class ProgressCheck : ContentCheck
                 Tables.MainQuests.Whole.Require(rows == 1, "step", $"quest {step}-{chapter} has {rows} rows");
             }
         }
+        CheckMainQuestLadder();
+    }
+
+    // Past the last row the quests are made up from the constants, so the rows must climb smoothly up to them.
+    void CheckMainQuestLadder()
+    {
+        var ladder = Tables.MainQuests.OrderBy(entry => (entry.Row.step, entry.Row.goal_chapter)).ToList();
+        if (ladder.Count == 0)
+            return;
+        var (last, lastAt) = ladder[^1];
+        lastAt.Require(last.goal_stage == ConstantValue.MAIN_QUEST_LAST_STAGE, "goal_stage",
+            $"the made-up quests go on from {ConstantValue.MAIN_QUEST_LAST_STAGE}");
+        lastAt.Require(last.reward_count == ConstantValue.MAIN_QUEST_LAST_REWARD, "reward_count",
+            $"the made-up quests go on from {ConstantValue.MAIN_QUEST_LAST_REWARD}");
+
+        var next = MainQuestTable.MakeEndless(ConstantValue.MAIN_QUEST_MAX_STEP + 1, 1);
+        int rise = 0;
+        foreach (var ((quest, at), later) in ladder.Zip([.. ladder.Skip(1).Select(entry => entry.Row), next]))
+        {
+            int step = later.goal_stage - quest.goal_stage;
+            at.Require(step >= rise && step > 0, "goal_stage", $"the quest after it climbs {step}, less than the {rise} before");
+            at.Require(later.reward_count >= quest.reward_count, "reward_count", "the quest after it pays less");
+            rise = step;
+        }
     }
 
     void CheckGoals()
