@@ -65,6 +65,7 @@ static class Program
         using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInGoodOrder);
 
         _ = Task.Run(() => SoundLibrary.Of(content));
+        _ = TableManager.Rehearse(content);
 
         // The test server has other heroes than the live one, so the decks and the sign-in on the device are apart too.
         string deviceFolder = kIsDebugBuild ? Path.Combine(arguments.DataFolder, "debug") : arguments.DataFolder;
