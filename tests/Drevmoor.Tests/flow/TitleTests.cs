@@ -101,6 +101,17 @@ public sealed class TitleTests
     }
 
     [Fact]
+    public void The_sign_in_buttons_show_when_the_titles_own_waits_are_over()
+    {
+        using var game = GameDriver.AtTitle();
+        var frames = 1;
+        for (; !game.IsShown("Bottom/SignInPlatform"); frames++)
+            game.Step();
+
+        Assert.InRange(frames * Driver.FRAME - SceneTitle.LeastTimeToSignIn.TotalSeconds, 0, 2 * Driver.FRAME);
+    }
+
+    [Fact]
     public void A_broken_table_is_named_to_the_player()
     {
         using var game = GameDriver.AtTitle(new DriverOptions { Files = { ["Tables/wave.json"] = "[{" } });
