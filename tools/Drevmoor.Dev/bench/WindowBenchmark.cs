@@ -16,6 +16,8 @@ sealed class WindowBenchmark : Benchmark
     // The sign-in buttons may come this much later than the title's own waits allow.
     const double kStartSlackMs = 1000;
 
+    static readonly TimeSpan s_patience = TimeSpan.FromMinutes(2);
+
     public override string Name => "window";
 
     public override IEnumerable<BenchFigure> Measure()
@@ -67,6 +69,8 @@ sealed class WindowBenchmark : Benchmark
             {
                 if (game.WaitForExit(TimeSpan.FromMilliseconds(2)))
                     throw new InvalidOperationException($"The game ended before {what}.");
+                if (clock.Elapsed > s_patience)
+                    throw new InvalidOperationException($"The game showed no {what} in {s_patience.TotalSeconds} s.");
             }
         }
 
@@ -75,7 +79,7 @@ sealed class WindowBenchmark : Benchmark
         static bool IsAmber(uint rgb) => (rgb >> 16) > 0xc0 && (rgb >> 8 & 0xff) is > 0x80 and < 0xe0 && (rgb & 0xff) < 0x80;
     }
 
-    /// <summary>A point of each sign-in button, near its left end and away from its words, found without a window.</summary>
+    /// <summary>A point of each sign-in button, at its left end before its words, found without a window.</summary>
     static (Vector2 Google, Vector2 Guest) FindSignInButtons()
     {
         using var game = GameDriver.AtTitle(new DriverOptions { ScreenSize = WindowSize.Default.View.Size });
@@ -86,7 +90,7 @@ sealed class WindowBenchmark : Benchmark
         Vector2 NearLeftEnd(string path)
         {
             var button = game.Find(path);
-            return Camera.WorldToScreen(button.ToWorld(button.Rect.At(new Vector2(0.1f, 0.5f))));
+            return Camera.WorldToScreen(button.ToWorld(button.Rect.At(new Vector2(0.04f, 0.5f))));
         }
     }
 
