@@ -72,6 +72,7 @@ static class Program
         using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInGoodOrder);
 
         _ = Task.Run(() => SoundLibrary.Of(content));
+        _ = TableManager.Rehearse(content);
 
         // The test server has other heroes than the live one, so the decks and the sign-in on the device are apart too.
         string deviceFolder = kIsDebugBuild ? Path.Combine(arguments.DataFolder, "debug") : arguments.DataFolder;
@@ -90,20 +91,25 @@ static class Program
         });
         using var link = server;
 
-        // The icon is painted beside the first frame, and the embedded server starts only after it: nothing needs it yet.
-        var icon = Task.Run(() => PaintIcon(content));
+        // The icon is painted beside the first frames, which do not wait for it, and the embedded server starts only after
+        // the first: nothing needs either yet.
+        Task<Patch?>? icon = Task.Run(() => PaintIcon(content));
         var loop = new MainLoop(window);
         loop.RunFrame();
         log.Note(LogFile.FIRST_FRAME);
         link?.Start();
-        using (var pixels = icon.GetAwaiter().GetResult())
-        {
-            if (pixels is not null)
-                window.SetIcon(pixels);
-        }
         using var speaker = loop.Speaker = Speaker.Open(content);
         while (!App.IsQuitting && !s_isSignalled)
+        {
             loop.RunFrame();
+            if (icon is { IsCompleted: true })
+            {
+                using var pixels = icon.GetAwaiter().GetResult();
+                if (pixels is not null)
+                    window.SetIcon(pixels);
+                icon = null;
+            }
+        }
         Runtime.Stop();
     }
 

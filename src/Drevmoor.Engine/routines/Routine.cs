@@ -5,8 +5,9 @@ namespace Drevmoor.Engine;
 /// <summary>Work that spans frames, started with <see cref="Component.StartRoutine"/>.</summary>
 public sealed class Routine
 {
-    // Sums of frame times fall a hair short of the round durations that routines ask for.
-    const double kSlack = 1e-5;
+    // Sums of frame times fall a hair short of the round durations that routines ask for: by the rounding of each, and by
+    // the real clock's jitter in frames that are paced to a rate.
+    const double kSlack = 1e-3;
 
     readonly Component m_owner;
     readonly int m_epoch;

@@ -76,6 +76,18 @@ public class RoutineTests : EngineTest
     }
 
     [Fact]
+    public void Frames_paced_to_a_rate_end_a_wait_on_time_though_the_clock_jitters()
+    {
+        m_owner.StartRoutine(Steps(Wait.Seconds(0.1f), "done"));
+
+        foreach (float step in (float[])[0.0197f, 0.0201f, 0.0199f, 0.0200f])
+            Runtime.Step(step);
+        Saw();
+        Runtime.Step(0.0202f);
+        Saw("done");
+    }
+
+    [Fact]
     public void A_stall_counts_as_one_capped_step()
     {
         m_owner.StartRoutine(Steps(Wait.Seconds(1), "done"));

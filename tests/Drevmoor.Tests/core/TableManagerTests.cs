@@ -24,6 +24,16 @@ public sealed class TableManagerTests() : CoreTest(new() { ["Tables/goal.json"] 
         Assert.StartsWith(
             "Tables/goal.json", Assert.Throws<ContentException>(() => Tables.LoadTable(TableType.Achievement)).Message);
 
+    [Fact]
+    public async Task ARehearsalFillsNoStoreAndLeavesItsFaultsToTheLoads()
+    {
+        await TableManager.Rehearse(EngineDriver.ShippedWith(new() { ["Tables/wave.json"] = "[{", ["Tables/goal.json"] = null }));
+
+        Assert.Null(Tables.FindHeroActorTable(3));
+        Assert.Empty(Tables.GetUINotiList());
+        Assert.Equal(0, ConstantTableValue.instance.hero_growth_max_grade);
+    }
+
     [Theory]
     [InlineData(TableType.Item, "{'id': 1},\n{'id': 'two'}", "Tables/item.json: is malformed at line 2")]
     [InlineData(TableType.Skill, "{'id': 1}, {'id': 1}", "Tables/skill.json: skill 1 appears twice")]

@@ -100,6 +100,17 @@ public sealed class TitleTests
         game.WaitFor("Bottom/Loading", seconds: 0.2f);
     }
 
+    [Fact]
+    public void The_sign_in_buttons_show_when_the_titles_own_waits_are_over()
+    {
+        using var game = GameDriver.AtTitle();
+        var frames = 1;
+        for (; !game.IsShown("Bottom/SignInPlatform"); frames++)
+            game.Step();
+
+        Assert.InRange(frames * Driver.FRAME - SceneTitle.LeastTimeToSignIn.TotalSeconds, 0, 2 * Driver.FRAME);
+    }
+
     [Theory]
     [InlineData("wave", "[{")]
     [InlineData("shop", "[{\"id\": 1}, null]")]

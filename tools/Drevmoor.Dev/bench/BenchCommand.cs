@@ -23,7 +23,7 @@ sealed class BenchCommand : DevCommand
         {
             var target = $"{(figure.HigherIsBetter ? "at least" : "at most")} {figure.Limit}";
             var verdict = figure.Limit is null ? "" : $"   {target,-16}{(figure.IsOnTarget ? "ok" : "MISSED")}";
-            Console.WriteLine($"{figure.Key,-18}{figure.Value,10:0.00}{verdict}");
+            Console.WriteLine($"{figure.Key,-24}{figure.Value,10:0.00}{verdict}");
         }
         Console.WriteLine(JsonSerializer.Serialize(figures.ToDictionary(each => each.Key, each => Math.Round(each.Value, 3))));
         return 0;

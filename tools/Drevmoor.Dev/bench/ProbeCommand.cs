@@ -11,13 +11,23 @@ sealed class ProbeCommand : DevCommand
     public const string NAME = "probe";
     public const string EMPTY = "empty";
     public const string FIGHT = "fight";
+    public const string ROUNDS = "rounds";
+
+    const int kRounds = 10;
 
     static readonly TimeSpan s_warmUp = TimeSpan.FromSeconds(3);
     static readonly TimeSpan s_length = TimeSpan.FromSeconds(20);
 
-    public override string Usage => $"{NAME} {EMPTY}|{FIGHT}";
+    /// <summary>The screens of a round, each by its button in the lobby.</summary>
+    static readonly (string Button, SceneType Scene)[] s_screens =
+    [
+        ("LBottom/Team", SceneType.Team), ("Shop/Button", SceneType.Shop), ("WorldMap/Button", SceneType.WorldMap),
+    ];
 
-    public override string Summary => "For bench: shows an empty window, or plays the heavy fight in the real one, with sound.";
+    public override string Usage => $"{NAME} {EMPTY}|{FIGHT}|{ROUNDS}";
+
+    public override string Summary =>
+        "For bench: shows an empty window, or plays the heavy fight or rounds of screens and fights in the real one, with sound.";
 
     public override int Run(string[] args)
     {
@@ -25,9 +35,11 @@ sealed class ProbeCommand : DevCommand
             ShowEmptyWindow();
         else if (args is [FIGHT])
             Console.WriteLine(JsonSerializer.Serialize(Fight()));
+        else if (args is [ROUNDS])
+            Console.WriteLine(JsonSerializer.Serialize(PlayRounds()));
         else
             Console.Error.WriteLine($"usage: ./dev {Usage}");
-        return args is [EMPTY or FIGHT] ? 0 : 2;
+        return args is [EMPTY or FIGHT or ROUNDS] ? 0 : 2;
     }
 
     static void ShowEmptyWindow()
@@ -64,6 +76,47 @@ sealed class ProbeCommand : DevCommand
         ];
     }
 
+    /// <summary>
+    /// Goes round the lobby, the team, the shop and the world map and wins a fight, by clicks, again and again, and holds the
+    /// memory that the program keeps in the lobby after the last round against that after the first.
+    /// </summary>
+    static BenchFigure[] PlayRounds()
+    {
+        using var window = Window.Open(WindowSize.Default);
+        using var game = new ShowingDriver(window);
+        using var speaker = game.Speaker = Speaker.Open(game.Content);
+        using var server = new ServerLink(new ConfigFile(), game.DataFolder, game.Content, isDebugBuild: false);
+        game.Log.Allow("not enough Object pool");
+        game.Enter(SceneType.Lobby, filled: true);
+
+        List<long> resident = [];
+        for (int round = 0; round < kRounds; round++)
+        {
+            // What the driver records of the requests is no part of the program.
+            game.Network.Sent.Clear();
+            PlayRound(game);
+            using var self = Process.GetCurrentProcess();
+            resident.Add(self.WorkingSet64);
+        }
+        return [new("window_memory_growth_pct", 100.0 * (resident[^1] - resident[0]) / resident[0], 10)];
+    }
+
+    static void PlayRound(GameDriver game)
+    {
+        foreach (var (button, scene) in s_screens)
+        {
+            game.Click(button);
+            game.WaitForScene(scene);
+            game.Wait(1);
+            game.FindWayToLobby();
+        }
+        game.Click("QuickBattle/Button");
+        game.WaitForFight();
+        game.WinFight();
+        game.FindWayToLobby();
+        game.Wait(1);
+    }
+
     static List<double> Play(MainLoop loop, TimeSpan length)
     {
         var frames = new List<double>();
@@ -75,6 +128,24 @@ sealed class ProbeCommand : DevCommand
             frames.Add((clock.Elapsed - start).TotalMilliseconds);
         }
         return frames;
+    }
+
+    /// <summary>A game on the stepped clock whose every frame is drawn in the window and heard, as in the real program.</summary>
+    sealed class ShowingDriver(Window window)
+        : GameDriver(
+            new DriverOptions { ScreenSize = window.Size.View.Size, Rasteriser = window.Rasteriser, Glyphs = window.Glyphs })
+    {
+        public Speaker? Speaker { get; set; }
+
+        protected override void RunFrame()
+        {
+            window.Poll();
+            window.Rasteriser.Update();
+            base.RunFrame();
+            Speaker?.Play(Runtime.Listen());
+            window.Draw();
+            window.Present();
+        }
     }
 
     /// <summary>Paints every sheet that the game asks for on its way into the battle, as the real program does.</summary>

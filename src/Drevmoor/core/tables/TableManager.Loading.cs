@@ -23,6 +23,29 @@ public sealed partial class TableManager
 
     public void LoadAllTables() => Array.ForEach(Enum.GetValues<TableType>(), LoadTable);
 
+    /// <summary>
+    /// Loads every table of the content into a copy that is then dropped, on a worker thread. At a first start most of a
+    /// load is the compiling and laying out of the reading of its rows, which the loads that follow then find done. What is
+    /// wrong with a table is left for them to report.
+    /// </summary>
+    public static Task Rehearse(ContentFolder content) => Task.Run(() =>
+    {
+        var copy = new TableManager();
+        foreach (var type in Enum.GetValues<TableType>())
+        {
+            // The constants are kept in a store of their own, which is no copy.
+            if (type == TableType.Constant || GetTableName(type) is not { } name || content.Read(FileOf(name)) is not { } text)
+                continue;
+            try
+            {
+                copy.LoadTable(type, text);
+            }
+            catch (ContentException)
+            {
+            }
+        }
+    });
+
     /// <summary>Loads a table from the resources.</summary>
     /// <exception cref="ContentException">The file is missing or malformed.</exception>
     public void LoadTable(TableType type)

@@ -13,6 +13,9 @@ public sealed partial class SceneTitle : SceneBase
     [Find("UICanvas")] readonly UICanvasSceneTitle m_uiCanvas = null!;
     [Find("UICanvas/Particles")] readonly SceneObject m_particles = null!;
 
+    /// <summary>How soon the sign-in buttons can show after the title's first frame, by its own waits.</summary>
+    public static TimeSpan LeastTimeToSignIn => TimeSpan.FromSeconds(UICanvasSceneTitle.LeastSecondsToSignIn(kFrameRate));
+
     protected override void OnCreate()
     {
         base.OnCreate();

@@ -48,6 +48,24 @@ public sealed partial class UICanvasSceneTitle : Component
     /// <summary>Over the whole title: closed while the logo's picture is being painted.</summary>
     CanvasGroup Curtain => Object.Get<CanvasGroup>()!;
 
+    /// <summary>
+    /// The seconds from the title's first frame to the sign-in buttons when every frame comes on time: the logo, the pause
+    /// before the tables, a step for each of them, and the frames that the bar then takes to fill.
+    /// </summary>
+    public static double LeastSecondsToSignIn(int framesPerSecond)
+    {
+        int tables = Enum.GetValues<TableType>().Length;
+        int framesPerTable = (int)MathF.Round(kTableInterval * framesPerSecond);
+        float fill = 0;
+        for (int frame = 0; frame < tables * framesPerTable; frame++)
+            fill = Maths.Lerp(fill, (frame / framesPerTable + 1f) / tables, kGaugeEasing);
+        int filling = 0;
+        for (; fill < 1; filling++)
+            fill = Maths.Lerp(fill, 1, kGaugeEasing);
+        float logo = kLogoFadeTime + kLogoShowTime + 2 * kLogoFadeTime;
+        return logo + kLoadDelay + tables * kTableInterval + filling / (double)framesPerSecond;
+    }
+
     /// <summary>Has the studio's logo painted ahead of the title, which cannot show before it.</summary>
     public static void PrepareLogo() => Resources.LoadPicture("Images/" + kLogo)?.Sheet.Prepare();
 
