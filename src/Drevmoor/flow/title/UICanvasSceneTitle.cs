@@ -142,7 +142,6 @@ public sealed partial class UICanvasSceneTitle : Component
     {
         m_curLoadValue = m_loadingGauge.Fill = 0;
         UpdateLoadingGauge();
-        Theme.PrepareIcons();
         StartRoutine(CoLoadTable());
     }
 
@@ -166,6 +165,10 @@ public sealed partial class UICanvasSceneTitle : Component
             yield return WaitForPopups();
         }
         ChangeState(TitleState.LoginPlatform);
+
+        // Painting them beside the table steps would make those late: the collections of what the painters leave behind
+        // stop the frames too, for tens of milliseconds at a time.
+        Theme.PrepareIcons();
         yield return Wait.Until(() => Player.IsSignedIn);
         LogIn();
     }
