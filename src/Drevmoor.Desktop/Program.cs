@@ -71,6 +71,8 @@ static class Program
         using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInGoodOrder);
         using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInGoodOrder);
 
+        // The studio's logo is painted as soon as the engine starts, and the first picture is the slowest.
+        _ = Task.Run(SheetPainter.Rehearse);
         _ = Task.Run(() => SoundLibrary.Of(content));
         _ = TableManager.Rehearse(content);
 

@@ -24,6 +24,16 @@ public sealed partial class SheetPainter
         }
     }
 
+    /// <summary>
+    /// Has the picture library learn its kinds of elements, which it does at its first picture, holding up every painter
+    /// for a few tenths of a second.
+    /// </summary>
+    public static void Rehearse()
+    {
+        using var svg = new SKSvg();
+        svg.FromSvg("""<svg xmlns="http://www.w3.org/2000/svg" width="1" height="1"><rect width="1" height="1"/></svg>""");
+    }
+
     /// <summary>A sprite at so many pixels for one unit; null when it is clear all over, or broken, which is logged.</summary>
     public Patch? Paint(Sprite sprite, float scale)
     {
