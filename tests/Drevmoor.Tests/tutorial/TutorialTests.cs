@@ -265,6 +265,11 @@ public sealed class TutorialTests
             else if (top is UIPopupTutorial { Object: var overlay } && overlay.Child("Pointer").IsActive && pointedAt.Add(id))
             {
                 Check(overlay.Child("Copies").Children[^1]);
+                // Next, over a sentence box that stays up, must leave its words in sight too.
+                var box = Global.popupManager.GetDialogPopup()?.Object.Child("Box");
+                if (overlay.Child("ButtonNext").IsActive && box is { IsActive: true }
+                    && ShownParts(box).Exists(part => !part.Intersect(ScreenArea(overlay.Child("ButtonNext"))).IsEmpty))
+                    covered.Add($"Next of {id} covers line {line?.Id}");
             }
             return Tutorial.IsFinished;
         });

@@ -80,6 +80,18 @@ public sealed partial class UIPopupDialog
             subjects.Sum(area => area.Intersect(Moved(shift)) is var hidden ? hidden.Width * hidden.Height : 0);
     }
 
+    /// <summary>Where the box, with its name plate and skip button, stands in the world; empty while it is put away.</summary>
+    public Rect ShownBoxArea
+    {
+        get
+        {
+            if (!uiObject.IsActive || uiObject.Parent is not { } parent)
+                return default;
+            var area = BoxAreaAt(uiObject.Offset);
+            return Rect.Between(parent.ToWorld(area.Min), parent.ToWorld(area.Max));
+        }
+    }
+
     /// <summary>The box with its name plate and skip button, at full size, were it placed at an offset.</summary>
     Rect BoxAreaAt(Vector2 offset)
     {
