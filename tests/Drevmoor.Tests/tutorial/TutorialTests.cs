@@ -219,30 +219,93 @@ public sealed class TutorialTests
         Assert.Equal(23, seen.Count);
     }
 
+    /// <summary>
+    /// What lines speak of besides the control that is offered right after them: the battle's portraits and automatic
+    /// ultimates, the roster, the way back, the prices of the boxes and the lobby's buttons.
+    /// </summary>
+    static readonly Dictionary<int, string[]> s_spokenOf = new()
+    {
+        [4003] = ["SceneBattle/UICanvas/Bottom/ActorButtonLine"],
+        [4004] = ["SceneBattle/UICanvas/Bottom/ActorButtonLine", "SceneBattle/UICanvas/Right/AutoSkill"],
+        [7009] = ["SceneTeam/UICanvas/Roster"],
+        [7015] = ["SceneTeam/UICanvas/LTop/Back"],
+        [8007] = [.. ((string[])["WeaponBox", "EtcBox"]).SelectMany(box => ((string[])["BuyButton", "MultipleButton"])
+            .Select(button => $"SceneShop/UICanvas/MainContent/4Gacha/{box}/SlotObject/{button}"))],
+        [10014] = ["SceneLobby/UICanvas/LBottom/Treasure"],
+        [10020] = ["SceneLobby/UICanvas/RTop/Mail"],
+        [10021] = ["SceneLobby/UICanvas/RBottom/QuickBattle"],
+        [10022] = ["SceneLobby/UICanvas/LBottom/Event"],
+    };
+
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(2400, 1080)]
-    public void The_sentence_box_leaves_the_control_that_its_line_speaks_of_in_sight(int width, int height)
+    public void The_sentence_box_leaves_in_sight_what_its_line_speaks_of_and_what_comes_next(int width, int height)
     {
         using var game = new GameDriver(new DriverOptions { ScreenSize = new Vector2(width, height) });
         game.Enter(SceneType.Prologue, step: TutorialStep.BeforeLobby);
-        var seen = new HashSet<int>();
+        (int Id, List<Rect> Box)? line = null;
+        var pointedAt = new HashSet<int>();
+        var spokenOf = new HashSet<int>();
+        var covered = new List<string>();
         game.FollowStoryUntil(() =>
         {
             int id = Tutorial.nowStepId;
-            if (Global.popupManager.TopPopup is UIPopupDialog { Object: var dialog } && game.IsShown("Box/Next")
-                && UIPopupDialog.SubjectsOf(id).ToList() is { Count: > 0 } subjects && seen.Add(id))
+            var top = Global.popupManager.TopPopup;
+            if (top is UIPopupDialog { Object: var dialog } && game.IsShown("Box/Next") && line?.Id != id)
             {
-                var box = dialog.Child("Box").Tree().Select(ScreenArea).ToList();
-                foreach (var subject in subjects)
+                line = (id, ShownParts(dialog.Child("Box")));
+                if (s_spokenOf.TryGetValue(id, out var paths) && spokenOf.Add(id))
                 {
-                    var area = ScreenArea(subject);
-                    Assert.True(box.TrueForAll(part => part.Intersect(area).IsEmpty), $"line {id} covers {subject.Name}");
+                    foreach (string path in paths)
+                        Check(Scenes.Find(path) ?? throw new InvalidOperationException($"line {id}: no {path}"));
                 }
+            }
+            // The control that the overlay offers first, measured on its copy, since the copy lies on it.
+            else if (top is UIPopupTutorial { Object: var overlay } && overlay.Child("Pointer").IsActive && pointedAt.Add(id))
+            {
+                Check(overlay.Child("Copies").Children[^1]);
+                // Next, over a sentence box that stays up, must leave its words in sight too.
+                var box = Global.popupManager.GetDialogPopup()?.Object.Child("Box");
+                if (overlay.Child("ButtonNext").IsActive && box is { IsActive: true }
+                    && ShownParts(box).Exists(part => !part.Intersect(ScreenArea(overlay.Child("ButtonNext"))).IsEmpty))
+                    covered.Add($"Next of {id} covers line {line?.Id}");
             }
             return Tutorial.IsFinished;
         });
-        Assert.Equal(13, seen.Count);
+        Assert.True(covered.Count == 0, string.Join("\n", covered));
+        Assert.Equal(s_spokenOf.Keys.Order(), spokenOf.Order());
+        Assert.Equal(21, pointedAt.Count);
+
+        // A control too wide to have the box beside it and too tall to have it above may lose a little of its edge.
+        void Check(SceneObject subject)
+        {
+            var area = Bounds(subject);
+            Assert.False(area.IsEmpty, $"{subject.Name} has no size");
+            if (line is not var (id, box))
+                return;
+            var whole = Union(box);
+            bool leavesRoom = width - area.Width > whole.Width || height - area.Height > whole.Height;
+            float hidden = box.Max(part => part.Intersect(area) is var shared ? shared.Width * shared.Height : 0);
+            if (hidden > (leavesRoom ? 0 : area.Width * area.Height / 10))
+                covered.Add($"line {id} covers {subject.Name} at {Tutorial.nowStepId}");
+        }
+    }
+
+    static List<Rect> ShownParts(SceneObject target) => [.. target.Tree().Where(part => part.IsActive).Select(ScreenArea)];
+
+    /// <summary>An object's area on the screen, or that of its shown parts when it has no size of its own.</summary>
+    static Rect Bounds(SceneObject target) => ScreenArea(target) is { IsEmpty: false } area
+        ? area
+        : Union([.. target.Children.Where(child => child.IsActive).Select(Bounds)]);
+
+    static Rect Union(List<Rect> areas)
+    {
+        var parts = areas.FindAll(part => !part.IsEmpty);
+        return parts.Count == 0
+            ? default
+            : Rect.Between(parts.Aggregate(parts[0].Min, (min, part) => Vector2.Min(min, part.Min)),
+                parts.Aggregate(parts[0].Max, (max, part) => Vector2.Max(max, part.Max)));
     }
 
     static Rect ScreenArea(SceneObject target) => target.Rect.Transform(target.WorldMatrix * Camera.View);

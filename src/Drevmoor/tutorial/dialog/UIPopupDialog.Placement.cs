@@ -1,7 +1,7 @@
 namespace Drevmoor;
 
 // Where the sentence box stands. Its home is the bottom of the screen; a line that speaks of a control lying there moves
-// it aside, as far as the screen lets it, or else up above the control, so that the player sees what the line means.
+// it aside, as far as the screen lets it, or up above the control, or both, so that the player sees what the line means.
 public sealed partial class UIPopupDialog
 {
     /// <summary>The gap between the box and a control that it keeps clear of.</summary>
@@ -16,10 +16,22 @@ public sealed partial class UIPopupDialog
     static readonly Dictionary<int, string[]> s_subjects = new()
     {
         [2001] = ["SceneLobby/UICanvas/RBottom/WorldMap"],
+        [2005] = ["UICanvasPopup(Clone)/UIPopupAreaSelect(Clone)/Start"],
         [4003] = ["SceneBattle/UICanvas/Bottom/ActorButtonLine"],
+        [4004] = ["SceneBattle/UICanvas/Bottom/ActorButtonLine", "SceneBattle/UICanvas/Right/AutoSkill"],
         [7002] = ["SceneLobby/UICanvas/LBottom/Team"],
-        [7009] = ["SceneTeam/UICanvas/LMid/HeroDeckSlots"],
+        [7009] = ["SceneTeam/UICanvas/LMid/HeroDeckSlots", "SceneTeam/UICanvas/Roster"],
+        [7011] = ["SceneTeam/UICanvas/RMid/MainPanel"],
         [8001] = ["SceneLobby/UICanvas/LBottom/Shop"],
+        [8003] = ["SceneShop/UICanvas/MainContent/4Gacha/WeaponBox/SlotObject/BuyButton"],
+        [8005] = ["SceneShop/UICanvas/MainContent/4Gacha/EtcBox/SlotObject/BuyButton"],
+        [8007] =
+        [
+            "SceneShop/UICanvas/MainContent/4Gacha/WeaponBox/SlotObject/BuyButton",
+            "SceneShop/UICanvas/MainContent/4Gacha/WeaponBox/SlotObject/MultipleButton",
+            "SceneShop/UICanvas/MainContent/4Gacha/EtcBox/SlotObject/BuyButton",
+            "SceneShop/UICanvas/MainContent/4Gacha/EtcBox/SlotObject/MultipleButton",
+        ],
         [9002] = ["SceneLobby/UICanvas/LBottom/Team"],
         [10006] = ["SceneLobby/UICanvas/RBottom/WorldMap"],
         [10008] = ["SceneWorldMap/UICanvas/LBottom/RewindButton"],
@@ -31,10 +43,13 @@ public sealed partial class UIPopupDialog
     };
 
     /// <summary>The controls that a line speaks of, where they are shown.</summary>
-    public static IEnumerable<SceneObject> SubjectsOf(int dialogId) =>
+    static IEnumerable<SceneObject> SubjectsOf(int dialogId) =>
         s_subjects.GetValueOrDefault(dialogId, []).Select(Scenes.Find).OfType<SceneObject>();
 
-    /// <summary>Finds a place for the box that leaves the line's controls in sight; its home when there is none.</summary>
+    /// <summary>
+    /// Finds a place for the box that leaves the line's controls in sight: its home, else aside, above them, or aside and above.
+    /// Where none does, it takes the place that hides the least of them.
+    /// </summary>
     void PlaceBox(int dialogId)
     {
         // All in the units of the box's parent, which spans the screen.
@@ -49,16 +64,31 @@ public sealed partial class UIPopupDialog
 
         var screen = parent.Rect;
         float right = screen.Max.X - kClearance - box.Max.X, left = screen.X + kClearance - box.X;
-        float above = covered.Max(area => area.Max.Y) + kClearance - box.Y;
-        Vector2[] shifts = [new(covered.Average(area => area.Center.X) < box.Center.X ? right : left, 0), new(0, above)];
-        foreach (var shift in shifts)
+        var aside = new Vector2(covered.Average(area => area.Center.X) < box.Center.X ? right : left, 0);
+        Vector2[] shifts = [aside, Lifted(Vector2.Zero), Lifted(aside)];
+        uiObject.Offset = s_boxHome + shifts.Where(shift => box.Max.Y + shift.Y <= screen.Max.Y).Prepend(Vector2.Zero)
+            .MinBy(Hidden);
+
+        Rect Moved(Vector2 shift) => new(box.Min + shift, box.Size);
+
+        // Up above the controls that the box, so shifted, still covers.
+        Vector2 Lifted(Vector2 shift) => subjects.FindAll(area => Overlap(area, Moved(shift))) is { Count: > 0 } under
+            ? shift with { Y = under.Max(area => area.Max.Y) + kClearance - box.Y }
+            : shift;
+
+        float Hidden(Vector2 shift) =>
+            subjects.Sum(area => area.Intersect(Moved(shift)) is var hidden ? hidden.Width * hidden.Height : 0);
+    }
+
+    /// <summary>Where the box, with its name plate and skip button, stands in the world; empty while it is put away.</summary>
+    public Rect ShownBoxArea
+    {
+        get
         {
-            var moved = new Rect(box.Min + shift, box.Size);
-            if (moved.Max.Y <= screen.Max.Y && !subjects.Exists(area => Overlap(area, moved)))
-            {
-                uiObject.Offset = s_boxHome + shift;
-                return;
-            }
+            if (!uiObject.IsActive || uiObject.Parent is not { } parent)
+                return default;
+            var area = BoxAreaAt(uiObject.Offset);
+            return Rect.Between(parent.ToWorld(area.Min), parent.ToWorld(area.Max));
         }
     }
 

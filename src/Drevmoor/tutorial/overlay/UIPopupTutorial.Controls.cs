@@ -40,7 +40,7 @@ public sealed partial class UIPopupTutorial
             10009 => () => Offer(REWIND_CONSOLE_PATH, FROM_UPPER_RIGHT, OnClickRewindConsole, IMPACT),
             10013 => () => Offer(REWIND_END_PATH, FROM_LOWER_RIGHT, OnClickGoToLobby, BACK),
             10016 => () => Exhibit(QUEST_BUTTON_PATH, FROM_UPPER_LEFT),
-            _ => () => nextButton.SetActive(true),
+            _ => ShowNext,
         };
         setUp();
     }
@@ -102,7 +102,7 @@ public sealed partial class UIPopupTutorial
     {
         SetUp();
         m_missingClick = null;
-        nextButton.SetActive(true);
+        ShowNext();
     });
 
     // The script goes on when the reward popup closes.
@@ -122,7 +122,7 @@ public sealed partial class UIPopupTutorial
     {
         equipTarget = ItemDataManager.instance.GetEquipItems(EquipItemSortType.Grade, ZUN, isDescending: true).FirstOrDefault();
         if (equipTarget is null)
-            nextButton.SetActive(true);
+            ShowNext();
         else
             Offer(EQUIP_STEP2_PATH, FROM_UPPER_LEFT, OnClickEquipSlot, EQUIPMENT);
     }

@@ -13,6 +13,12 @@ public sealed partial class UIPopupTutorial : UIPopupBase
     const float FROM_LOWER_RIGHT = 180;
     const float FROM_UPPER_RIGHT = -90;
 
+    /// <summary>Where Next stands, below the middle of the screen, unless the sentence box is there.</summary>
+    static readonly Vector2 s_nextHome = new(0, -168);
+
+    /// <summary>The gap that Next keeps above the sentence box.</summary>
+    const float kNextClearance = 16;
+
     [Find("Copies")] readonly SceneObject buttonParent = null!;
     [Find("Pointer")] readonly SceneObject selectSpine = null!;
     [Find("ButtonNext")] readonly SceneObject nextButton = null!;
@@ -77,7 +83,7 @@ public sealed partial class UIPopupTutorial : UIPopupBase
         if (CopyOf(path, rotateAngle) is not { } copy)
         {
             m_missingClick = click;
-            nextButton.SetActive(true);
+            ShowNext();
             return;
         }
         (copy.Get<Graphic>() ?? copy.Add<Image>()).TakesClicks = true;
@@ -93,7 +99,22 @@ public sealed partial class UIPopupTutorial : UIPopupBase
     void Exhibit(string path, float rotateAngle)
     {
         CopyOf(path, rotateAngle);
+        ShowNext();
+    }
+
+    /// <summary>Shows Next, moved up above the sentence box where the box has stayed up in its way.</summary>
+    void ShowNext()
+    {
+        nextButton.Offset = s_nextHome;
         nextButton.SetActive(true);
+        if (Global.popupManager.GetDialogPopup() is { } dialog && dialog.Exists()
+            && dialog.ShownBoxArea is { IsEmpty: false } world && nextButton.Parent is { } parent)
+        {
+            var box = Rect.Between(parent.ToLocal(world.Min), parent.ToLocal(world.Max));
+            var next = new Rect(nextButton.LocalPosition + nextButton.Rect.Min, nextButton.Rect.Size);
+            if (!box.Intersect(next).IsEmpty)
+                nextButton.Offset += new Vector2(0, box.Max.Y + kNextClearance - next.Y);
+        }
     }
 
     /// <summary>Replaces the copy that is shown with a lifeless one of the object at a path, if there is one.</summary>
@@ -128,7 +149,7 @@ public sealed partial class UIPopupTutorial : UIPopupBase
             Theme.Blocker("Screen"),
             Theme.Group("Copies"),
             Theme.Figure("Pointer", "tutorial_pointer", "point").Hidden(),
-            Theme.PrimaryButton("ButtonNext", 288).Says("340002").At(0, -168).Hidden()
+            Theme.PrimaryButton("ButtonNext", 288).Says("340002").At(s_nextHome.X, s_nextHome.Y).Hidden()
                 .OnClick<UIPopupTutorial>(overlay => overlay.OnClickNext()))
         .With<UIPopupTutorial>();
 }
