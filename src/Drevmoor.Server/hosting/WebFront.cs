@@ -71,14 +71,24 @@ static class WebFront
         await context.Response.WriteAsync(reply);
     }
 
-    /// <summary>The body's fields, or why it has none: it is too large, holds a null character, or is no form.</summary>
+    /// <summary>
+    /// The body's fields, or why it has none: it is too large, holds a null character, is no form, names a field twice, or is
+    /// not UTF-8.
+    /// </summary>
     static async Task<(Dictionary<string, string> Fields, string? Unreadable)> ReadFieldsAsync(HttpRequest request)
     {
         if (!request.HasFormContentType)
             return ([], Messages.BODY_NOT_FORM);
+        var isMultipart = request.ContentType!.StartsWith("multipart/", StringComparison.OrdinalIgnoreCase);
         try
         {
-            return ((await request.ReadFormAsync()).ToDictionary(field => field.Key, field => field.Value.ToString()), null);
+            // Kept in memory, whatever its size, so that its bytes can be read again once the reader has taken the fields.
+            request.EnableBuffering(kMaxBodyBytes);
+            var form = await request.ReadFormAsync();
+            request.Body.Position = 0;
+            using var body = new MemoryStream();
+            await request.Body.CopyToAsync(body);
+            return FormBody.Check(body.GetBuffer().AsSpan(0, (int)body.Length), !isMultipart, form);
         }
         catch (BadHttpRequestException fault) when (fault.StatusCode == StatusCodes.Status413PayloadTooLarge)
         {
@@ -87,7 +97,7 @@ static class WebFront
 
         // Fields joined by "&" are refused only for a null character, which the reader's decoder turns down inside, or for
         // passing the reader's limits on their count and length.
-        catch (InvalidDataException fault) when (!request.ContentType!.StartsWith("multipart/", StringComparison.OrdinalIgnoreCase))
+        catch (InvalidDataException fault) when (!isMultipart)
         {
             return ([], fault.InnerException is InvalidOperationException ? Messages.BODY_HAS_NUL : Messages.BODY_TOO_LARGE);
         }

@@ -103,12 +103,18 @@ public sealed class TitleTests
     [Fact]
     public void The_sign_in_buttons_show_when_the_titles_own_waits_are_over()
     {
+        // The logo's 2.5 s, a pause of 1 s, a step of 0.1 s for each of the 30 tables, and then the bar: it closes half of
+        // what it lacks each frame, and from where the last step leaves it, it is full 15 frames later.
+        const double WAITS = 2.5 + 1 + 30 * 0.1 + 15 * Driver.FRAME;
+        int expected = (int)Math.Round(WAITS / Driver.FRAME);
         using var game = GameDriver.AtTitle();
         var frames = 1;
-        for (; !game.IsShown("Bottom/SignInPlatform"); frames++)
+        for (; !game.IsShown("Bottom/SignInPlatform") && frames < 2 * expected; frames++)
             game.Step();
 
-        Assert.InRange(frames * Driver.FRAME - SceneTitle.LeastTimeToSignIn.TotalSeconds, 0, 2 * Driver.FRAME);
+        // The first frame only lifts the curtain, and the logo's clock is a sum of frames that can fall a hair short.
+        Assert.InRange(frames - expected, 0, 2);
+        Assert.Equal(WAITS, SceneTitle.LeastTimeToSignIn.TotalSeconds, 3);
     }
 
     [Theory]
