@@ -57,7 +57,7 @@ sealed class Database(string? path, Action<string> logError) : IDisposable
         {
             CreatePrivately(path);
             if (!m_isLogChecked)
-                KeepRefusedLog($"{path}-wal");
+                KeepRefusedLog(path);
             m_isLogChecked = true;
         }
 
@@ -97,10 +97,15 @@ sealed class Database(string? path, Action<string> logError) : IDisposable
     /// Tells of the part of the log that SQLite will leave out, which holds transactions that were on disk, and keeps a copy
     /// of the log before SQLite writes over it.
     /// </summary>
-    void KeepRefusedLog(string log)
+    void KeepRefusedLog(string database)
     {
-        if (WriteAheadLog.Check(log) is not { } refused)
+        var log = $"{database}-wal";
+        if (WriteAheadLog.Check(log, $"{database}-shm") is not { } refused)
             return;
+
+        // Nothing is lost while SQLite will not touch the log.
+        if (refused.IsOpenRefused)
+            throw Damaged($"its log {log} cannot be read: {refused.Reason}");
         var copy = $"{log}.refused.{Path.GetRandomFileName()}";
         var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
         if (!OperatingSystem.IsWindows())
@@ -111,7 +116,7 @@ sealed class Database(string? path, Action<string> logError) : IDisposable
             source.CopyTo(target);
             target.Flush(flushToDisk: true);
         }
-        var commits = refused.Commits is { } count ? $", in which {count} transactions end" : "";
+        var commits = refused.Commits is { } count ? $", in which {count} committed transactions end" : "";
         logError($"[Database] SQLite will not read {log} whole: {refused.Reason}. "
             + $"That leaves out {refused.Bytes} bytes{commits}. A copy of the log is kept as {copy}.");
     }
