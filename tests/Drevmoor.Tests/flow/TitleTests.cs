@@ -203,6 +203,10 @@ public sealed class TitleTests
         File.WriteAllText(Path.Combine(game.DataFolder, "user.json"), user);
         game.OpenTitle();
         game.Click("ButtonSkip");
+
+        // A guest's login is followed by its own message, which is not lost.
+        game.WaitUntil(() => game.MessageTitle == Localized.Get("412"));
+        game.Confirm();
         game.WaitUntil(() => game.MessageTitle is not null);
 
         string kept = Assert.Single(Directory.GetFiles(saves.Crashed, "test.db-wal.refused.*"));

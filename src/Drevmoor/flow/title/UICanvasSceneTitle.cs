@@ -227,11 +227,18 @@ public sealed partial class UICanvasSceneTitle : Component
     {
         if (Game.Config.LostSaves.Take() is { } loss)
         {
-            if (loss.KeptLog is { } kept)
-                Global.popupManager.PopupConfirm(Localized.Get("300020"), Localized.Format("300021", kept), PopupManager.ERROR_SOUND);
-            if (loss.IsFoundEmpty)
-                Global.popupManager.PopupConfirm(Localized.Get("300022"), Localized.Get("300023"), PopupManager.ERROR_SOUND);
+            // Each message would close the one before it, such as the login's own.
             yield return WaitForPopups();
+            if (loss.KeptLog is { } kept)
+            {
+                Global.popupManager.PopupConfirm(Localized.Get("300020"), Localized.Format("300021", kept), PopupManager.ERROR_SOUND);
+                yield return WaitForPopups();
+            }
+            if (loss.IsFoundEmpty)
+            {
+                Global.popupManager.PopupConfirm(Localized.Get("300022"), Localized.Get("300023"), PopupManager.ERROR_SOUND);
+                yield return WaitForPopups();
+            }
         }
         ChangeState(next);
     }
