@@ -41,6 +41,7 @@ public sealed class WriteAheadLogTests : IDisposable
     [InlineData("page of the last frame", true, 0, COMMITS, true)]
     [InlineData("first salt of the last frame", false, 0, COMMITS, true)]
     [InlineData("last frame torn as it was written", false, COMMITS - 1, COMMITS - 1, false)]
+    [InlineData("count of the index", true, 0, COMMITS, false)]
     public void The_check_reports_exactly_the_answered_commits_that_SQLite_then_drops(
         string damage, bool hasIndex, int beganAnewAfter, int answered, bool loses)
     {
@@ -136,6 +137,11 @@ public sealed class WriteAheadLogTests : IDisposable
                 var last = Enumerable.Range(1, frames).First(f => BinaryPrimitives.ReadUInt32BigEndian(wal.AsSpan(At(f) + 4)) != 0);
                 var written = At(last) + 24 + PAGE / 2;
                 wal = [.. wal[..written], .. before[1][written..]];
+                break;
+            case "count of the index":
+                // In both copies of its header, so that only their checksum shows it.
+                foreach (var at in new[] { 16, 48 + 16 })
+                    BinaryPrimitives.WriteUInt32LittleEndian(after[2].AsSpan(at), 1000);
                 break;
         }
         for (var i = 0; i < files.Length; i++)
