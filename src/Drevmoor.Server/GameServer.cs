@@ -18,7 +18,7 @@ public sealed class GameServer : IDisposable
     public GameServer(ServerOptions options)
     {
         m_options = options;
-        Saves = new Database(options.DatabasePath, options.LogError);
+        Saves = new Database(options.DatabasePath, options.LogError, options.ReportLoss);
         m_processor = new RequestProcessor(options, Saves);
         m_accounts = new AccountService(options, Saves);
     }

@@ -23,6 +23,9 @@ public sealed record ServerOptions(string? DataFolder, string TablesFolder)
     /// <summary>Receives the server's faults, on any thread. Player ids are never part of them.</summary>
     public Action<string> LogError { get; init; } = Console.Error.WriteLine;
 
+    /// <summary>Told once the saves are open, when they had lost progress before then; the faults have told of it already.</summary>
+    public Action<LostProgress> ReportLoss { get; init; } = _ => { };
+
     /// <summary>The database file, or null when the saves stay in memory.</summary>
     public string? DatabasePath => DataFolder is null ? null : Path.Combine(DataFolder, IsTestEndpoint ? "test.db" : "live.db");
 }

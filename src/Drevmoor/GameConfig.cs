@@ -16,6 +16,9 @@ public sealed record GameConfig(HttpClient Http, Uri LiveServer, Uri TestServer)
 
     public string CommunityPage { get; init; } = "";
 
+    /// <summary>Told by the game's own server of progress that its saves had lost before it opened them.</summary>
+    public LostSaves LostSaves { get; init; } = new();
+
     /// <summary>The host that this build plays on.</summary>
     public Uri Server => App.IsDebugBuild ? TestServer : LiveServer;
 }

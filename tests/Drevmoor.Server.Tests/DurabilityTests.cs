@@ -147,6 +147,10 @@ public sealed class DurabilityTests : IDisposable
                 File.Copy(file, Path.Combine(crashed.Path, Path.GetFileName(file)));
         }
         var log = Path.Combine(crashed.Path, "test.db-wal");
+
+        // A frame that the crash cut off as it was written is one that the shared memory has not counted yet.
+        if (state.StartsWith("cut"))
+            File.Delete(Path.Combine(crashed.Path, "test.db-shm"));
         using (var file = File.OpenWrite(log))
         {
             if (state.StartsWith("cut"))

@@ -14,6 +14,7 @@ public partial class GameDriver : EngineDriver
     public const string COMMUNITY_PAGE = "https://community.example/drevmoor";
 
     readonly HttpClient m_http;
+    readonly LostSaves m_lostSaves = new();
     bool m_isLaunched;
 
     /// <param name="tuneServer">Changes the server's options.</param>
@@ -25,6 +26,7 @@ public partial class GameDriver : EngineDriver
             Seed = Host.Seed,
             IsTestEndpoint = true,
             LogError = Engine.Log.Error,
+            ReportLoss = loss => m_lostSaves.Report(new LostSaves.Loss(loss.KeptLog, loss.IsFoundEmpty)),
         };
         Server = new GameServer(tuneServer?.Invoke(serverOptions) ?? serverOptions);
         Network = new TestNetwork(Server.CreateHandler(), Calendar);
@@ -63,6 +65,7 @@ public partial class GameDriver : EngineDriver
         {
             StorePage = STORE_PAGE,
             CommunityPage = COMMUNITY_PAGE,
+            LostSaves = m_lostSaves,
         });
         Step();
     }

@@ -14,6 +14,7 @@ sealed class ServerLink : IDisposable
     /// </param>
     public ServerLink(ConfigFile file, string dataFolder, ContentFolder content, bool isDebugBuild, bool startsLater = false)
     {
+        var lost = new LostSaves();
         if ((isDebugBuild ? file.TestServer : file.LiveServer) is null)
         {
             m_embedded = new Lazy<EmbeddedServer>(() => new EmbeddedServer(
@@ -22,6 +23,7 @@ sealed class ServerLink : IDisposable
                     IsTestEndpoint = isDebugBuild,
                     GoogleClientId = file.GoogleWebClientId,
                     LogError = Log.Error,
+                    ReportLoss = loss => lost.Report(new LostSaves.Loss(loss.KeptLog, loss.IsFoundEmpty)),
                 }));
         }
         var http = m_embedded is null ? new HttpClient() : new HttpClient(new LateHandler(() => m_embedded.Value.CreateHandler()));
@@ -32,6 +34,7 @@ sealed class ServerLink : IDisposable
             GoogleClientSecret = file.GoogleClientSecret,
             StorePage = file.StorePage ?? "",
             CommunityPage = file.CommunityPage ?? "",
+            LostSaves = lost,
         };
         if (!startsLater)
             Start();

@@ -4,8 +4,9 @@ namespace Drevmoor.Server;
 
 /// <summary>The SQLite file of the saves: one connection, opened on first use, and one durable transaction at a time.</summary>
 /// <param name="path">The file, or null for a database in memory.</param>
-/// <param name="logError">Told of a log that SQLite will not read whole.</param>
-sealed class Database(string? path, Action<string> logError) : IDisposable
+/// <param name="logError">Told of a log that SQLite will not read whole, and of a database found empty.</param>
+/// <param name="reportLoss">Told of the same once the database is open.</param>
+sealed class Database(string? path, Action<string> logError, Action<LostProgress> reportLoss) : IDisposable
 {
     const long SCHEMA_VERSION = 1;
     const int SQLITE_CORRUPT = 11;
@@ -53,11 +54,14 @@ sealed class Database(string? path, Action<string> logError) : IDisposable
 
     SqliteConnection Open()
     {
+        string? keptLog = null;
+        var wasEmpty = false;
         if (path is not null)
         {
+            wasEmpty = File.Exists(path) && new FileInfo(path).Length == 0;
             CreatePrivately(path);
             if (!m_isLogChecked)
-                KeepRefusedLog($"{path}-wal");
+                keptLog = KeepRefusedLog(path);
             m_isLogChecked = true;
         }
 
@@ -73,6 +77,13 @@ sealed class Database(string? path, Action<string> logError) : IDisposable
             sql.Run("PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL;");
             if (isNew)
                 sql.Run($"BEGIN IMMEDIATE; {SCHEMA} PRAGMA user_version = {SCHEMA_VERSION}; COMMIT;");
+
+            // Without its log, an empty file is a database that has never been written, as SQLite takes it.
+            var isFoundEmpty = wasEmpty && isNew;
+            if (isFoundEmpty)
+                logError($"[Database] {path} was found empty, so the saves begin anew: whatever it held is gone.");
+            if (keptLog is not null || isFoundEmpty)
+                reportLoss(new LostProgress(keptLog, isFoundEmpty));
             return connection;
         }
         catch
@@ -97,10 +108,16 @@ sealed class Database(string? path, Action<string> logError) : IDisposable
     /// Tells of the part of the log that SQLite will leave out, which holds transactions that were on disk, and keeps a copy
     /// of the log before SQLite writes over it.
     /// </summary>
-    void KeepRefusedLog(string log)
+    /// <returns>Where the copy was kept; null when the log loses nothing.</returns>
+    string? KeepRefusedLog(string database)
     {
-        if (WriteAheadLog.Check(log) is not { } refused)
-            return;
+        var log = $"{database}-wal";
+        if (WriteAheadLog.Check(log, $"{database}-shm") is not { } refused)
+            return null;
+
+        // Nothing is lost while SQLite will not touch the log.
+        if (refused.IsOpenRefused)
+            throw Damaged($"its log {log} cannot be read: {refused.Reason}");
         var copy = $"{log}.refused.{Path.GetRandomFileName()}";
         var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
         if (!OperatingSystem.IsWindows())
@@ -111,9 +128,10 @@ sealed class Database(string? path, Action<string> logError) : IDisposable
             source.CopyTo(target);
             target.Flush(flushToDisk: true);
         }
-        var commits = refused.Commits is { } count ? $", in which {count} transactions end" : "";
+        var commits = refused.Commits is { } count ? $", in which {count} committed transactions end" : "";
         logError($"[Database] SQLite will not read {log} whole: {refused.Reason}. "
             + $"That leaves out {refused.Bytes} bytes{commits}. A copy of the log is kept as {copy}.");
+        return copy;
     }
 
     DamagedSaveException Damaged(string reason, Exception? cause = null) =>

@@ -2,16 +2,19 @@ using System.Buffers.Binary;
 
 namespace Drevmoor.Server;
 
-/// <summary>What SQLite will leave out of a write-ahead log that it refuses in part or whole.</summary>
+/// <summary>What SQLite will leave out of a write-ahead log, of what it had committed.</summary>
 /// <param name="Reason">Why, in words.</param>
 /// <param name="Bytes">How much of the file it leaves out.</param>
-/// <param name="Commits">How many transactions end in that part, or null when that cannot be told.</param>
-sealed record RefusedLog(string Reason, long Bytes, int? Commits);
+/// <param name="Commits">How many committed transactions it leaves out, or null when that cannot be told.</param>
+/// <param name="IsOpenRefused">Whether SQLite refuses to open the database at all, and so leaves nothing out.</param>
+sealed record RefusedLog(string Reason, long Bytes, int? Commits, bool IsOpenRefused = false);
 
 /// <summary>
-/// Reads a database's write-ahead log as SQLite does when it opens the database, to tell what it will refuse, which it does
-/// without a word: it takes frames up to the first that breaks the chain of checksums, keeps those up to the last commit
-/// among them, and ignores a log whose header is wrong altogether.
+/// Reads a database's write-ahead log as SQLite does when it opens the database after a crash, to tell what it will refuse of
+/// what it had committed, which it does without a word: it takes frames up to the first that breaks the chain of checksums,
+/// keeps those up to the last commit among them, and ignores a log whose header is wrong altogether. Where the log alone
+/// cannot tell a commit from a transaction cut off while it was written, the index that SQLite keeps of it in shared memory
+/// can: it counts the frames that were committed, and those already copied into the database.
 /// </summary>
 static class WriteAheadLog
 {
@@ -20,77 +23,153 @@ static class WriteAheadLog
     const uint MAGIC = 0x377f0682;
     const uint FORMAT = 3007000;
 
+    // The index begins with two copies of its header, then the progress of the copying into the database.
+    const int INDEX_HEADER_BYTES = 48;
+    const int INDEX_BACKFILL_AT = 96;
+    const int INDEX_BYTES = 136;
+
     /// <summary>What SQLite will refuse of the log at <paramref name="file"/>; null when it keeps every commit.</summary>
-    public static RefusedLog? Check(string file)
+    /// <param name="index">The shared-memory index beside the log, which need not be there.</param>
+    public static RefusedLog? Check(string file, string index)
     {
         if (!File.Exists(file))
             return null;
         using var log = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
         var header = new byte[HEADER_BYTES];
         var headerLength = log.ReadAtLeast(header, HEADER_BYTES, throwOnEndOfStream: false);
-        if (headerLength == 0)
-            return null;
+        var counted = ReadIndex(index);
         if (headerLength < HEADER_BYTES || ReadHeader(header) is not { } shape)
-            return new RefusedLog("its header is damaged, so none of it is read", log.Length, Commits: null);
-
-        // Each frame's checksum carries on from the frame before it, the first frame's from the header's.
-        var (pageSize, bigEndian, salts) = shape;
-        var frame = new byte[FRAME_HEADER_BYTES + pageSize];
-        var sum = (Word(header, 24), Word(header, 28));
-        long frames = 0, committed = 0;
-        long? failed = null;
-        var lostCommits = 0;
-        while (log.ReadAtLeast(frame, frame.Length, throwOnEndOfStream: false) == frame.Length)
+            return CheckUnread(log, counted);
+        if (shape.Version != FORMAT)
         {
-            frames++;
-            if (failed is not null)
-            {
-                if (IsOfThisRound(frame, salts) && Word(frame, 4) != 0)
-                    lostCommits++;
-                continue;
-            }
-            var chained = Sum(frame.AsSpan(FRAME_HEADER_BYTES), Sum(frame.AsSpan(0, 8), sum, bigEndian), bigEndian);
-            var isSound = Word(frame, 0) != 0 && (Word(frame, 8), Word(frame, 12)) == salts;
-            if (isSound && chained == (Word(frame, 16), Word(frame, 20)))
-            {
-                sum = chained;
-                if (Word(frame, 4) != 0)
-                    committed = frames;
-                continue;
-            }
-
-            // The frames of an earlier round of the log, before it was emptied into the database and begun anew, have other
-            // salts and hold nothing that the database lacks.
-            if (!IsOfThisRound(frame, salts))
-                return null;
-            failed = frames;
-            lostCommits = Word(frame, 4) != 0 ? 1 : 0;
+            return new RefusedLog($"its header names version {shape.Version} of the format, so SQLite will not open the database",
+                0, Commits: null, IsOpenRefused: true);
         }
 
-        // Sound frames after the last commit, and a frame cut short at the end, are a transaction that a crash cut off while
-        // it was written, before it was answered.
-        if (failed is null)
+        // An index of another round of the log says nothing of this one.
+        var frameLength = FRAME_HEADER_BYTES + shape.PageSize;
+        if (counted is { } known && (known.Salts != shape.Salts || known.PageSize != shape.PageSize))
+            counted = null;
+
+        // Each frame's checksum carries on from the frame before it, the first frame's from the header's.
+        var frame = new byte[frameLength];
+        var sum = (Word(header, 24), Word(header, 28));
+        List<Frame> frames = [];
+        int kept = 0;
+        int? failed = null;
+        while (log.ReadAtLeast(frame, frame.Length, throwOnEndOfStream: false) == frame.Length)
+        {
+            frames.Add(new Frame(Word(frame, 4) != 0, SaltsOf(frame)));
+            if (failed is not null)
+                continue;
+            var chained = Sum(frame.AsSpan(FRAME_HEADER_BYTES), Sum(frame.AsSpan(0, 8), sum, shape.BigEndian), shape.BigEndian);
+            if (Word(frame, 0) != 0 && SaltsOf(frame) == shape.Salts && chained == (Word(frame, 16), Word(frame, 20)))
+            {
+                sum = chained;
+                if (frames[^1].IsCommit)
+                    kept = frames.Count;
+            }
+            else
+            {
+                failed = frames.Count;
+            }
+        }
+        var bytes = log.Length - HEADER_BYTES - (long)kept * frameLength;
+        var stop = failed is { } at ? $"frame {at} fails its checksum, so no frame after frame {kept} is read" : null;
+
+        if (counted is { MaxFrame: var committed })
+        {
+            if (kept >= committed)
+                return null;
+            var reason = stop is null
+                ? $"it ends after frame {frames.Count}, though frames up to {committed} were committed"
+                : $"{stop}, though frames up to {committed} were committed";
+            var isCountable = committed <= frames.Count && (failed is not { } first || IsOfThisRound(frames[first - 1], shape.Salts));
+            int? commits = isCountable ? frames[kept..(int)committed].Count(f => f.IsCommit) : null;
+            return new RefusedLog(reason, bytes, commits);
+        }
+
+        // Alone, the log tells a commit from a transaction cut off while it was written only by what was written after it.
+        if (failed is not { } broken)
             return null;
-        return new RefusedLog(
-            $"frame {failed} fails its checksum, so no frame after frame {committed} is read",
-            log.Length - HEADER_BYTES - committed * frame.Length, lostCommits);
+        var later = frames[broken..].Where(f => f.Salts == shape.Salts).ToList();
+        var damaged = frames[broken - 1];
+        var isTorn = damaged.Salts == shape.Salts && later.Count == 0;
+        var isCommitLost = IsOfThisRound(damaged, shape.Salts) && damaged.IsCommit && !isTorn;
+        var lost = later.Count(f => f.IsCommit) + (isCommitLost ? 1 : 0);
+        if (lost == 0)
+            return null;
+        return new RefusedLog(stop!, bytes, IsOfThisRound(damaged, shape.Salts) ? lost : null);
     }
 
-    /// <summary>The page size, the byte order of the checksums and the salts, when the header is sound.</summary>
-    static (int PageSize, bool BigEndian, (uint, uint) Salts)? ReadHeader(byte[] header)
+    /// <summary>A log whose header SQLite refuses is read not at all: it loses whatever had not been copied in yet.</summary>
+    static RefusedLog? CheckUnread(FileStream log, Counts? counted)
+    {
+        const string UNREAD = "its header is damaged, so none of it is read";
+        if (counted is not { } known)
+            return log.Length > HEADER_BYTES ? new RefusedLog(UNREAD, log.Length, Commits: null) : null;
+
+        // The header's salts are lost with it, but the first frame still bears them.
+        var frame = new byte[FRAME_HEADER_BYTES + known.PageSize];
+        log.Position = HEADER_BYTES;
+        List<Frame> frames = [];
+        while (log.ReadAtLeast(frame, frame.Length, throwOnEndOfStream: false) == frame.Length)
+            frames.Add(new Frame(Word(frame, 4) != 0, SaltsOf(frame)));
+        if (frames is [{ } first, ..] && first.Salts != known.Salts)
+            return new RefusedLog(UNREAD, log.Length, Commits: null);
+        if (known.MaxFrame <= known.Backfilled)
+            return null;
+        int? commits = known.MaxFrame <= frames.Count
+            ? frames[(int)known.Backfilled..(int)known.MaxFrame].Count(f => f.IsCommit)
+            : null;
+        return new RefusedLog($"{UNREAD}, and frames {known.Backfilled + 1} to {known.MaxFrame} were not yet in the database",
+            log.Length, commits);
+    }
+
+    /// <summary>The page size, the byte order of the checksums, the salts and the version, when SQLite reads the header.</summary>
+    static (int PageSize, bool BigEndian, (uint, uint) Salts, uint Version)? ReadHeader(byte[] header)
     {
         var magic = Word(header, 0);
         var pageSize = Word(header, 8);
         var bigEndian = (magic & 1) == 1;
-        var isSound = (magic & ~1u) == MAGIC && Word(header, 4) == FORMAT
-            && pageSize is >= 512 and <= 65536 && uint.IsPow2(pageSize)
+        var isSound = (magic & ~1u) == MAGIC && pageSize is >= 512 and <= 65536 && uint.IsPow2(pageSize)
             && Sum(header.AsSpan(0, 24), (0, 0), bigEndian) == (Word(header, 24), Word(header, 28));
-        return isSound ? ((int)pageSize, bigEndian, (Word(header, 16), Word(header, 20))) : null;
+        return isSound ? ((int)pageSize, bigEndian, (Word(header, 16), Word(header, 20)), Word(header, 4)) : null;
+    }
+
+    /// <summary>
+    /// What SQLite last counted of the log, from the index at <paramref name="file"/>; null when there is none, or when its two
+    /// copies of the header disagree or fail their checksum. The index is in the machine's own byte order.
+    /// </summary>
+    static Counts? ReadIndex(string file)
+    {
+        if (!File.Exists(file))
+            return null;
+        var bytes = new byte[INDEX_BYTES];
+        using (var index = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite))
+        {
+            if (index.ReadAtLeast(bytes, INDEX_BYTES, throwOnEndOfStream: false) < INDEX_BYTES)
+                return null;
+        }
+        var header = bytes.AsSpan(0, INDEX_HEADER_BYTES);
+        var isSound = header.SequenceEqual(bytes.AsSpan(INDEX_HEADER_BYTES, INDEX_HEADER_BYTES))
+            && Native(bytes, 0) == FORMAT && bytes[12] == 1
+            && Sum(header[..40], (0, 0), !BitConverter.IsLittleEndian) == (Native(bytes, 40), Native(bytes, 44));
+        var (maxFrame, backfilled) = (Native(bytes, 16), Native(bytes, INDEX_BACKFILL_AT));
+        if (!isSound || backfilled > maxFrame)
+            return null;
+
+        // A page of 65536 bytes does not fit in the 16 bits kept for it, and is kept as 1.
+        var size = BitConverter.ToUInt16(bytes, 14);
+        var pageSize = (size & 0xff00) | ((size & 1) << 16);
+        return new Counts(pageSize, (Word(bytes, 32), Word(bytes, 36)), maxFrame, backfilled);
     }
 
     /// <summary>Whether a frame belongs to the header's round of the log. A damaged one still shares a salt with it.</summary>
-    static bool IsOfThisRound(byte[] frame, (uint First, uint Second) salts) =>
-        Word(frame, 8) == salts.First || Word(frame, 12) == salts.Second;
+    static bool IsOfThisRound(Frame frame, (uint First, uint Second) salts) =>
+        frame.Salts.Item1 == salts.First || frame.Salts.Item2 == salts.Second;
+
+    static (uint, uint) SaltsOf(byte[] frame) => (Word(frame, 8), Word(frame, 12));
 
     /// <summary>SQLite's checksum: two sums of 32-bit words taken in pairs, each sum adding the other.</summary>
     static (uint, uint) Sum(ReadOnlySpan<byte> data, (uint, uint) start, bool bigEndian)
@@ -107,6 +186,17 @@ static class WriteAheadLog
         return (first, second);
     }
 
-    /// <summary>The fields of headers are big-endian, whatever order the checksums read.</summary>
+    /// <summary>The fields of the log's headers are big-endian, whatever order the checksums read.</summary>
     static uint Word(byte[] bytes, int at) => BinaryPrimitives.ReadUInt32BigEndian(bytes.AsSpan(at));
+
+    static uint Native(byte[] bytes, int at) => BitConverter.ToUInt32(bytes, at);
+
+    /// <summary>A frame as it was read, whether or not it is sound.</summary>
+    readonly record struct Frame(bool IsCommit, (uint, uint) Salts);
+
+    /// <summary>What the shared-memory index says of the log.</summary>
+    /// <param name="Salts">Those of the round of the log that it counts.</param>
+    /// <param name="MaxFrame">The frames that SQLite took as committed.</param>
+    /// <param name="Backfilled">How many of those it had copied into the database.</param>
+    readonly record struct Counts(int PageSize, (uint, uint) Salts, uint MaxFrame, uint Backfilled);
 }

@@ -180,6 +180,70 @@ public sealed class TitleTests
         }
     }
 
+    [Fact]
+    public void Progress_that_a_damaged_log_lost_is_told_with_where_the_log_was_kept_before_the_start()
+    {
+        const int FRAME = 24 + 4096;
+        using var saves = new Saves();
+        string user;
+        using (var before = new GameDriver(tuneServer: server => server with { DataFolder = saves.Path }))
+        {
+            before.SignIn();
+            before.Send(server => server.RequestEditGold(44_400));
+
+            // As the process leaves them when it is killed.
+            foreach (string file in Directory.GetFiles(saves.Path))
+                File.Copy(file, Path.Combine(saves.Crashed, Path.GetFileName(file)));
+            user = File.ReadAllText(Path.Combine(before.DataFolder, "user.json"));
+        }
+        using (var log = File.Open(Path.Combine(saves.Crashed, "test.db-wal"), FileMode.Open))
+        {
+            // A byte in the page of the last frame, which ends the grant of gold.
+            log.Position = log.Length - FRAME / 2;
+            int flipped = ~log.ReadByte();
+            log.Position--;
+            log.WriteByte((byte)flipped);
+        }
+
+        using var game = new GameDriver(tuneServer: server => server with { DataFolder = saves.Crashed });
+        File.WriteAllText(Path.Combine(game.DataFolder, "user.json"), user);
+        game.OpenTitle();
+        game.Click("ButtonSkip");
+
+        // A guest's login is followed by its own message, which is not lost.
+        game.WaitUntil(() => game.MessageTitle == Localized.Get("412"));
+        game.Confirm();
+        game.WaitUntil(() => game.MessageTitle is not null);
+
+        string kept = Assert.Single(Directory.GetFiles(saves.Crashed, "test.db-wal.refused.*"));
+        Assert.Equal(Localized.Get("300020"), game.MessageTitle);
+        Assert.Contains(kept, game.MessageText);
+        Assert.False(game.IsShown("Bottom/Start"));
+        game.Log.Expect(kept);
+        game.Confirm();
+        game.WaitFor("Bottom/Start");
+        Assert.NotEqual(44_400, game.Player.gold);
+    }
+
+    [Fact]
+    public void Saves_found_empty_are_told_before_the_name_is_asked_for()
+    {
+        using var saves = new Saves();
+        File.WriteAllBytes(Path.Combine(saves.Path, "test.db"), []);
+        using var game = new GameDriver(tuneServer: server => server with { DataFolder = saves.Path });
+        File.WriteAllText(Path.Combine(game.DataFolder, "user.json"),
+            """{"UserId":"0123456789abcdef0123456789abcdef","DisplayName":"","IsAnonymous":true}""");
+        game.OpenTitle();
+        game.Click("ButtonSkip");
+        game.WaitUntil(() => game.MessageTitle is not null);
+
+        Assert.Equal(Localized.Get("300022"), game.MessageTitle);
+        Assert.False(game.IsShown("Bottom/CreateAccount"));
+        game.Log.Expect("found empty");
+        game.Press(Key.Escape);
+        game.WaitFor("Bottom/CreateAccount");
+    }
+
     [Theory]
     [InlineData("Android OS 8.1 / API-27 (O)", null, true)]
     [InlineData("Android OS 9 / API-28 (P)", null, false)]
@@ -231,6 +295,16 @@ public sealed class TitleTests
         }
 
         sealed class Blank : Texture;
+    }
+
+    /// <summary>A folder for a server's saves, and one beside it for a copy of them.</summary>
+    sealed class Saves : IDisposable
+    {
+        public string Path { get; } = Directory.CreateTempSubdirectory("drevmoor-").FullName;
+
+        public string Crashed => Directory.CreateDirectory(System.IO.Path.Combine(Path, "crashed")).FullName;
+
+        public void Dispose() => Directory.Delete(Path, recursive: true);
     }
 
     static void SignInAsGuest(GameDriver game)

@@ -212,11 +212,35 @@ public sealed partial class UICanvasSceneTitle : Component
         Log.Info("OnResultLogin");
         int code = JsonElement.Parse(result).Int("code");
         if (code == NetworkManager.ERR_NO)
-            ChangeState(TitleState.Start);
+            StartRoutine(TellLostProgress(TitleState.Start));
         else if (code == NetworkManager.ERR_CANNOT_FIND_USER)
-            ChangeState(TitleState.CreateAccount);
+            StartRoutine(TellLostProgress(TitleState.CreateAccount));
         else
             StartRoutine(QuitAfterPopups());
+    }
+
+    /// <summary>
+    /// The saves are opened by the first login, and what they had lost by then shows only in what it loads: the player is
+    /// told before they play on, or are asked for a name as if they were new.
+    /// </summary>
+    IEnumerator TellLostProgress(TitleState next)
+    {
+        if (Game.Config.LostSaves.Take() is { } loss)
+        {
+            // Each message would close the one before it, such as the login's own.
+            yield return WaitForPopups();
+            if (loss.KeptLog is { } kept)
+            {
+                Global.popupManager.PopupConfirm(Localized.Get("300020"), Localized.Format("300021", kept), PopupManager.ERROR_SOUND);
+                yield return WaitForPopups();
+            }
+            if (loss.IsFoundEmpty)
+            {
+                Global.popupManager.PopupConfirm(Localized.Get("300022"), Localized.Get("300023"), PopupManager.ERROR_SOUND);
+                yield return WaitForPopups();
+            }
+        }
+        ChangeState(next);
     }
 
     /// <summary>A refused login leaves no way on from here, so the message that says why is the last thing shown.</summary>

@@ -1,0 +1,189 @@
+using System.Buffers.Binary;
+using Microsoft.Data.Sqlite;
+
+namespace Drevmoor.Server.Tests;
+
+/// <summary>The log check's verdict on damaged logs, held against what SQLite itself then keeps of the answered commits.</summary>
+public sealed class WriteAheadLogTests : IDisposable
+{
+    const int COMMITS = 6;
+    const int PAGE = 4096;
+    const int HEADER = 32;
+    const int FRAME = 24 + PAGE;
+
+    readonly TempFolder m_folder = new();
+
+    string Database => Path.Combine(m_folder.Path, "t.db");
+
+    public void Dispose() => m_folder.Dispose();
+
+    /// <param name="damage">What is done to the log, as a crash or the disk leaves it.</param>
+    /// <param name="hasIndex">Whether the shared memory beside the log is kept.</param>
+    /// <param name="beganAnewAfter">The commit after which the log is copied into the database and begun anew.</param>
+    /// <param name="answered">How many commits were answered: one less where the last was cut off as it was written.</param>
+    /// <param name="loses">Whether SQLite loses an answered commit.</param>
+    [Theory]
+    [InlineData("none", true, 0, COMMITS, false)]
+    [InlineData("none", false, 0, COMMITS, false)]
+    [InlineData("none", true, 4, COMMITS, false)]
+    [InlineData("none", false, 4, COMMITS, false)]
+    [InlineData("cut in the last frame", false, 0, COMMITS - 1, false)]
+    [InlineData("cut before the last two frames", true, 0, COMMITS, true)]
+    [InlineData("header", true, 0, COMMITS, true)]
+    [InlineData("header", false, 0, COMMITS, true)]
+    [InlineData("header after a checkpoint", true, 0, COMMITS, false)]
+    [InlineData("page of frame 2", true, 0, COMMITS, true)]
+    [InlineData("page of frame 2", false, 0, COMMITS, true)]
+    [InlineData("salts of frame 2", true, 0, COMMITS, true)]
+    [InlineData("salts of frame 2", false, 0, COMMITS, true)]
+    [InlineData("frame 2 zeroed", true, 0, COMMITS, true)]
+    [InlineData("frame 2 zeroed", false, 0, COMMITS, true)]
+    [InlineData("page of the last frame", true, 0, COMMITS, true)]
+    [InlineData("first salt of the last frame", false, 0, COMMITS, true)]
+    [InlineData("last frame torn as it was written", false, COMMITS - 1, COMMITS - 1, false)]
+    [InlineData("count of the index", true, 0, COMMITS, false)]
+    public void The_check_reports_exactly_the_answered_commits_that_SQLite_then_drops(
+        string damage, bool hasIndex, int beganAnewAfter, int answered, bool loses)
+    {
+        var log = Crash(damage, beganAnewAfter);
+        if (!hasIndex)
+            File.Delete($"{Database}-shm");
+
+        var verdict = WriteAheadLog.Check(log, $"{Database}-shm");
+        var lost = answered - RowsKept();
+        Assert.Equal(loses, lost > 0);
+        Assert.Equal(loses, verdict is not null);
+        if (verdict?.Commits is { } commits)
+            Assert.Equal(lost, commits);
+        Assert.False(verdict is { IsOpenRefused: true });
+    }
+
+    [Fact]
+    public void A_log_of_another_version_is_one_that_SQLite_will_not_open_the_database_with()
+    {
+        var log = Crash("version", 0);
+        var verdict = WriteAheadLog.Check(log, $"{Database}-shm");
+        Assert.NotNull(verdict);
+        Assert.True(verdict.IsOpenRefused);
+        Assert.Equal(0, verdict.Bytes);
+        Assert.ThrowsAny<SqliteException>(() => RowsKept());
+    }
+
+    /// <summary>
+    /// Commits a row at a time, some of them taking more than one frame, and leaves the database, its log and its shared
+    /// memory as a crash of the process would, then damages the log.
+    /// </summary>
+    /// <returns>The log.</returns>
+    string Crash(string damage, int beganAnewAfter)
+    {
+        var files = new[] { Database, $"{Database}-wal", $"{Database}-shm" };
+        var before = new byte[files.Length][];
+        var after = new byte[files.Length][];
+        using (var connection = Open(Database))
+        {
+            Run(connection, $"PRAGMA page_size = {PAGE}; CREATE TABLE t (n INTEGER PRIMARY KEY, pad BLOB);");
+            Run(connection, "PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL; PRAGMA wal_autocheckpoint = 0;");
+            for (var n = 1; n <= COMMITS; n++)
+            {
+                if (n == COMMITS)
+                    before = [.. files.Select(File.ReadAllBytes)];
+                Run(connection, $"INSERT INTO t VALUES ({n}, randomblob({n % 2 * 3000 + 1000}))");
+                if (n == beganAnewAfter)
+                    Run(connection, "PRAGMA wal_checkpoint(RESTART)");
+            }
+            if (damage == "header after a checkpoint")
+                Run(connection, "PRAGMA wal_checkpoint(PASSIVE)");
+            after = [.. files.Select(File.ReadAllBytes)];
+        }
+
+        var wal = after[1];
+        var frames = (wal.Length - HEADER) / FRAME;
+        int At(int frame) => HEADER + (frame - 1) * FRAME;
+        switch (damage)
+        {
+            case "cut in the last frame":
+                wal = wal[..^100];
+                break;
+            case "cut before the last two frames":
+                wal = wal[..(At(frames - 1) - 100)];
+                break;
+            case "header" or "header after a checkpoint":
+                wal.AsSpan(20, 8).Fill(0xAB);
+                break;
+            case "version":
+                BinaryPrimitives.WriteUInt32BigEndian(wal.AsSpan(4), 3007001);
+                var (first, second) = Sum(wal.AsSpan(0, 24));
+                BinaryPrimitives.WriteUInt32BigEndian(wal.AsSpan(24), first);
+                BinaryPrimitives.WriteUInt32BigEndian(wal.AsSpan(28), second);
+                break;
+            case "page of frame 2":
+                wal.AsSpan(At(2) + 24 + 100, 8).Fill(0xAB);
+                break;
+            case "salts of frame 2":
+                wal.AsSpan(At(2) + 8, 8).Fill(0xAB);
+                break;
+            case "frame 2 zeroed":
+                wal.AsSpan(At(2), FRAME).Clear();
+                break;
+            case "page of the last frame":
+                wal.AsSpan(At(frames) + 24 + 100, 8).Fill(0xAB);
+                break;
+            case "first salt of the last frame":
+                wal.AsSpan(At(frames) + 8, 4).Fill(0xAB);
+                break;
+            case "last frame torn as it was written":
+                // The last transaction, the first of the log begun anew, ends in the first commit frame, whose header was
+                // written over the earlier round of the log, and half its page, before the process died.
+                var last = Enumerable.Range(1, frames).First(f => BinaryPrimitives.ReadUInt32BigEndian(wal.AsSpan(At(f) + 4)) != 0);
+                var written = At(last) + 24 + PAGE / 2;
+                wal = [.. wal[..written], .. before[1][written..]];
+                break;
+            case "count of the index":
+                // In both copies of its header, so that only their checksum shows it.
+                foreach (var at in new[] { 16, 48 + 16 })
+                    BinaryPrimitives.WriteUInt32LittleEndian(after[2].AsSpan(at), 1000);
+                break;
+        }
+        for (var i = 0; i < files.Length; i++)
+            File.WriteAllBytes(files[i], i == 1 ? wal : after[i]);
+        return files[1];
+    }
+
+    /// <summary>How many rows SQLite finds, as it opens the database after the crash.</summary>
+    long RowsKept()
+    {
+        using var connection = Open(Database);
+        using var count = connection.CreateCommand();
+        count.CommandText = "SELECT count(*) FROM t";
+        return (long)count.ExecuteScalar()!;
+    }
+
+    static SqliteConnection Open(string file)
+    {
+        var connection = new SqliteConnection($"Data Source={file};Pooling=false");
+        connection.Open();
+        return connection;
+    }
+
+    static void Run(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        using var reader = command.ExecuteReader();
+        while (reader.NextResult())
+        {
+        }
+    }
+
+    /// <summary>The log's checksum, in the little-endian order of the log that SQLite writes on such a machine.</summary>
+    static (uint, uint) Sum(ReadOnlySpan<byte> data)
+    {
+        uint first = 0, second = 0;
+        for (var i = 0; i < data.Length; i += 8)
+        {
+            first += BinaryPrimitives.ReadUInt32LittleEndian(data[i..]) + second;
+            second += BinaryPrimitives.ReadUInt32LittleEndian(data[(i + 4)..]) + first;
+        }
+        return (first, second);
+    }
+}
