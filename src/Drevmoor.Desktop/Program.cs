@@ -45,7 +45,7 @@ static class Program
         try
         {
             Play(arguments, log);
-            return 0;
+            return App.HasFailed ? kCannotStart : 0;
         }
         catch (StartupException error)
         {

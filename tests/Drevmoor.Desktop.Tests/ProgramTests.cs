@@ -177,6 +177,27 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
+    public void ADamagedSaveIsToldAndClosingTheMessageEndsTheGameAsOneThatCannotStart()
+    {
+        using var display = new VirtualDisplay(1280, 720);
+        m_environment["DISPLAY"] = display.Name;
+        Directory.CreateDirectory(Data);
+        File.WriteAllText(Path.Combine(Data, "live.db"), "This is not what a database looks like.");
+        var game = Start();
+
+        // The clicks that come after the message hit its backdrop, which closes it.
+        string clicks = RehearseSignIn();
+        for (var clock = Stopwatch.StartNew(); !game.HasExited;)
+        {
+            Assert.True(clock.Elapsed < s_patience, "The game goes on.");
+            using var tool = display.Operate(clicks);
+            tool.WaitForExit();
+        }
+        Assert.Equal(1, game.ExitCode);
+        Assert.Contains("cannot be used", File.ReadAllText(Path.Combine(Data, "logs", "game.log")));
+    }
+
+    [Fact]
     public void APlayerClicksFromTheTitleIntoABattleWhereHeroesFight()
     {
         var (clicks, healthBar) = RehearseWayToBattle();
