@@ -35,7 +35,7 @@ static class Program
 
     static int PlayLogged(Arguments arguments)
     {
-        using var folderLock = FolderLock.Take(arguments.DataFolder);
+        using var folderLock = FolderLock.Take(arguments.DataFolder, isOwn: arguments.IsDefaultDataFolder);
         using var log = new LogFile(arguments.DataFolder);
         AppDomain.CurrentDomain.UnhandledException += (_, onOtherThread) =>
         {
@@ -45,7 +45,7 @@ static class Program
         try
         {
             Play(arguments, log);
-            return 0;
+            return App.HasFailed ? kCannotStart : 0;
         }
         catch (StartupException error)
         {

@@ -13,8 +13,10 @@ public sealed class ProgramTests : IDisposable
     readonly Dictionary<string, string> m_environment =
         new() { ["DISPLAY"] = "", ["WAYLAND_DISPLAY"] = "", ["ALSOFT_DRIVERS"] = "null" };
     string m_programFolder = AppContext.BaseDirectory;
+    bool m_isInDefaultFolder;
 
-    string Data => Path.Combine(m_folder, "data");
+    /// <summary>The folder that the game is started on: one named with --data, or else its own under the test's folder.</summary>
+    string Data => Path.Combine(m_folder, m_isInDefaultFolder ? Window.TITLE : "data");
 
     public void Dispose()
     {
@@ -127,6 +129,7 @@ public sealed class ProgramTests : IDisposable
     {
         using var display = new VirtualDisplay(1280, 720);
         m_environment["DISPLAY"] = display.Name;
+        InTheDefaultFolder();
         OpenToAllAsAnEarlierBuildDid();
         var game = Start();
 
@@ -150,6 +153,48 @@ public sealed class ProgramTests : IDisposable
         Assert.All(Directory.GetFileSystemEntries(Data, "*", SearchOption.AllDirectories).Prepend(Data), entry => Assert.Equal(
             (entry, UnixFileMode.UserRead | UnixFileMode.UserWrite | (Directory.Exists(entry) ? UnixFileMode.UserExecute : 0)),
             (entry, File.GetUnixFileMode(entry))));
+    }
+
+    [Theory, UnsupportedOSPlatform("windows")]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void AFolderThatThePlayerNamedKeepsItsRightsAndAllElseIsClosed(bool isDefault, bool wasThere)
+    {
+        const UnixFileMode OWNER = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        const UnixFileMode OPEN = OWNER | UnixFileMode.UserExecute | (UnixFileMode)0b101_101;
+        if (isDefault)
+            InTheDefaultFolder();
+        if (wasThere)
+            File.SetUnixFileMode(Directory.CreateDirectory(Data).FullName, OPEN);
+
+        Assert.Contains("no display", Complaint());
+        Assert.Equal(wasThere && !isDefault ? OPEN : OWNER | UnixFileMode.UserExecute, File.GetUnixFileMode(Data));
+        var written = Directory.GetFileSystemEntries(Data, "*", SearchOption.AllDirectories);
+        Assert.Contains(Path.Combine(Data, "logs", "game.log"), written);
+        Assert.All(written, entry => Assert.Equal(
+            (entry, OWNER | (Directory.Exists(entry) ? UnixFileMode.UserExecute : 0)), (entry, File.GetUnixFileMode(entry))));
+    }
+
+    [Fact]
+    public void ADamagedSaveIsToldAndClosingTheMessageEndsTheGameAsOneThatCannotStart()
+    {
+        using var display = new VirtualDisplay(1280, 720);
+        m_environment["DISPLAY"] = display.Name;
+        Directory.CreateDirectory(Data);
+        File.WriteAllText(Path.Combine(Data, "live.db"), "This is not what a database looks like.");
+        var game = Start();
+
+        // The clicks that come after the message hit its backdrop, which closes it.
+        string clicks = RehearseSignIn();
+        for (var clock = Stopwatch.StartNew(); !game.HasExited;)
+        {
+            Assert.True(clock.Elapsed < s_patience, "The game goes on.");
+            using var tool = display.Operate(clicks);
+            tool.WaitForExit();
+        }
+        Assert.Equal(1, game.ExitCode);
+        Assert.Contains("cannot be used", File.ReadAllText(Path.Combine(Data, "logs", "game.log")));
     }
 
     [Fact]
@@ -230,6 +275,13 @@ public sealed class ProgramTests : IDisposable
 
     bool HasSaved(string file) => File.Exists(Path.Combine(Data, file));
 
+    /// <summary>Starts the game without --data, on the folder that it takes for its own.</summary>
+    void InTheDefaultFolder()
+    {
+        m_isInDefaultFolder = true;
+        m_environment["XDG_DATA_HOME"] = m_folder;
+    }
+
     [UnsupportedOSPlatform("windows")]
     void OpenToAllAsAnEarlierBuildDid()
     {
@@ -250,7 +302,8 @@ public sealed class ProgramTests : IDisposable
     Process Start(string arguments = "")
     {
         string program = Path.Combine(m_programFolder, "Drevmoor.Desktop.dll");
-        var start = new ProcessStartInfo("dotnet", $"\"{program}\" --data \"{Data}\" {arguments}")
+        string data = m_isInDefaultFolder ? "" : $"--data \"{Data}\" ";
+        var start = new ProcessStartInfo("dotnet", $"\"{program}\" {data}{arguments}")
         {
             RedirectStandardError = true,
         };

@@ -196,33 +196,31 @@ public sealed class DurabilityTests : IDisposable
     }
 
     [Fact, UnsupportedOSPlatform("windows")]
-    public void Only_the_owner_may_enter_the_folder_or_read_the_saves_also_where_others_could_before()
+    public void Only_the_owner_may_read_the_saves_or_enter_the_folders_made_for_them()
     {
         Assert.SkipWhen(OperatingSystem.IsWindows(), "Windows has no file modes.");
         const UnixFileMode PRIVATE = UnixFileMode.UserRead | UnixFileMode.UserWrite;
         const UnixFileMode ENTERABLE = PRIVATE | UnixFileMode.UserExecute;
-        File.SetUnixFileMode(m_folder.Path, ENTERABLE | (UnixFileMode)0b101_101);
-        using (new ServerRig(dataFolder: m_folder.Path))
-            Assert.Equal([PRIVATE, PRIVATE, PRIVATE], ModesOfSaves());
-        Assert.Equal(ENTERABLE, File.GetUnixFileMode(m_folder.Path));
+        string made = Path.Combine(m_folder.Path, "saves", "live");
+        using (new ServerRig(dataFolder: made))
+            Assert.Equal([PRIVATE, PRIVATE, PRIVATE], ModesOfSaves(made));
+        Assert.Equal([ENTERABLE, ENTERABLE], new[] { Path.GetDirectoryName(made)!, made }.Select(File.GetUnixFileMode));
 
-        // As an earlier build left them.
-        File.SetUnixFileMode(m_folder.Path, ENTERABLE | (UnixFileMode)0b101_101);
-        foreach (var file in Directory.GetFiles(m_folder.Path))
-            File.SetUnixFileMode(file, PRIVATE | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
-        using (new ServerRig(dataFolder: m_folder.Path))
-            Assert.Equal([PRIVATE, PRIVATE, PRIVATE], ModesOfSaves());
-        Assert.Equal(ENTERABLE, File.GetUnixFileMode(m_folder.Path));
-
-        // A folder that all users share, as /tmp is, stays theirs.
-        var shared = (UnixFileMode)0b111_111_111 | UnixFileMode.StickyBit;
-        File.SetUnixFileMode(m_folder.Path, shared);
-        using (new ServerRig(dataFolder: m_folder.Path))
-            Assert.Equal([PRIVATE, PRIVATE, PRIVATE], ModesOfSaves());
-        Assert.Equal(shared, File.GetUnixFileMode(m_folder.Path));
+        // A folder that was there stays as it was, as the operator's own or as /tmp, which all users share; saves that an
+        // earlier build left open to others are closed.
+        foreach (var found in new[] { ENTERABLE | (UnixFileMode)0b101_101, (UnixFileMode)0b111_111_111 | UnixFileMode.StickyBit })
+        {
+            File.SetUnixFileMode(m_folder.Path, found);
+            foreach (var file in Directory.GetFiles(m_folder.Path))
+                File.SetUnixFileMode(file, PRIVATE | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+            using (new ServerRig(dataFolder: m_folder.Path))
+                Assert.Equal([PRIVATE, PRIVATE, PRIVATE], ModesOfSaves(m_folder.Path));
+            Assert.Equal(found, File.GetUnixFileMode(m_folder.Path));
+        }
 
         // The database, its log and its shared memory.
-        UnixFileMode[] ModesOfSaves() => [.. Directory.GetFiles(m_folder.Path, "test.db*").Select(File.GetUnixFileMode)];
+        static UnixFileMode[] ModesOfSaves(string folder) =>
+            [.. Directory.GetFiles(folder, "test.db*").Select(File.GetUnixFileMode)];
     }
 
     static async Task<JsonNode> Post(HttpClient http, Dictionary<string, string> form)

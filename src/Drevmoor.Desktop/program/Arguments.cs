@@ -12,6 +12,9 @@ sealed record Arguments(string DataFolder, WindowSize Size, bool WantsHelp = fal
           --battle-test open the battle's test scene instead of the game
         """;
 
+    /// <summary>Whether the data folder is the game's own, not one that the player named elsewhere.</summary>
+    public bool IsDefaultDataFolder => Path.TrimEndingDirectorySeparator(DataFolder) == DefaultDataFolder;
+
     static string DefaultDataFolder => Path.Combine(
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
         Window.TITLE);

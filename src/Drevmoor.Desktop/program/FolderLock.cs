@@ -4,12 +4,18 @@ namespace Drevmoor.Desktop;
 static class FolderLock
 {
     /// <summary>Makes the folder if need be, and holds it until the result is disposed.</summary>
-    public static IDisposable Take(string folder)
+    /// <param name="isOwn">
+    /// Whether it is the game's own folder, which is closed to others also where an earlier build left it open. One that the
+    /// player named, such as their home folder, keeps its rights.
+    /// </param>
+    public static IDisposable Take(string folder, bool isOwn)
     {
         string path = Path.Combine(folder, "lock");
         try
         {
             PrivateFiles.MakeFolder(folder);
+            if (isOwn)
+                PrivateFiles.Restrict(folder);
             return PrivateFiles.Open(path, FileMode.OpenOrCreate, FileAccess.ReadWrite);
         }
         catch (IOException error) when (File.Exists(path))

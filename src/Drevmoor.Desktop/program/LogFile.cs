@@ -16,6 +16,7 @@ sealed class LogFile : IDisposable
     public LogFile(string dataFolder)
     {
         m_folder = PrivateFiles.MakeFolder(Path.Combine(dataFolder, "logs")).FullName;
+        PrivateFiles.Restrict(m_folder);
         foreach (string earlier in Directory.GetFiles(m_folder))
             PrivateFiles.Restrict(earlier);
         m_writer = Begin();

@@ -29,6 +29,9 @@ public static class App
     /// <summary>Whether <see cref="Quit"/> was called. The host ends the run after the frame.</summary>
     public static bool IsQuitting { get; private set; }
 
+    /// <summary>Whether the run ends because the game cannot go on, which the host reports as a failure.</summary>
+    public static bool HasFailed { get; private set; }
+
     /// <summary>The text on the device's clipboard.</summary>
     public static string Clipboard
     {
@@ -40,12 +43,17 @@ public static class App
     public static void OpenUrl(string url) => Runtime.Host.OpenUrl(url);
 
     /// <summary>Ends the run after this frame.</summary>
-    public static void Quit() => IsQuitting = true;
+    /// <param name="hasFailed">Whether the game cannot go on, as when what it needs to start is damaged.</param>
+    public static void Quit(bool hasFailed = false)
+    {
+        IsQuitting = true;
+        HasFailed |= hasFailed;
+    }
 
     internal static void Reset()
     {
         OperatingSystem = RuntimeInformation.OSDescription;
         TargetFrameRate = 50;
-        VerticalSync = KeepAwake = IsQuitting = false;
+        VerticalSync = KeepAwake = IsQuitting = HasFailed = false;
     }
 }

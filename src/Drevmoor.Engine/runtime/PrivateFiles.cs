@@ -2,22 +2,25 @@ namespace Drevmoor.Engine;
 
 /// <summary>
 /// Folders and files that only their owner may open. What the game keeps on the device includes the player's credential, so
-/// on Linux and macOS its folders are 0700 and its files 0600, and those that earlier builds left open to others are closed.
-/// On Windows they keep the rights that they inherit from the user's own folders.
+/// on Linux and macOS the folders that it makes are 0700 and its files 0600, and files that earlier builds left open to others
+/// are closed. A folder that was there already is closed only by <see cref="Restrict"/>: it may be one that the player named,
+/// such as their home folder. On Windows all keep the rights that they inherit from the user's own folders.
 /// </summary>
 public static class PrivateFiles
 {
     const UnixFileMode kFile = UnixFileMode.UserRead | UnixFileMode.UserWrite;
     const UnixFileMode kFolder = kFile | UnixFileMode.UserExecute;
 
-    /// <summary>Makes a folder, and the folders above it that are missing, or closes the one that is there.</summary>
+    /// <summary>Makes a folder, and the folders above it that are missing. One that is there keeps its rights.</summary>
     public static DirectoryInfo MakeFolder(string path)
     {
         if (OperatingSystem.IsWindows())
             return Directory.CreateDirectory(path);
-        var folder = Directory.CreateDirectory(path, kFolder);
-        Restrict(folder.FullName, kFolder);
-        return folder;
+
+        // The system would give the mode to the last folder alone, and make those above it open to all.
+        if (Path.GetDirectoryName(Path.GetFullPath(path)) is { } parent && !Directory.Exists(parent))
+            MakeFolder(parent);
+        return Directory.CreateDirectory(path, kFolder);
     }
 
     /// <summary>Opens a file as <see cref="FileStream"/> does, closed to all but its owner, made or found.</summary>

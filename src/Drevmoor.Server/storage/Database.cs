@@ -138,8 +138,8 @@ sealed class Database(string? path, Action<string> logError, Action<LostProgress
         new($"The database {path} cannot be used, and was left as it is: {reason}", cause);
 
     /// <summary>
-    /// The saves hold every player's credential, so only their owner may enter their folder or read them, even where the
-    /// folder was opened to others before. SQLite gives its log and shared memory the database's mode when it makes them.
+    /// The saves hold every player's credential, so only their owner may read them, or enter the folders that are made for
+    /// them. SQLite gives its log and shared memory the database's mode when it makes them.
     /// </summary>
     static void CreatePrivately(string file)
     {
@@ -149,12 +149,7 @@ sealed class Database(string? path, Action<string> logError, Action<LostProgress
             Directory.CreateDirectory(folder);
             return;
         }
-        const UnixFileMode OWNER_ENTERS = OWNER_ONLY | UnixFileMode.UserExecute;
-        Directory.CreateDirectory(folder, OWNER_ENTERS);
-        // A folder that many users share, such as /tmp, given as the data folder, is theirs to keep open.
-        var mode = File.GetUnixFileMode(folder);
-        if ((mode & ~OWNER_ENTERS) != 0 && (mode & UnixFileMode.StickyBit) == 0)
-            File.SetUnixFileMode(folder, mode & OWNER_ENTERS);
+        MakeFolder(folder);
 
         // SQLite takes an empty file for a new database.
         if (!File.Exists(file))
@@ -163,6 +158,19 @@ sealed class Database(string? path, Action<string> logError, Action<LostProgress
             options.UnixCreateMode = OWNER_ONLY;
             new FileStream(file, options).Dispose();
         }
+    }
+
+    /// <summary>
+    /// Makes a folder, and those above it that are missing, for the owner alone. One that was there keeps its rights: it was
+    /// named by whoever runs the server, and may be their home folder, or one that all users share, such as /tmp.
+    /// </summary>
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    static void MakeFolder(string folder)
+    {
+        // The system would give the mode to the last folder alone, and make those above it open to all.
+        if (Path.GetDirectoryName(Path.GetFullPath(folder)) is { } parent && !Directory.Exists(parent))
+            MakeFolder(parent);
+        Directory.CreateDirectory(folder, OWNER_ONLY | UnixFileMode.UserExecute);
     }
 
     /// <summary>Closes the saves that earlier builds left open to all, once they are known to be sound.</summary>

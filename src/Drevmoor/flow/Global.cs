@@ -35,6 +35,9 @@ public sealed class Global : Component
     /// <summary>Quits the application.</summary>
     public static void OnQuit() => App.Quit();
 
+    /// <summary>Quits the application, which cannot go on: the program then ends as one that failed to start.</summary>
+    public static void OnGiveUp() => App.Quit(hasFailed: true);
+
     /// <summary>Switches the frame-rate display on or off.</summary>
     public void OnFPS()
     {

@@ -23,7 +23,8 @@ public sealed partial class PlayerDataManager
         Google,
     }
 
-    public AuthService Auth => field ??= new AuthService(Game.Config.Http, Game.Config.Server, App.DataFolder);
+    public AuthService Auth =>
+        field ??= new AuthService(Game.Config.Http, Game.Config.Server, App.DataFolder, Settings.GetString(UUID_SETTING));
 
     public GoogleSignIn Google { get; } = new(App.OpenUrl);
 

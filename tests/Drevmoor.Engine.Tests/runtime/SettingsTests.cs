@@ -47,7 +47,8 @@ public class SettingsTests : EngineTest
         File.WriteAllText(path + ".damaged", "{\"PlayerUUID\": ");
         foreach (string file in Directory.GetFiles(Engine.DataFolder))
             File.SetUnixFileMode(file, READABLE);
-        File.SetUnixFileMode(Engine.DataFolder, READABLE | UnixFileMode.UserExecute | (UnixFileMode)0b000_001_001);
+        var folder = READABLE | UnixFileMode.UserExecute | (UnixFileMode)0b000_001_001;
+        File.SetUnixFileMode(Engine.DataFolder, folder);
 
         Engine.Restart();
         Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path));
@@ -58,28 +59,37 @@ public class SettingsTests : EngineTest
         Engine.Restart();
 
         Engine.Log.Expect("set aside");
-        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute,
-            File.GetUnixFileMode(Engine.DataFolder));
+        Assert.Equal(folder, File.GetUnixFileMode(Engine.DataFolder));
         Assert.All(Directory.GetFiles(Engine.DataFolder),
             file => Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file)));
     }
 
-    [Fact, UnsupportedOSPlatform("windows")]
-    public void A_folder_that_all_users_share_is_left_open_as_it_is()
+    [Theory, UnsupportedOSPlatform("windows")]
+    [InlineData(0b111_101_101)]
+    [InlineData(0b1_111_111_111)]
+    public void A_folder_that_was_there_keeps_its_rights_while_what_is_made_or_opened_in_it_is_closed(int found)
     {
         Assert.SkipWhen(OperatingSystem.IsWindows(), "Windows has no file modes.");
-        // As /tmp is: anyone may make files in it, and only remove their own.
-        var shared = (UnixFileMode)0b111_111_111 | UnixFileMode.StickyBit;
+        // As a home folder is, and as /tmp is: anyone may make files in it, and only remove their own.
+        var before = (UnixFileMode)found;
         string folder = Directory.CreateTempSubdirectory().FullName;
         try
         {
-            File.SetUnixFileMode(folder, shared);
+            File.SetUnixFileMode(folder, before);
             PrivateFiles.MakeFolder(folder);
+            string made = PrivateFiles.MakeFolder(Path.Combine(folder, "logs", "old")).FullName;
             string file = Path.Combine(folder, "settings.json");
             PrivateFiles.Open(file, FileMode.Create).Dispose();
+            string earlier = Path.Combine(folder, "lock");
+            File.WriteAllText(earlier, "");
+            File.SetUnixFileMode(earlier, (UnixFileMode)0b110_100_100);
+            PrivateFiles.Open(earlier, FileMode.OpenOrCreate, FileAccess.ReadWrite).Dispose();
 
-            Assert.Equal(shared, File.GetUnixFileMode(folder));
-            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file));
+            Assert.Equal(before, File.GetUnixFileMode(folder));
+            Assert.All([Path.GetDirectoryName(made)!, made], entry => Assert.Equal(
+                UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(entry)));
+            Assert.All([file, earlier],
+                entry => Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(entry)));
         }
         finally
         {

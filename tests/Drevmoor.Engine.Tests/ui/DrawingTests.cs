@@ -2,7 +2,7 @@ namespace Drevmoor.Engine.Tests;
 
 public class DrawingTests : EngineTest
 {
-    // The headless typeface at size 100: a syllable is 91 wide, a space 28, and a line 120 high.
+    // The headless typeface at size 100: a syllable is 91 wide, a space 28, a Latin letter or a slash 60, and a line 120 high.
     [Theory]
     [InlineData("가나 다라", 1000, 392, 120)]
     [InlineData("가나 다라", 300, 182, 240)]
@@ -11,7 +11,10 @@ public class DrawingTests : EngineTest
     [InlineData("가\n\n나다", 1000, 182, 360)]
     [InlineData("<color=#ff0000ff>가</color>나", 1000, 182, 120)]
     [InlineData("<가>", 1000, 211, 120)]
-    public void Text_breaks_at_spaces_first_and_gives_tags_no_room(string words, float room, float width, float height)
+    [InlineData("/ab/cdef", 330, 240, 240)]
+    [InlineData("가 /ab/cdefgh", 430, 360, 360)]
+    public void Text_breaks_at_spaces_first_then_after_slashes_and_gives_tags_no_room(
+        string words, float room, float width, float height)
     {
         var text = new SceneObject("text").Sized(room, 50).Add(new Text { Value = words, FontSize = 100, Wraps = true });
 

@@ -74,7 +74,7 @@ public sealed class SceneFlowTests : IDisposable
         Assert.Equal(Localized.Get("119"), m_game.MessageTitle);
         Assert.False(App.IsQuitting);
         m_game.Answer(yes: true);
-        Assert.True(App.IsQuitting);
+        Assert.Equal((true, false), (App.IsQuitting, App.HasFailed));
     }
 
     [Fact]

@@ -126,7 +126,7 @@ public sealed class TitleTests
         game.WaitUntil(() => game.MessageText?.Contains(table) == true);
         game.Press(Key.Escape);
         game.Confirm();
-        Assert.True(App.IsQuitting);
+        Assert.True(App.IsQuitting && App.HasFailed);
         game.Log.Expect(table);
     }
 
@@ -172,6 +172,7 @@ public sealed class TitleTests
 
             game.Press(Key.Escape);
             game.WaitUntil(() => App.IsQuitting);
+            Assert.True(App.HasFailed);
             Assert.Equal(damaged, File.ReadAllBytes(database));
         }
         finally

@@ -42,7 +42,10 @@ sealed class TextLayout
         }
     }
 
-    /// <summary>Breaks the lines: at line feeds, else after the last space that fits, else within the word.</summary>
+    /// <summary>
+    /// Breaks the lines: at line feeds, else after the last space that fits, else after the last slash, so that a path is broken
+    /// between the names of its folders, else within the word.
+    /// </summary>
     public void Arrange(float fontSize, FontWeight weight, float maxWidth, float lineSpacing)
     {
         (FontSize, Weight, LineStep) = (fontSize, weight, fontSize * LINE_HEIGHT * lineSpacing);
@@ -51,6 +54,7 @@ sealed class TextLayout
         m_lines.Clear();
         int start = 0;
         int space = -1;
+        int afterSlash = -1;
         float pen = 0;
         float widest = 0;
         for (int i = 0; i < letters.Length; i++)
@@ -60,7 +64,7 @@ sealed class TextLayout
             letters[i].X = pen;
             if (character == '\n' || (character != ' ' && i > start && pen + advance > maxWidth))
             {
-                int end = character == '\n' || space < start ? i : space;
+                int end = character == '\n' ? i : space >= start ? space : afterSlash > start ? afterSlash : i;
                 EndLine(end, letters[end].X);
                 start = letters[end].Character is ' ' or '\n' ? end + 1 : end;
                 (i, pen) = (start - 1, 0);
@@ -68,6 +72,8 @@ sealed class TextLayout
             }
             if (character == ' ')
                 space = i;
+            else if (character is '/' or '\\')
+                afterSlash = i + 1;
             pen += advance;
         }
         EndLine(letters.Length, pen);

@@ -185,7 +185,7 @@ public sealed partial class UICanvasSceneTitle : Component
         {
             Log.Error(fault.Message);
             string text = Localized.Format("300002", TableManager.GetTableName(table));
-            Global.popupManager.PopupConfirm(Localized.Get("300001"), text, PopupManager.ERROR_SOUND, Global.OnQuit,
+            Global.popupManager.PopupConfirm(Localized.Get("300001"), text, PopupManager.ERROR_SOUND, Global.OnGiveUp,
                 autoPopBlock: true);
             return false;
         }
@@ -247,7 +247,7 @@ public sealed partial class UICanvasSceneTitle : Component
     static IEnumerator QuitAfterPopups()
     {
         yield return WaitForPopups();
-        Global.OnQuit();
+        Global.OnGiveUp();
     }
 
     /// <summary>Until the player has closed every message, whichever way.</summary>

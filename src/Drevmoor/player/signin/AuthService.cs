@@ -18,13 +18,14 @@ public sealed class AuthService
     /// <param name="http">The client that reaches the game server.</param>
     /// <param name="server">Any address on that server.</param>
     /// <param name="dataFolder">Where the user is remembered; null forgets them with this object.</param>
-    public AuthService(HttpClient http, Uri server, string? dataFolder)
+    /// <param name="lastMadeId">The id of the player last made on this computer, kept when the remembered user is lost.</param>
+    public AuthService(HttpClient http, Uri server, string? dataFolder, string lastMadeId = "")
     {
         (m_http, m_server) = (http, server);
         if (dataFolder is null)
             return;
         m_file = new UserFile(dataFolder);
-        m_user = m_file.Read(out string? setAside);
+        m_user = m_file.Read(lastMadeId, out string? setAside);
         SetAsideFile = setAside;
     }
 

@@ -5,44 +5,86 @@ namespace Drevmoor;
 /// <summary>The file that remembers the signed-in user. Only its owner may read it, and it is replaced in one step.</summary>
 sealed class UserFile(string folder)
 {
-    readonly string m_path = Path.Combine(folder, "user.json");
+    const string kName = "user";
+    const int kIdDigits = 128 / 4;
 
-    /// <summary>The remembered user. A damaged file is set aside, because it may hold the only copy of a guest's id.</summary>
+    readonly string m_path = Path.Combine(folder, $"{kName}.json");
+
+    /// <summary>Whether an id has the form that the game and the account service give: 32 lowercase hex digits.</summary>
+    static bool IsId(string id) => id.Length == kIdDigits && id.All(char.IsAsciiHexDigitLower);
+
+    /// <summary>
+    /// The remembered user. A damaged file is set aside, because it may hold the only copy of a guest's id; the id of the
+    /// player last made on this computer is kept beside it, in a file that can take its place, as a sign-in writes over the
+    /// device setting that holds it.
+    /// </summary>
+    /// <param name="lastMadeId">The id of the player last made on this computer, or the empty text.</param>
     /// <param name="setAside">Where a damaged file was put; null when there was none.</param>
-    public AuthUser? Read(out string? setAside)
+    public AuthUser? Read(string lastMadeId, out string? setAside)
     {
         setAside = null;
+
+        // Earlier builds left these open to all, and so may a player who writes the file by hand.
+        if (!Directory.Exists(folder))
+            return null;
+        foreach (string kind in new[] { "damaged", "last" })
+        {
+            foreach (string file in Directory.GetFiles(folder, $"{kName}.{kind}.*"))
+                PrivateFiles.Restrict(file);
+        }
         if (!File.Exists(m_path))
             return null;
+        PrivateFiles.Restrict(m_path);
         var user = Parse(File.ReadAllBytes(m_path));
         if (user is null)
         {
-            setAside = Path.Combine(folder, $"user.damaged.{Path.GetRandomFileName()}");
+            string letters = Path.GetRandomFileName();
+            setAside = Path.Combine(folder, $"{kName}.damaged.{letters}");
             File.Move(m_path, setAside);
-            Log.Warning($"The signed-in user could not be read, and the file was set aside as {setAside}");
+            string lastMade = KeepLastMade(lastMadeId, Path.Combine(folder, $"{kName}.last.{letters}"));
+            Log.Warning($"The signed-in user could not be read, and the file was set aside as {setAside}; {lastMade}");
         }
         return user;
     }
 
-    public void Write(AuthUser user)
+    public void Write(AuthUser user) => Write(m_path, user);
+
+    public void Delete() => File.Delete(m_path);
+
+    void Write(string path, AuthUser user)
     {
         PrivateFiles.MakeFolder(folder);
-        var draft = m_path + ".new";
+        var draft = path + ".new";
         using (var stream = PrivateFiles.Open(draft, FileMode.Create))
         {
             JsonSerializer.Serialize(stream, user);
             stream.Flush(flushToDisk: true);
         }
-        File.Move(draft, m_path, overwrite: true);
+        File.Move(draft, path, overwrite: true);
     }
 
-    public void Delete() => File.Delete(m_path);
+    /// <returns>What became of the id, for the log.</returns>
+    string KeepLastMade(string id, string path)
+    {
+        if (!IsId(id))
+            return "no player made on this computer is known";
+        try
+        {
+            Write(path, new AuthUser(id, "", IsAnonymous: true));
+            return $"the id of the player last made on this computer is kept as {path}";
+        }
+        catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
+        {
+            return $"the id of the player last made on this computer is {id}, and could not be kept as {path}: {fault.Message}";
+        }
+    }
 
     static AuthUser? Parse(byte[] json)
     {
         try
         {
-            return JsonSerializer.Deserialize<AuthUser>(json) is { UserId.Length: > 0, DisplayName: not null } user ? user : null;
+            var user = JsonSerializer.Deserialize<AuthUser>(json);
+            return user is { UserId: { } id, DisplayName: not null } && IsId(id) ? user : null;
         }
         catch (JsonException)
         {

@@ -1,3 +1,4 @@
+using System.Runtime.Versioning;
 using Drevmoor.Server;
 using Microsoft.IdentityModel.Tokens;
 
@@ -6,6 +7,8 @@ namespace Drevmoor.Tests;
 /// <summary>Both sign-in clients against the real account service and a local identity provider.</summary>
 public sealed class AccountServiceTests : IClassFixture<LocalProvider>, IDisposable
 {
+    const string GUEST = "0123456789abcdef0123456789abcdef";
+
     readonly LocalProvider m_provider;
     readonly string m_folder = Directory.CreateTempSubdirectory("drevmoor-").FullName;
     readonly HttpClient m_browser = new();
@@ -45,17 +48,50 @@ public sealed class AccountServiceTests : IClassFixture<LocalProvider>, IDisposa
         Assert.Null(Device(m_folder).CurrentUser);
     }
 
-    [Fact]
-    public async Task A_damaged_user_file_is_kept_beside_the_new_one()
+    [Theory]
+    [InlineData("{\"UserId\":\"0123")]
+    [InlineData("""{"UserId":"zz","DisplayName":""}""")]
+    [InlineData("""{"UserId":"0123456789ABCDEF0123456789ABCDEF","DisplayName":"","IsAnonymous":true}""")]
+    [InlineData("""{"DisplayName":"","IsAnonymous":true}""")]
+    public async Task A_damaged_user_file_is_kept_beside_the_new_one_with_the_id_last_made_here(string damaged)
     {
-        const string DAMAGED = "{\"UserId\":\"0123";
-        File.WriteAllText(Path.Combine(m_folder, "user.json"), DAMAGED);
-        var auth = Device(m_folder);
-        Assert.Equal(DAMAGED, File.ReadAllText(auth.SetAsideFile!));
+        File.WriteAllText(Path.Combine(m_folder, "user.json"), damaged);
+        var auth = Device(m_folder, lastMadeId: GUEST);
+        Assert.Null(auth.CurrentUser);
+        Assert.Equal(damaged, File.ReadAllText(auth.SetAsideFile!));
+        string lastMade = auth.SetAsideFile!.Replace("user.damaged.", "user.last.");
         await auth.SignInAnonymouslyAsync();
         Assert.Null(auth.SetAsideFile);
-        Assert.Contains(DAMAGED, Directory.GetFiles(m_folder).Select(File.ReadAllText));
+        Assert.Contains(damaged, Directory.GetFiles(m_folder).Select(File.ReadAllText));
         Assert.Null(Device(m_folder).SetAsideFile);
+
+        // The way back to the old account, once the game has quit.
+        File.Move(lastMade, Path.Combine(m_folder, "user.json"), overwrite: true);
+        Assert.Equal(new AuthUser(GUEST, "", IsAnonymous: true), Device(m_folder).CurrentUser);
+    }
+
+    [Fact, UnsupportedOSPlatform("windows")]
+    public void The_user_file_and_those_set_aside_are_closed_to_others_as_they_are_read()
+    {
+        Assert.SkipWhen(OperatingSystem.IsWindows(), "Windows has no file modes.");
+        string path = Path.Combine(m_folder, "user.json");
+        File.WriteAllText(path, $$"""{"UserId":"{{GUEST}}","DisplayName":"","IsAnonymous":true}""");
+        File.WriteAllText(Path.Combine(m_folder, "user.damaged.abcdefgh.ijk"), "{");
+        OpenToAll();
+        Assert.Equal(GUEST, Device(m_folder).CurrentUser?.UserId);
+        File.WriteAllText(path, "{");
+        OpenToAll();
+        Assert.Null(Device(m_folder, lastMadeId: GUEST).CurrentUser);
+
+        Assert.Equal(3, Directory.GetFiles(m_folder, "user.*").Length);
+        Assert.All(Directory.GetFiles(m_folder),
+            file => Assert.Equal((file, UnixFileMode.UserRead | UnixFileMode.UserWrite), (file, File.GetUnixFileMode(file))));
+
+        void OpenToAll()
+        {
+            foreach (string file in Directory.GetFiles(m_folder))
+                File.SetUnixFileMode(file, (UnixFileMode)0b110_100_100);
+        }
     }
 
     [Fact]
@@ -81,10 +117,13 @@ public sealed class AccountServiceTests : IClassFixture<LocalProvider>, IDisposa
     [Fact]
     public async Task A_guest_id_that_could_be_guessed_is_never_linked()
     {
-        File.WriteAllText(Path.Combine(m_folder, "user.json"), """{"UserId":"a","DisplayName":"","IsAnonymous":true}""");
-        var guessable = Device(m_folder);
-        Assert.Equal(AuthError.InvalidCredential, await ErrorOf(guessable.LinkWithCredentialAsync(await CredentialOf("mina"))));
-        Assert.Equal("a", guessable.CurrentUser?.UserId);
+        // The game takes a user file with such an id for a damaged one, but another client may send it.
+        var fields = new Dictionary<string, string> { ["id_token"] = (await CredentialOf("mina")).IdToken, ["uuid"] = "a" };
+        using var http = new HttpClient(m_server.CreateHandler());
+        using var form = new FormUrlEncodedContent(fields);
+        var patience = TestContext.Current.CancellationToken;
+        using var reply = await http.PostAsync(new Uri(EmbeddedServer.BaseAddress, "/account/google"), form, patience);
+        Assert.Equal("""{"error":"InvalidCredential"}""", await reply.Content.ReadAsStringAsync(patience));
         Assert.Matches("^[0-9a-f]{32}$", (await Device().SignInWithCredentialAsync(await CredentialOf("mina"))).UserId);
     }
 
@@ -132,8 +171,8 @@ public sealed class AccountServiceTests : IClassFixture<LocalProvider>, IDisposa
     static async Task<GoogleSignInStatus> StatusOf(GoogleSignIn google) =>
         (await Assert.ThrowsAsync<GoogleSignInException>(google.SignInAsync)).Status;
 
-    AuthService Device(string? folder = null) =>
-        new(new HttpClient(m_server.CreateHandler()), EmbeddedServer.BaseAddress, folder);
+    AuthService Device(string? folder = null, string lastMadeId = "") =>
+        new(new HttpClient(m_server.CreateHandler()), EmbeddedServer.BaseAddress, folder, lastMadeId);
 
     GoogleSignIn Google(Func<string, string> redirectOf) => new(page => m_browser.GetAsync(redirectOf(page)))
     {
