@@ -58,12 +58,14 @@ public sealed class ProgramTests : IDisposable
         var game = StartWithABadConfiguration();
 
         // Whoever draws the box, it bears the game's name, and its one button is pressed with Return.
-        Assert.True(SpinWait.SpinUntil(() => game.HasExited || display.WindowsTitled("Drevmoor").Length > 0, s_patience));
-        Assert.False(game.WaitForExit(1000), "No box waits for the player. " + (game.HasExited ? game.StandardError.ReadToEnd() : ""));
+        Assert.True(SpinWait.SpinUntil(() => game.HasExited || Boxes(display).Length > 0, s_patience), "No box is shown.");
+        // What the game said, SDL's reason among it, tells why.
+        if (game.WaitForExit(1000))
+            Assert.Fail($"No box waits for the player. {game.StandardError.ReadToEnd()}");
         for (var clock = Stopwatch.StartNew(); !game.WaitForExit(1000);)
         {
             Assert.True(clock.Elapsed < s_patience, "Return does not close the box.");
-            foreach (string box in display.WindowsTitled("Drevmoor"))
+            foreach (string box in Boxes(display))
             {
                 using var press = display.Operate($"windowfocus {box} key Return");
                 press.WaitForExit();
@@ -84,7 +86,8 @@ public sealed class ProgramTests : IDisposable
         var game = StartWithABadConfiguration();
 
         Assert.True(game.WaitForExit(s_patience));
-        var problems = File.ReadAllLines(Path.Combine(Data, "logs", "game.log")).Where(line => !line.Contains(" Info ")).ToArray();
+        string[] lines = File.ReadAllLines(Path.Combine(Data, "logs", "game.log"));
+        string[] problems = [.. lines.Where(line => !line.Contains(" Info "))];
         Assert.Equal(2, problems.Length);
         Assert.Contains(Path.Combine(Data, "config.json"), problems[0]);
         Assert.Matches("box.*: .", problems[1]);
@@ -239,6 +242,8 @@ public sealed class ProgramTests : IDisposable
         game.Click(button);
         return $"mousemove {point.X:0} {point.Y:0} click 1 sleep 0.5 ";
     }
+
+    static string[] Boxes(VirtualDisplay display) => display.WindowsTitled("Drevmoor");
 
     static bool ShowsAPicture(VirtualDisplay display) => Diagonal(display).Distinct().Count() > 4;
 

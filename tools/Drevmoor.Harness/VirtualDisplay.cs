@@ -12,7 +12,7 @@ public sealed class VirtualDisplay : IDisposable
 
     /// <param name="width">The screen's width in pixels.</param>
     /// <param name="height">The screen's height in pixels.</param>
-    /// <param name="hasFonts">False for a server that finds none of the system's fonts, but only the two that it is built with.</param>
+    /// <param name="hasFonts">False for a server without the system's fonts, with only the two that it is built with.</param>
     public VirtualDisplay(int width, int height, bool hasFonts = true)
     {
         string options = $"-displayfd 1 -screen 0 {width}x{height}x24 -nolisten tcp -noreset -nocursor -fbdir .";
@@ -72,7 +72,8 @@ public sealed class VirtualDisplay : IDisposable
     {
         // xdotool's search by name passes over a title whose type it cannot convert, as SDL's message box stores its own,
         // so every window is looked at by the title that it shows.
-        return [.. Ask("search --onlyvisible --maxdepth 1 --class \"\"").Where(window => Ask($"getwindowname {window}") is [var shown] && shown == title)];
+        string[] shown = Ask("search --onlyvisible --maxdepth 1 --class \"\"");
+        return [.. shown.Where(window => Ask($"getwindowname {window}") is [var name] && name == title)];
 
         string[] Ask(string commands)
         {
