@@ -3,7 +3,7 @@
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 
 # The font, OpenGL, and the X libraries that the window loads.
-game_packages=(fonts-nanum libfontconfig1 libgl1 libgl1-mesa-dri libx11-6 libxext6)
+game_packages=(fonts-nanum libfontconfig1 libgl1 libgl1-mesa-dri libx11-6 libxcursor1 libxext6 libxi6 libxrandr2 libxss1)
 
 command -v dotnet >/dev/null || { echo "The .NET 10 SDK is not installed: https://dotnet.microsoft.com/download" >&2; exit 1; }
 

@@ -57,19 +57,42 @@ public sealed class ProgramTests : IDisposable
     {
         using var display = new VirtualDisplay(1280, 720);
         m_environment["DISPLAY"] = display.Name;
-        Directory.CreateDirectory(Data);
-        File.WriteAllText(Path.Combine(Data, "config.json"), "{ \"storePage\": ");
-        var game = Start();
+        var game = StartWithABadConfiguration();
 
-        // The box stands across the middle of the screen, with its one button above its bottom edge.
-        SpinWait.SpinUntil(() => game.HasExited || LowestLitRow(display, 640) > 0, s_patience);
-        Assert.False(game.WaitForExit(1000), "No box waits for the player.");
-        using (var click = display.Operate($"mousemove 640 {LowestLitRow(display, 640) - 40} click 1"))
-            click.WaitForExit();
+        // Whoever draws the box, it bears the game's name, and its one button is pressed with Return.
+        Assert.True(SpinWait.SpinUntil(() => game.HasExited || Boxes(display).Length > 0, s_patience), "No box is shown.");
+        // What the game said, SDL's reason among it, tells why.
+        if (game.WaitForExit(1000))
+            Assert.Fail($"No box waits for the player. {game.StandardError.ReadToEnd()}");
+        for (var clock = Stopwatch.StartNew(); !game.WaitForExit(1000);)
+        {
+            Assert.True(clock.Elapsed < s_patience, "Return does not close the box.");
+            foreach (string box in Boxes(display))
+            {
+                using var press = display.Operate($"windowfocus {box} key Return");
+                press.WaitForExit();
+            }
+        }
 
-        Assert.True(game.WaitForExit(s_patience));
         Assert.Equal(1, game.ExitCode);
         Assert.Contains(Path.Combine(Data, "config.json"), game.StandardError.ReadToEnd());
+    }
+
+    [Fact]
+    public void WhereNoBoxCanBeShownTheLogSaysWhy()
+    {
+        // A display without fonts, and no other program to draw a box with.
+        using var display = new VirtualDisplay(1280, 720, hasFonts: false);
+        m_environment["DISPLAY"] = display.Name;
+        m_environment["PATH"] = m_folder;
+        var game = StartWithABadConfiguration();
+
+        Assert.True(game.WaitForExit(s_patience));
+        string[] lines = File.ReadAllLines(Path.Combine(Data, "logs", "game.log"));
+        string[] problems = [.. lines.Where(line => !line.Contains(" Info "))];
+        Assert.Equal(2, problems.Length);
+        Assert.Contains(Path.Combine(Data, "config.json"), problems[0]);
+        Assert.Matches("box.*: .", problems[1]);
     }
 
     [Fact]
@@ -265,8 +288,7 @@ public sealed class ProgramTests : IDisposable
         return $"mousemove {point.X:0} {point.Y:0} click 1 sleep 0.5 ";
     }
 
-    static int LowestLitRow(VirtualDisplay display, int x) =>
-        Enumerable.Range(0, 720).LastOrDefault(y => display.PixelAt(x, y) != 0);
+    static string[] Boxes(VirtualDisplay display) => display.WindowsTitled("Drevmoor");
 
     static bool ShowsAPicture(VirtualDisplay display) => Diagonal(display).Distinct().Count() > 4;
 
@@ -297,6 +319,13 @@ public sealed class ProgramTests : IDisposable
         m_programFolder = Directory.CreateDirectory(Path.Combine(m_folder, "program")).FullName;
         foreach (string file in Directory.GetFiles(AppContext.BaseDirectory))
             File.Copy(file, Path.Combine(m_programFolder, Path.GetFileName(file)));
+    }
+
+    Process StartWithABadConfiguration()
+    {
+        Directory.CreateDirectory(Data);
+        File.WriteAllText(Path.Combine(Data, "config.json"), "{ \"storePage\": ");
+        return Start();
     }
 
     Process Start(string arguments = "")

@@ -10,9 +10,14 @@ public sealed class VirtualDisplay : IDisposable
     readonly Process m_server;
     readonly string m_folder = Directory.CreateTempSubdirectory("drevmoor-").FullName;
 
-    public VirtualDisplay(int width, int height)
+    /// <param name="width">The screen's width in pixels.</param>
+    /// <param name="height">The screen's height in pixels.</param>
+    /// <param name="hasFonts">False for a server without the system's fonts, with only the two that it is built with.</param>
+    public VirtualDisplay(int width, int height, bool hasFonts = true)
     {
         string options = $"-displayfd 1 -screen 0 {width}x{height}x24 -nolisten tcp -noreset -nocursor -fbdir .";
+        if (!hasFonts)
+            options += " -fp built-ins";
         var start = new ProcessStartInfo("Xvfb", options)
         {
             WorkingDirectory = m_folder,
@@ -61,6 +66,23 @@ public sealed class VirtualDisplay : IDisposable
         Environment = { ["DISPLAY"] = Name, ["LC_ALL"] = "C.UTF-8" },
         RedirectStandardOutput = true,
     })!;
+
+    /// <summary>The shown windows of this title, by their ids for xdotool.</summary>
+    public string[] WindowsTitled(string title)
+    {
+        // xdotool's search by name passes over a title whose type it cannot convert, as SDL's message box stores its own,
+        // so every window is looked at by the title that it shows.
+        string[] shown = Ask("search --onlyvisible --maxdepth 1 --class \"\"");
+        return [.. shown.Where(window => Ask($"getwindowname {window}") is [var name] && name == title)];
+
+        string[] Ask(string commands)
+        {
+            using var tool = Operate(commands);
+            string[] lines = tool.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            tool.WaitForExit();
+            return lines;
+        }
+    }
 
     public void Dispose()
     {

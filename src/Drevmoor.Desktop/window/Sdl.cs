@@ -17,6 +17,9 @@ static partial class Sdl
     /// <summary>The name of the video driver in use, or null.</summary>
     public static string? VideoDriver => Marshal.PtrToStringUTF8(GetCurrentVideoDriver());
 
+    /// <summary>Why the last call that failed did so.</summary>
+    public static string Error => Marshal.PtrToStringUTF8(GetError()) ?? "";
+
     public static string Clipboard
     {
         get
@@ -88,6 +91,9 @@ static partial class Sdl
 
     [LibraryImport(kLibrary, EntryPoint = "SDL_GetCurrentVideoDriver")]
     private static partial nint GetCurrentVideoDriver();
+
+    [LibraryImport(kLibrary, EntryPoint = "SDL_GetError")]
+    private static partial nint GetError();
 
     [LibraryImport(kLibrary, EntryPoint = "SDL_GetClipboardText")]
     private static partial nint GetClipboardText();

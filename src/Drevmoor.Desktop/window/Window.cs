@@ -102,8 +102,8 @@ public sealed class Window : IDisposable
     {
         try
         {
-            if (StartVideo())
-                Sdl.ShowMessageBox(Sdl.MESSAGEBOX_ERROR, TITLE, Wrap(message, 80), 0);
+            if (StartVideo() && Sdl.ShowMessageBox(Sdl.MESSAGEBOX_ERROR, TITLE, Wrap(message, 80), 0) != 0)
+                Log.Warning($"No box could show this message: {Sdl.Error}");
         }
         catch (DllNotFoundException)
         {
