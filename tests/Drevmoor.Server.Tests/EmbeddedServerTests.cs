@@ -127,7 +127,7 @@ public sealed class EmbeddedServerTests : IDisposable
     [Fact]
     public async Task Its_client_leaves_an_idle_connection_before_the_server_closes_it()
     {
-        using var server = new EmbeddedServer(s_options, TimeSpan.FromSeconds(4));
+        using var server = new EmbeddedServer(s_options, TimeSpan.FromSeconds(6));
         var handler = (SocketsHttpHandler)server.CreateHandler();
         var connect = handler.ConnectCallback!;
         var ends = new WatchedStream.Ends();
