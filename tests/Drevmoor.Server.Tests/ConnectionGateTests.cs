@@ -5,8 +5,8 @@ namespace Drevmoor.Server.Tests;
 public sealed class ConnectionGateTests
 {
     /// <summary>
-    /// Each step opens a connection from an address, named by a letter below, which then may have begun (') or sent a whole
-    /// request (*); "-N" closes the Nth connection from its own side. The fates list one letter for each connection that
+    /// Each step opens a connection from an address, named by a letter below, which may have begun as it comes (^), begin
+    /// then (') or send a whole request (*); "-N" closes the Nth connection from its own side. The fates list one letter for each connection that
     /// was opened: still open, closed to make room, or refused.
     /// </summary>
     [Theory]
@@ -14,6 +14,7 @@ public sealed class ConnectionGateTests
     [InlineData("one that has sent a request is kept", 3, 3, "A* A A A", "ocoo")]
     [InlineData("when every one has, the new one is refused", 2, 2, "A* A* A", "oor")]
     [InlineData("one that has sent nothing goes before an older one that has begun", 2, 2, "A' A A", "oco")]
+    [InlineData("one that begins as it comes is among those that have begun", 2, 2, "A^ A A", "oco")]
     [InlineData("those that have begun go oldest first", 2, 2, "A' A' A", "coo")]
     [InlineData("a place given up is free", 2, 2, "A A -0 A", "ooo")]
     [InlineData("one address makes room among its own", 4, 2, "B A A A", "ocoo")]
@@ -51,7 +52,8 @@ public sealed class ConnectionGateTests
             }
             var i = seen.Count;
             seen.Add('o');
-            var ticket = gate.Admit(IPAddress.Parse(addresses[step[0]]), () => seen[i] = seen[i] == 'o' ? 'c' : '!');
+            var address = IPAddress.Parse(addresses[step[0]]);
+            var ticket = gate.Admit(address, () => seen[i] = seen[i] == 'o' ? 'c' : '!', hasBegun: step.EndsWith('^'));
             if (ticket is null)
                 seen[i] = 'r';
             if (step.EndsWith('\''))

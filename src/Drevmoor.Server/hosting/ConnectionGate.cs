@@ -19,7 +19,8 @@ sealed class ConnectionGate(int maxConnections, int maxPerAddress)
 
     /// <summary>Takes a new connection in, closing another to make room if it must, or returns null when it cannot.</summary>
     /// <param name="close">Closes the connection; called at most once, from any thread, while the lock is not held.</param>
-    public Ticket? Admit(IPAddress? address, Action close)
+    /// <param name="hasBegun">Whether the connection has sent its first bytes already.</param>
+    public Ticket? Admit(IPAddress? address, Action close, bool hasBegun = false)
     {
         var source = SourceOf(address);
         Ticket? evicted = null;
@@ -37,7 +38,10 @@ sealed class ConnectionGate(int maxConnections, int maxPerAddress)
                     open--;
             }
             ticket = new Ticket(this, source, close);
-            ticket.Wait(m_waiting.Silent, waiting.Silent);
+            if (hasBegun)
+                ticket.Begin(m_waiting.Heard, waiting.Heard);
+            else
+                ticket.Wait(m_waiting.Silent, waiting.Silent);
             m_byAddress[source] = (open + 1, waiting);
             m_open++;
         }
@@ -106,9 +110,8 @@ sealed class ConnectionGate(int maxConnections, int maxPerAddress)
             {
                 if (m_isHeard || m_inAll is null)
                     return;
-                m_isHeard = true;
                 Unwait();
-                Wait(gate.m_waiting.Heard, gate.m_byAddress[Source].Waiting.Heard);
+                Begin(gate.m_waiting.Heard, gate.m_byAddress[Source].Waiting.Heard);
             }
         }
 
@@ -127,6 +130,12 @@ sealed class ConnectionGate(int maxConnections, int maxPerAddress)
         }
 
         internal void Close() => close();
+
+        internal void Begin(LinkedList<Ticket> inAll, LinkedList<Ticket> inOwn)
+        {
+            m_isHeard = true;
+            Wait(inAll, inOwn);
+        }
 
         internal void Wait(LinkedList<Ticket> inAll, LinkedList<Ticket> inOwn)
         {

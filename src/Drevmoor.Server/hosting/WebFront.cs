@@ -72,14 +72,24 @@ static class WebFront
 
     static async Task AdmitAsync(ConnectionGate gate, TimeSpan idle, ConnectionDelegate next, ConnectionContext connection)
     {
+        // A client that sends as soon as it has connected has mostly been read from by now: the gate then knows it has begun.
+        var input = connection.Transport.Input;
+        var hasBegun = false;
+        if (input.TryRead(out var early))
+        {
+            hasBegun = !early.Buffer.IsEmpty;
+            input.AdvanceTo(early.Buffer.Start);
+            if (!hasBegun)
+                return;
+        }
         var address = (connection.RemoteEndPoint as IPEndPoint)?.Address;
-        var ticket = gate.Admit(address, () => connection.Abort(new ConnectionAbortedException("Closed to make room.")));
+        var ticket = gate.Admit(address, () => connection.Abort(new ConnectionAbortedException("Closed to make room.")), hasBegun);
         if (ticket is null)
             return;
         connection.Items[typeof(ConnectionGate.Ticket)] = ticket;
         try
         {
-            if (!await HearsFromAsync(connection, idle))
+            if (!hasBegun && !await HearsFromAsync(connection, idle))
                 return;
             ticket.Heard();
             await next(connection);
