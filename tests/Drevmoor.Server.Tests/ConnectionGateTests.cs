@@ -6,8 +6,8 @@ public sealed class ConnectionGateTests
 {
     /// <summary>
     /// Each step opens a connection from an address, named by a letter below, which may have begun as it comes (^), begin
-    /// then (') or send a whole request (*); "-N" closes the Nth connection from its own side. The fates list one letter for each connection that
-    /// was opened: still open, closed to make room, or refused.
+    /// then (') or send a whole request (*); "-N" closes the Nth connection from its own side. The fates list one letter for
+    /// each connection that was opened: still open, closed to make room, or refused.
     /// </summary>
     [Theory]
     [InlineData("the oldest waiting connection makes room", 3, 3, "A A A A", "cooo")]

@@ -83,7 +83,8 @@ static class WebFront
                 return;
         }
         var address = (connection.RemoteEndPoint as IPEndPoint)?.Address;
-        var ticket = gate.Admit(address, () => connection.Abort(new ConnectionAbortedException("Closed to make room.")), hasBegun);
+        var ticket = gate.Admit(
+            address, () => connection.Abort(new ConnectionAbortedException("Closed to make room.")), hasBegun);
         if (ticket is null)
             return;
         connection.Items[typeof(ConnectionGate.Ticket)] = ticket;
