@@ -51,7 +51,7 @@ public sealed class DurabilityTests : IDisposable
     }
 
     [Fact]
-    public async Task A_flood_of_idle_connections_leaves_a_server_short_of_files_serving()
+    public async Task A_flood_of_idle_connections_leaves_a_server_short_of_files_serving_during_it_and_after()
     {
         Assert.SkipUnless(OperatingSystem.IsLinux(), "Only Linux has prlimit.");
         const int FILES = 1024;
@@ -68,15 +68,19 @@ public sealed class DurabilityTests : IDisposable
                 await flood[^1].ConnectAsync(IPAddress.Loopback, address.Port, cancellation);
             }
 
-            // Those beyond the cap are turned away at once, the others once they have been idle too long.
+            // From the same address as the flood, whose places are all taken: it makes room. The address holds no more than a
+            // quarter of the 384 places that the server has, even before the idle ones are closed.
+            using var http = new HttpClient { BaseAddress = address };
+            Assert.Equal(0, (await Post(http, s_create)).Int("code"));
+            Assert.InRange(flood.Count(IsOpen), 0, 96);
+
+            // Those beyond the caps are closed at once, the others once they have been idle too long.
             var waited = Stopwatch.StartNew();
             while (flood.Any(IsOpen) && !server.HasExited && waited.Elapsed < TimeSpan.FromSeconds(30))
                 await Task.Delay(100, cancellation);
             Assert.False(server.HasExited, server.HasExited ? await server.StandardError.ReadToEndAsync(cancellation) : null);
             Assert.DoesNotContain(flood, IsOpen);
-
-            using var http = new HttpClient { BaseAddress = address };
-            Assert.Equal(0, (await Post(http, s_create)).Int("code"));
+            Assert.Equal(0, (await Post(http, ServerRig.FormOf("LOG_IN", new { version = "1.0.0" }))).Int("code"));
         }
         finally
         {

@@ -1,5 +1,7 @@
 using System.Net;
 using System.Net.Http.Json;
+using System.Net.Security;
+using System.Net.Sockets;
 using System.Security.Authentication;
 using System.Text;
 
@@ -9,7 +11,9 @@ public sealed class EmbeddedServerTests : IDisposable
 {
     const string FORM = "application/x-www-form-urlencoded";
 
-    readonly EmbeddedServer m_server = new(new ServerOptions(DataFolder: null, ServerRig.TablesFolder));
+    static readonly ServerOptions s_options = new(DataFolder: null, ServerRig.TablesFolder);
+
+    readonly EmbeddedServer m_server = new(s_options);
 
     static CancellationToken Cancellation => TestContext.Current.CancellationToken;
 
@@ -106,6 +110,159 @@ public sealed class EmbeddedServerTests : IDisposable
         using var http = new HttpClient(handler) { BaseAddress = EmbeddedServer.BaseAddress };
         var fault = await Assert.ThrowsAsync<HttpRequestException>(() => http.PostAsync("/", null, Cancellation));
         Assert.IsType<AuthenticationException>(fault.InnerException);
+    }
+
+    [Fact]
+    public async Task A_connection_that_stalls_is_closed_once_it_has_been_idle_for_the_time_allowed()
+    {
+        // Far below what the web server underneath allows by itself: 10 s for a handshake, 30 for a head, 130 between requests.
+        using var server = new EmbeddedServer(s_options, TimeSpan.FromSeconds(0.5));
+        var port = await server.PortAsync();
+        (string Stall, bool Secure, byte[] Sent)[] cases =
+        [
+            ("silent from the start", false, []),
+            ("within its handshake", false, [0x16, 0x03, 0x01]),
+            ("before its first request", true, []),
+            ("within a request's head", true, "POST / HTTP/1.1\r\nHost: localhost\r\n"u8.ToArray()),
+        ];
+        var closed = await Task.WhenAll(cases.Select(async stall =>
+        {
+            await using var stream = await ConnectAsync(port, stall.Secure);
+            await stream.WriteAsync(stall.Sent, Cancellation);
+            return (stall.Stall, await IsClosedWithinAsync(stream, TimeSpan.FromSeconds(8)));
+        }));
+        Assert.Equal(cases.Select(stall => (stall.Stall, true)), closed);
+    }
+
+    [Fact]
+    public async Task With_64_connections_open_it_closes_the_oldest_that_has_sent_no_request_and_keeps_the_game_s()
+    {
+        using var server = new EmbeddedServer(s_options, TimeSpan.FromMinutes(5));
+        var port = await server.PortAsync();
+        var handler = (SocketsHttpHandler)server.CreateHandler();
+        var connect = handler.ConnectCallback!;
+        var connections = 0;
+        handler.ConnectCallback = (context, cancellation) =>
+        {
+            Interlocked.Increment(ref connections);
+            return connect(context, cancellation);
+        };
+        using var http = new HttpClient(handler) { BaseAddress = EmbeddedServer.BaseAddress };
+        var login = ServerRig.FormOf("LOG_IN", new { version = "1.0.0" });
+        async Task LogInAsync() => (await http.PostAsync(GameServer.GAME_PATH, new FormUrlEncodedContent(login), Cancellation))
+            .EnsureSuccessStatusCode();
+        List<Stream> others = [];
+        try
+        {
+            await LogInAsync();
+
+            // Past their handshakes, so that the server has heard from each before the next comes.
+            for (var i = 0; i < 64; i++)
+                others.Add(await ConnectAsync(port, secure: true));
+            await LogInAsync();
+
+            var closed = await Task.WhenAll(others.Select(stream => IsClosedWithinAsync(stream, TimeSpan.FromSeconds(2))));
+            Assert.Equal((1, true, 1), (connections, closed[0], closed.Count(isClosed => isClosed)));
+        }
+        finally
+        {
+            others.ForEach(stream => stream.Dispose());
+        }
+    }
+
+    [Fact]
+    public async Task Its_client_leaves_an_idle_connection_before_the_server_closes_it()
+    {
+        using var server = new EmbeddedServer(s_options, TimeSpan.FromSeconds(6));
+        var handler = (SocketsHttpHandler)server.CreateHandler();
+        var connect = handler.ConnectCallback!;
+        var ends = new WatchedStream.Ends();
+        handler.ConnectCallback = async (context, cancellation) => new WatchedStream(await connect(context, cancellation), ends);
+        using var http = new HttpClient(handler) { BaseAddress = EmbeddedServer.BaseAddress };
+        (await http.PostAsync(GameServer.GAME_PATH, null, Cancellation)).EnsureSuccessStatusCode();
+
+        Assert.Equal("left by the client", await ends.First.WaitAsync(TimeSpan.FromSeconds(20), Cancellation));
+    }
+
+    static async Task<Stream> ConnectAsync(int port, bool secure)
+    {
+        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        await socket.ConnectAsync(IPAddress.Loopback, port, Cancellation);
+        Stream stream = new NetworkStream(socket, ownsSocket: true);
+        if (!secure)
+            return stream;
+        var tls = new SslStream(stream, leaveInnerStreamOpen: false, (_, _, _, _) => true);
+        await tls.AuthenticateAsClientAsync(new SslClientAuthenticationOptions { TargetHost = "localhost" }, Cancellation);
+        return tls;
+    }
+
+    /// <summary>Whether the server closes the connection within the time given, after whatever it says first.</summary>
+    static async Task<bool> IsClosedWithinAsync(Stream stream, TimeSpan patience)
+    {
+        using var timeout = CancellationTokenSource.CreateLinkedTokenSource(Cancellation);
+        timeout.CancelAfter(patience);
+        try
+        {
+            while (await stream.ReadAsync(new byte[256], timeout.Token) > 0)
+            {
+            }
+            return true;
+        }
+        catch (OperationCanceledException) when (!Cancellation.IsCancellationRequested)
+        {
+            return false;
+        }
+        catch (IOException)
+        {
+            return true;
+        }
+    }
+
+    /// <summary>Tells which side ended the connection first.</summary>
+    sealed class WatchedStream(Stream inner, WatchedStream.Ends ends) : Stream
+    {
+        public override bool CanRead => true;
+        public override bool CanSeek => false;
+        public override bool CanWrite => true;
+        public override long Length => throw new NotSupportedException();
+        public override long Position { get => throw new NotSupportedException(); set => throw new NotSupportedException(); }
+
+        public override async ValueTask<int> ReadAsync(Memory<byte> buffer, CancellationToken cancellation = default)
+        {
+            var read = await inner.ReadAsync(buffer, cancellation);
+            if (read == 0 && buffer.Length > 0)
+                ends.Saw("closed by the server");
+            return read;
+        }
+
+        public override ValueTask WriteAsync(ReadOnlyMemory<byte> buffer, CancellationToken cancellation = default) =>
+            inner.WriteAsync(buffer, cancellation);
+
+        public override Task FlushAsync(CancellationToken cancellation) => inner.FlushAsync(cancellation);
+        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+        public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+        public override void Flush() => inner.Flush();
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+        public override void SetLength(long value) => throw new NotSupportedException();
+
+        protected override void Dispose(bool disposing)
+        {
+            if (disposing)
+            {
+                ends.Saw("left by the client");
+                inner.Dispose();
+            }
+            base.Dispose(disposing);
+        }
+
+        public sealed class Ends
+        {
+            readonly TaskCompletionSource<string> m_first = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+            public Task<string> First => m_first.Task;
+
+            public void Saw(string end) => m_first.TrySetResult(end);
+        }
     }
 
     static async Task<JsonNode> PostAsync(HttpClient http, HttpContent body)

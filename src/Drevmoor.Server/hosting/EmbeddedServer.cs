@@ -14,10 +14,18 @@ public sealed class EmbeddedServer : IDisposable
 
     readonly GameServer m_server;
     readonly Task<Listener> m_listening;
+    readonly TimeSpan m_idleTimeout;
 
     /// <summary>Returns at once; the server starts in the background.</summary>
     public EmbeddedServer(ServerOptions options)
+        : this(options, WebFront.IdleTimeout)
     {
+    }
+
+    /// <param name="idleTimeout">Replaces <see cref="WebFront.IdleTimeout"/>.</param>
+    internal EmbeddedServer(ServerOptions options, TimeSpan idleTimeout)
+    {
+        m_idleTimeout = idleTimeout;
         m_server = new GameServer(options);
         m_listening = Task.Run(() => ListenAsync(options));
 
@@ -36,9 +44,12 @@ public sealed class EmbeddedServer : IDisposable
         MaxConnectionsPerServer = kMaxConnections,
 
         // Leaves a connection before the server drops it, so that no request is sent on one that is closing.
-        PooledConnectionIdleTimeout = WebFront.IdleTimeout / 2,
+        PooledConnectionIdleTimeout = m_idleTimeout / 2,
         SslOptions = { RemoteCertificateValidationCallback = (_, certificate, _, _) => IsPinned(certificate) },
     };
+
+    /// <summary>The loopback port that it listens on, once it has started.</summary>
+    internal async Task<int> PortAsync() => (await m_listening).Port;
 
     /// <summary>Stops listening, once any start is over, and closes the database.</summary>
     public void Dispose()
@@ -52,7 +63,9 @@ public sealed class EmbeddedServer : IDisposable
         try
         {
             var certificate = LoopbackCertificate.Create();
-            var app = WebFront.Create(m_server, "https://127.0.0.1:0", certificate, kMaxConnections, new GuestLifetime());
+            var app = WebFront.Create(
+                m_server, "https://127.0.0.1:0", certificate, (kMaxConnections, kMaxConnections), new GuestLifetime(),
+                m_idleTimeout);
             await app.StartAsync();
             return new Listener(app, new Uri(app.Urls.Single()).Port, certificate);
         }

@@ -63,7 +63,9 @@ static class StandaloneServer
             ? X509Certificate2.CreateFromPemFile(file, settings.GetValueOrDefault("--key"))
             : LoopbackCertificate.Create();
         var urls = settings.GetValueOrDefault("--urls", kDefaultUrls);
-        await using var app = WebFront.Create(server, urls, certificate, WebFront.MaxConnectionsWithin(OpenFiles.Limit()));
+        var maxConnections = WebFront.MaxConnectionsWithin(OpenFiles.Limit());
+        await using var app = WebFront.Create(
+            server, urls, certificate, (maxConnections, WebFront.MaxConnectionsPerAddress(maxConnections)));
         await app.StartAsync();
         Console.WriteLine($"Serving the {(isTestEndpoint ? "test" : "live")} endpoint on {string.Join(' ', app.Urls)}");
         await app.WaitForShutdownAsync();

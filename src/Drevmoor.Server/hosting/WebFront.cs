@@ -1,5 +1,8 @@
+using System.Net;
 using System.Security.Cryptography.X509Certificates;
 using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Connections;
+using Microsoft.AspNetCore.Connections.Features;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
@@ -27,23 +30,36 @@ static class WebFront
     public static int MaxConnectionsWithin(long? openFiles) =>
         (int)Math.Clamp(((openFiles ?? long.MaxValue) - 256) / 2, 16, 10_000);
 
-    /// <param name="maxConnections">How many connections may be open at once; any beyond that is closed as it comes.</param>
+    /// <summary>
+    /// Low enough that one address flooding the server leaves most of the places to others, and high enough for many
+    /// players behind one router.
+    /// </summary>
+    public static int MaxConnectionsPerAddress(int maxConnections) => Math.Max(16, maxConnections / 4);
+
+    /// <param name="maxConnections">How many connections may be open at once, and from one address.</param>
     /// <param name="lifetime">Replaces the default one, which takes over the process's Ctrl+C and termination signals.</param>
+    /// <param name="idleTimeout">Replaces <see cref="IdleTimeout"/>.</param>
     public static WebApplication Create(
-        GameServer server, string urls, X509Certificate2 certificate, int maxConnections, IHostLifetime? lifetime = null)
+        GameServer server, string urls, X509Certificate2 certificate, (int InAll, int PerAddress) maxConnections,
+        IHostLifetime? lifetime = null, TimeSpan? idleTimeout = null)
     {
+        var gate = new ConnectionGate(maxConnections.InAll, maxConnections.PerAddress);
+        var idle = idleTimeout ?? IdleTimeout;
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
         builder.WebHost.UseKestrelCore().UseKestrelHttpsConfiguration().UseUrls(urls).ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
             kestrel.Limits.MaxRequestBodySize = kMaxBodyBytes;
-            kestrel.Limits.MaxConcurrentConnections = maxConnections;
-            kestrel.Limits.KeepAliveTimeout = IdleTimeout;
-            kestrel.Limits.RequestHeadersTimeout = IdleTimeout;
+            kestrel.Limits.KeepAliveTimeout = idle;
+            kestrel.Limits.RequestHeadersTimeout = idle;
+
+            // Ahead of TLS, so that a connection that never finishes its handshake counts too.
+            kestrel.ConfigureEndpointDefaults(listen => listen.Use(next => connection =>
+                AdmitAsync(gate, idle, next, connection)));
             kestrel.ConfigureHttpsDefaults(https =>
             {
                 https.ServerCertificate = certificate;
-                https.HandshakeTimeout = IdleTimeout;
+                https.HandshakeTimeout = idle;
             });
         });
         if (lifetime is not null)
@@ -54,14 +70,73 @@ static class WebFront
         return app;
     }
 
+    static async Task AdmitAsync(ConnectionGate gate, TimeSpan idle, ConnectionDelegate next, ConnectionContext connection)
+    {
+        // A client that sends as soon as it has connected has mostly been read from by now: the gate then knows it has begun.
+        var input = connection.Transport.Input;
+        var hasBegun = false;
+        if (input.TryRead(out var early))
+        {
+            hasBegun = !early.Buffer.IsEmpty;
+            input.AdvanceTo(early.Buffer.Start);
+            if (!hasBegun)
+                return;
+        }
+        var address = (connection.RemoteEndPoint as IPEndPoint)?.Address;
+        var ticket = gate.Admit(
+            address, () => connection.Abort(new ConnectionAbortedException("Closed to make room.")), hasBegun);
+        if (ticket is null)
+            return;
+        connection.Items[typeof(ConnectionGate.Ticket)] = ticket;
+        try
+        {
+            if (!hasBegun && !await HearsFromAsync(connection, idle))
+                return;
+            ticket.Heard();
+            await next(connection);
+        }
+        finally
+        {
+            ticket.Leave();
+        }
+    }
+
+    /// <summary>Waits as long as a connection may be idle for its first bytes, and leaves them for TLS or HTTP to read.</summary>
+    static async Task<bool> HearsFromAsync(ConnectionContext connection, TimeSpan idle)
+    {
+        using var silence = new CancellationTokenSource(idle);
+        try
+        {
+            var first = await connection.Transport.Input.ReadAsync(silence.Token);
+            connection.Transport.Input.AdvanceTo(first.Buffer.Start);
+            return !first.Buffer.IsEmpty;
+        }
+
+        // The time is up, the gate has closed the connection to make room, or its sender has.
+        catch (Exception fault) when (fault is OperationCanceledException or IOException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Tells the gate that the request's connection has sent it whole.</summary>
+    static void Served(HttpContext context)
+    {
+        var items = context.Features.Get<IConnectionItemsFeature>()?.Items;
+        if (items?.TryGetValue(typeof(ConnectionGate.Ticket), out var ticket) == true)
+            ((ConnectionGate.Ticket)ticket!).Served();
+    }
+
     static async Task ServeAsync(GameServer server, HttpContext context)
     {
         if (!HttpMethods.IsPost(context.Request.Method))
         {
+            Served(context);
             context.Response.StatusCode = StatusCodes.Status405MethodNotAllowed;
             return;
         }
         var (fields, unreadable) = await ReadFieldsAsync(context.Request);
+        Served(context);
         if (await server.RouteAsync(context.Request.Path, fields, unreadable) is not { } reply)
         {
             context.Response.StatusCode = StatusCodes.Status404NotFound;

@@ -1,0 +1,67 @@
+using System.Net;
+
+namespace Drevmoor.Server.Tests;
+
+public sealed class ConnectionGateTests
+{
+    /// <summary>
+    /// Each step opens a connection from an address, named by a letter below, which may have begun as it comes (^), begin
+    /// then (') or send a whole request (*); "-N" closes the Nth connection from its own side. The fates list one letter for
+    /// each connection that was opened: still open, closed to make room, or refused.
+    /// </summary>
+    [Theory]
+    [InlineData("the oldest waiting connection makes room", 3, 3, "A A A A", "cooo")]
+    [InlineData("one that has sent a request is kept", 3, 3, "A* A A A", "ocoo")]
+    [InlineData("when every one has, the new one is refused", 2, 2, "A* A* A", "oor")]
+    [InlineData("one that has sent nothing goes before an older one that has begun", 2, 2, "A' A A", "oco")]
+    [InlineData("one that begins as it comes is among those that have begun", 2, 2, "A^ A A", "oco")]
+    [InlineData("those that have begun go oldest first", 2, 2, "A' A' A", "coo")]
+    [InlineData("a place given up is free", 2, 2, "A A -0 A", "ooo")]
+    [InlineData("one address makes room among its own", 4, 2, "B A A A", "ocoo")]
+    [InlineData("others stay beside a flooding address", 4, 2, "B A A A A B", "occooo")]
+    [InlineData("the cap in all takes the oldest of any address", 3, 2, "A B A C", "cooo")]
+    [InlineData("loopback is one address however it is written", 9, 2, "L M N O", "ccoo")]
+    [InlineData("an IPv4 address mapped into IPv6 is itself", 9, 1, "A a", "co")]
+    [InlineData("an IPv6 host is its /64", 9, 1, "6 7 8", "coo")]
+    public void It_keeps_the_caps_by_closing_the_connection_that_least_needs_its_place(
+        string why, int inAll, int perAddress, string steps, string fates)
+    {
+        var addresses = new Dictionary<char, string>
+        {
+            ['A'] = "10.0.0.1",
+            ['a'] = "::ffff:10.0.0.1",
+            ['B'] = "10.0.0.2",
+            ['C'] = "10.0.0.3",
+            ['L'] = "127.0.0.1",
+            ['M'] = "127.0.0.2",
+            ['N'] = "::1",
+            ['O'] = "::ffff:127.0.0.1",
+            ['6'] = "2001:db8::1",
+            ['7'] = "2001:db8::2:1",
+            ['8'] = "2001:db8:0:1::1",
+        };
+        var gate = new ConnectionGate(inAll, perAddress);
+        List<char> seen = [];
+        List<ConnectionGate.Ticket?> tickets = [];
+        foreach (var step in steps.Split(' '))
+        {
+            if (step[0] == '-')
+            {
+                tickets[int.Parse(step[1..])]!.Leave();
+                continue;
+            }
+            var i = seen.Count;
+            seen.Add('o');
+            var address = IPAddress.Parse(addresses[step[0]]);
+            var ticket = gate.Admit(address, () => seen[i] = seen[i] == 'o' ? 'c' : '!', hasBegun: step.EndsWith('^'));
+            if (ticket is null)
+                seen[i] = 'r';
+            if (step.EndsWith('\''))
+                ticket!.Heard();
+            if (step.EndsWith('*'))
+                ticket!.Served();
+            tickets.Add(ticket);
+        }
+        Assert.Equal((why, fates), (why, new string([.. seen])));
+    }
+}
