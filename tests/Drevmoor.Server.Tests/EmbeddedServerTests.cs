@@ -30,8 +30,6 @@ public sealed class EmbeddedServerTests : IDisposable
             (new FormUrlEncodedContent([.. create, new("uuid", "second")]), Messages.BODY_REPEATS_FIELD),
             (new FormUrlEncodedContent(ServerRig.FormOf("CREATE_PLAYER", new { nick_name = new string('x', 300_000) })),
                 Messages.BAD_NICKNAME),
-            (new FormUrlEncodedContent(ServerRig.FormOf("LOG_IN", new { version = new string('1', 3 << 20) })),
-                Messages.BODY_TOO_LARGE),
             (new StringContent($"request_type=LOG_IN&{string.Join('&', Enumerable.Range(0, 2000))}", null, FORM),
                 Messages.BODY_TOO_LARGE),
             (new FormUrlEncodedContent(ServerRig.FormOf("LOG_IN\0", new { version = "1.0.0" })), Messages.BODY_HAS_NUL),
@@ -57,6 +55,15 @@ public sealed class EmbeddedServerTests : IDisposable
             Assert.Equal((i, refusal is null ? 0 : -555, refusal), (i, reply.Int("code"), (string?)reply["msg"]));
         }
         Assert.Equal(HttpStatusCode.NotFound, (await http.PostAsync("/index.php", null, Cancellation)).StatusCode);
+
+        // Refused from its head alone. Sent, the body would race the server's close of the connection, which reads no more.
+        await using var stream = await ConnectAsync(await m_server.PortAsync(), secure: true);
+        await stream.WriteAsync(Encoding.ASCII.GetBytes(
+            $"POST {GameServer.GAME_PATH} HTTP/1.1\r\nHost: localhost\r\nContent-Type: {FORM}\r\nContent-Length: {3 << 20}\r\n\r\n"),
+            Cancellation);
+        string answer = await ReadUntilClosedAsync(stream);
+        var tooLarge = JsonNode.Parse(answer[answer.IndexOf('{')..(answer.LastIndexOf('}') + 1)])!;
+        Assert.Equal((-555, Messages.BODY_TOO_LARGE), (tooLarge.Int("code"), (string?)tooLarge["msg"]));
     }
 
     [Fact]
@@ -194,6 +201,13 @@ public sealed class EmbeddedServerTests : IDisposable
         var tls = new SslStream(stream, leaveInnerStreamOpen: false, (_, _, _, _) => true);
         await tls.AuthenticateAsClientAsync(new SslClientAuthenticationOptions { TargetHost = "localhost" }, Cancellation);
         return tls;
+    }
+
+    static async Task<string> ReadUntilClosedAsync(Stream stream)
+    {
+        using var answer = new MemoryStream();
+        await stream.CopyToAsync(answer, Cancellation).WaitAsync(TimeSpan.FromSeconds(30), Cancellation);
+        return Encoding.UTF8.GetString(answer.ToArray());
     }
 
     /// <summary>Whether the server closes the connection within the time given, after whatever it says first.</summary>
