@@ -60,6 +60,21 @@ public sealed class TitleTests
         game.Log.Expect("CREATE_PLAYER failed");
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData(" \u3000")]
+    [InlineData("\u3164")]
+    [InlineData("\u2800\uFFA0")]
+    public void A_name_that_would_show_as_blank_is_taken_as_none(string nickname)
+    {
+        using var game = GameDriver.AtTitle();
+        SignInAsGuest(game);
+        Register(game, nickname);
+        game.Wait(1);
+        Assert.Equal(["LOG_IN"], game.Network.Types);
+        Assert.True(game.IsShown("Bottom/CreateAccount"));
+    }
+
     [Fact]
     public void A_failed_sign_in_names_its_cause_and_keeps_the_buttons()
     {
