@@ -260,6 +260,27 @@ public sealed class TitleTests
         game.WaitFor("Bottom/CreateAccount");
     }
 
+    [Fact]
+    public void The_messages_after_a_login_come_one_after_another()
+    {
+        using var game = new GameDriver();
+        game.SignIn();
+        game.Restart();
+        Game.Config.LostSaves.Report(new LostSaves.Loss("kept.db-wal", IsFoundEmpty: true));
+        game.Click("ButtonSkip");
+
+        // The guest's own message, then both of the loss, and the way on only after the last.
+        foreach (string title in new[] { "412", "300020", "300022" })
+        {
+            game.WaitUntil(() => game.MessageTitle is not null);
+            game.Wait(0.5f);
+            Assert.Equal((Localized.Get(title), 1, false),
+                (game.MessageTitle, Global.popupManager.CurrentPopupCount, game.IsShown("Bottom/Start")));
+            game.Confirm();
+        }
+        game.WaitFor("Bottom/Start");
+    }
+
     [Theory]
     [InlineData("Android OS 8.1 / API-27 (O)", null, true)]
     [InlineData("Android OS 9 / API-28 (P)", null, false)]
