@@ -20,4 +20,16 @@ public sealed class ServerLinkTests : IDisposable
 
         Assert.True(response.IsSuccessStatusCode);
     }
+
+    [Fact]
+    public async Task What_the_saves_had_lost_is_handed_to_the_title()
+    {
+        File.WriteAllBytes(Path.Combine(m_data, "live.db"), []);
+        using var link = new ServerLink(new ConfigFile(), m_data, EngineDriver.ShippedWith([]), isDebugBuild: false);
+
+        using var response = await link.Config.Http.PostAsync(
+            new Uri(EmbeddedServer.BaseAddress, GameServer.GAME_PATH), null, TestContext.Current.CancellationToken);
+
+        Assert.Equal(new LostSaves.Loss(KeptLog: null, IsFoundEmpty: true), link.Config.LostSaves.Take());
+    }
 }

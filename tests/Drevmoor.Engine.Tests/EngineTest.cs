@@ -3,9 +3,9 @@ using System.Collections;
 namespace Drevmoor.Engine.Tests;
 
 /// <summary>A fresh engine for each test, and a journal for its probes to write in.</summary>
-public abstract class EngineTest : IDisposable
+public abstract class EngineTest(DriverOptions? options = null) : IDisposable
 {
-    protected EngineDriver Engine { get; } = new();
+    protected EngineDriver Engine { get; } = new(options);
 
     protected List<string> Journal { get; } = [];
 

@@ -73,6 +73,12 @@ public sealed class BadInputTests
     [InlineData("<b>Zun", -555)]
     [InlineData("Zun\n", -555)]
     [InlineData("Zun\u202E", -555)]
+    [InlineData("\u3000 ", -555)]
+    [InlineData("\u3164", -555)]
+    [InlineData("\u2800", -555)]
+    [InlineData("\u115F\u1160\uFFA0", -555)]
+    [InlineData("\u034F\uFE0F\u17B4", -555)]
+    [InlineData("지\u3164휘", 0)]
     public void Nicknames_are_short_and_plain(string nickname, int code)
     {
         using var rig = new ServerRig();

@@ -1,3 +1,4 @@
+using Drevmoor.Desktop;
 using Drevmoor.Server;
 using TutorialStep = Drevmoor.TutorialManager.TutorialStep;
 
@@ -20,13 +21,11 @@ public partial class GameDriver : EngineDriver
     /// <param name="tuneServer">Changes the server's options.</param>
     public GameDriver(DriverOptions? options = null, Func<ServerOptions, ServerOptions>? tuneServer = null) : base(options)
     {
-        var serverOptions = new ServerOptions(DataFolder: null, Path.Combine(Content.Root, "Tables"))
+        var serverOptions = OwnServer.Options(dataFolder: null, Content, m_lostSaves) with
         {
             Time = Calendar,
             Seed = Host.Seed,
             IsTestEndpoint = true,
-            LogError = Engine.Log.Error,
-            ReportLoss = loss => m_lostSaves.Report(new LostSaves.Loss(loss.KeptLog, loss.IsFoundEmpty)),
         };
         Server = new GameServer(tuneServer?.Invoke(serverOptions) ?? serverOptions);
         Network = new TestNetwork(Server.CreateHandler(), Calendar);

@@ -18,12 +18,10 @@ sealed class ServerLink : IDisposable
         if ((isDebugBuild ? file.TestServer : file.LiveServer) is null)
         {
             m_embedded = new Lazy<EmbeddedServer>(() => new EmbeddedServer(
-                new ServerOptions(dataFolder, Path.Combine(content.Root, "Tables"))
+                OwnServer.Options(dataFolder, content, lost) with
                 {
                     IsTestEndpoint = isDebugBuild,
                     GoogleClientId = file.GoogleWebClientId,
-                    LogError = Log.Error,
-                    ReportLoss = loss => lost.Report(new LostSaves.Loss(loss.KeptLog, loss.IsFoundEmpty)),
                 }));
         }
         var http = m_embedded is null ? new HttpClient() : new HttpClient(new LateHandler(() => m_embedded.Value.CreateHandler()));

@@ -13,7 +13,7 @@ sealed class Form(IReadOnlyDictionary<string, string> fields)
     public string PlainText(string name, int maxLength, string refusal)
     {
         var text = Raw(name);
-        Refusal.Unless(text.Length <= maxLength && !string.IsNullOrWhiteSpace(text) && text.All(IsPlain), refusal);
+        Refusal.Unless(text.Length <= maxLength && !BlankText.Is(text) && text.All(IsPlain), refusal);
         return text;
     }
 

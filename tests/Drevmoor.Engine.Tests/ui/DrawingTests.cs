@@ -1,6 +1,6 @@
 namespace Drevmoor.Engine.Tests;
 
-public class DrawingTests : EngineTest
+public class DrawingTests() : EngineTest(new DriverOptions { Glyphs = new Bounded() })
 {
     // The headless typeface at size 100: a syllable is 91 wide, a space 28, a Latin letter or a slash 60, and a line 120 high.
     [Theory]
@@ -13,6 +13,8 @@ public class DrawingTests : EngineTest
     [InlineData("<가>", 1000, 211, 120)]
     [InlineData("/ab/cdef", 330, 240, 240)]
     [InlineData("가 /ab/cdefgh", 430, 360, 360)]
+    [InlineData("/ab/cdefgh", 330, 300, 360)]
+    [InlineData("\\ab\\cdef", 330, 240, 240)]
     public void Text_breaks_at_spaces_first_then_after_slashes_and_gives_tags_no_room(
         string words, float room, float width, float height)
     {
@@ -120,5 +122,22 @@ public class DrawingTests : EngineTest
                 Engine.Draw();
             }
         }
+    }
+
+    /// <summary>
+    /// The headless typeface, which gives up on a text that has been measured letter by letter many times over, as a
+    /// layout that makes no headway would go on doing for ever.
+    /// </summary>
+    sealed class Bounded : IGlyphSource
+    {
+        int m_left = 100_000;
+
+        static IGlyphSource Face => (IGlyphSource)Runtime.Host;
+
+        public float Advance(char character, FontWeight weight) =>
+            --m_left >= 0 ? Face.Advance(character, weight) : throw new InvalidOperationException("The layout never ends");
+
+        public TextureRegion? Glyph(char character, FontWeight weight, int pixelSize, float outlinePixels) =>
+            Face.Glyph(character, weight, pixelSize, outlinePixels);
     }
 }

@@ -60,6 +60,21 @@ public sealed class TitleTests
         game.Log.Expect("CREATE_PLAYER failed");
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData(" \u3000")]
+    [InlineData("\u3164")]
+    [InlineData("\u2800\uFFA0")]
+    public void A_name_that_would_show_as_blank_is_taken_as_none(string nickname)
+    {
+        using var game = GameDriver.AtTitle();
+        SignInAsGuest(game);
+        Register(game, nickname);
+        game.Wait(1);
+        Assert.Equal(["LOG_IN"], game.Network.Types);
+        Assert.True(game.IsShown("Bottom/CreateAccount"));
+    }
+
     [Fact]
     public void A_failed_sign_in_names_its_cause_and_keeps_the_buttons()
     {
@@ -243,6 +258,27 @@ public sealed class TitleTests
         game.Log.Expect("found empty");
         game.Press(Key.Escape);
         game.WaitFor("Bottom/CreateAccount");
+    }
+
+    [Fact]
+    public void The_messages_after_a_login_come_one_after_another()
+    {
+        using var game = new GameDriver();
+        game.SignIn();
+        game.Restart();
+        Game.Config.LostSaves.Report(new LostSaves.Loss("kept.db-wal", IsFoundEmpty: true));
+        game.Click("ButtonSkip");
+
+        // The guest's own message, then both of the loss, and the way on only after the last.
+        foreach (string title in new[] { "412", "300020", "300022" })
+        {
+            game.WaitUntil(() => game.MessageTitle is not null);
+            game.Wait(0.5f);
+            Assert.Equal((Localized.Get(title), 1, false),
+                (game.MessageTitle, Global.popupManager.CurrentPopupCount, game.IsShown("Bottom/Start")));
+            game.Confirm();
+        }
+        game.WaitFor("Bottom/Start");
     }
 
     [Theory]

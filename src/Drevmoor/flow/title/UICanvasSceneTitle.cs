@@ -253,9 +253,10 @@ public sealed partial class UICanvasSceneTitle : Component
     /// <summary>Until the player has closed every message, whichever way.</summary>
     static Wait WaitForPopups() => Wait.Until(() => Global.popupManager.CurrentPopupCount == 0);
 
+    /// <summary>A name that would show as nothing is taken as no name at all.</summary>
     void OnCreateAccount()
     {
-        if (m_inputField.Value.Length > 0)
+        if (!BlankText.Is(m_inputField.Value))
             Player.CreatePlayer(m_inputField.Value, OnResultCreatePlayer);
     }
 
