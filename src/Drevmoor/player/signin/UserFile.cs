@@ -76,7 +76,7 @@ sealed class UserFile(string folder)
     string KeepLastPlayed(string id, string path)
     {
         if (!IsId(id))
-            return "no player made on this computer is known";
+            return "no player who has played on this computer is known";
         try
         {
             Write(path, new AuthUser(id, "", IsAnonymous: true));
