@@ -113,6 +113,7 @@ public sealed class AuthService
         }
         catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
         {
+            Log.Warning($"The signed-in user cannot be remembered: {fault.Message}");
             throw new AuthException(AuthError.StorageFailed, fault);
         }
         m_user = user;

@@ -64,12 +64,21 @@ sealed class UserFile(string folder)
     {
         PrivateFiles.MakeFolder(folder);
         var draft = path + ".new";
-        using (var stream = PrivateFiles.Open(draft, FileMode.Create))
+        try
         {
-            JsonSerializer.Serialize(stream, user);
-            stream.Flush(flushToDisk: true);
+            using (var stream = PrivateFiles.Open(draft, FileMode.Create))
+            {
+                JsonSerializer.Serialize(stream, user);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(draft, path, overwrite: true);
         }
-        File.Move(draft, path, overwrite: true);
+        catch
+        {
+            // A full disk leaves a draft that no later run would read.
+            File.Delete(draft);
+            throw;
+        }
     }
 
     /// <returns>What became of the id, for the log.</returns>
