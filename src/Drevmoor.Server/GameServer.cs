@@ -49,7 +49,8 @@ public sealed class GameServer : IDisposable
         {
             // Nothing is wrong with the saves: whoever runs the game can open them, once told which file it is.
             string path = m_options.DatabasePath ?? "";
-            m_options.LogError($"[GameServer] {path} cannot be written: this user may not write to it, or to its folder. {fault}");
+            m_options.LogError($"[GameServer] {path} cannot be written: this user may not write to it, or to its folder. "
+                + fault);
             return Reply.Failure(new Refusal(Messages.SavesNotWritable(path)));
         }
         catch (Exception fault)

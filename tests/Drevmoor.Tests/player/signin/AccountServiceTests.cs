@@ -79,6 +79,19 @@ public sealed class AccountServiceTests : IClassFixture<LocalProvider>, IDisposa
         Assert.Equal(new AuthUser(GUEST, "", IsAnonymous: true), Device(m_folder).CurrentUser);
     }
 
+    [Fact]
+    public async Task A_user_that_cannot_be_remembered_is_not_signed_in_and_the_log_says_where()
+    {
+        var auth = Device(m_folder);
+        Directory.CreateDirectory(Path.Combine(m_folder, "user.json"));
+        using var log = new LogWatch();
+        Assert.Equal(AuthError.StorageFailed, await ErrorOf(auth.SignInAnonymouslyAsync()));
+
+        Assert.Null(auth.CurrentUser);
+        Assert.Equal(["user.json"], Directory.GetFileSystemEntries(m_folder).Select(Path.GetFileName));
+        log.Expect(Path.Combine(m_folder, "user.json"));
+    }
+
     [Fact, UnsupportedOSPlatform("windows")]
     public void The_user_file_and_those_set_aside_are_closed_to_others_as_they_are_read()
     {
