@@ -28,7 +28,10 @@ static class Program
         }
         catch (StartupException error)
         {
+            // Before the log: the data folder may be what stands in the way. Started from a launcher, the player sees no
+            // terminal.
             Console.Error.WriteLine(error.Message);
+            Window.Alert(error.Message);
             return kCannotStart;
         }
     }

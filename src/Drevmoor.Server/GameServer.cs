@@ -1,3 +1,5 @@
+using Microsoft.Data.Sqlite;
+
 namespace Drevmoor.Server;
 
 /// <summary>The game server and its account service, without a transport. Safe to call from any thread.</summary>
@@ -9,6 +11,8 @@ public sealed class GameServer : IDisposable
 
     /// <summary>Where the sign-in client posts a Google id token to learn its player id.</summary>
     public const string ACCOUNT_PATH = "/account/google";
+
+    const int SQLITE_READONLY = 8;
 
     readonly ServerOptions m_options;
     readonly RequestProcessor m_processor;
@@ -41,12 +45,23 @@ public sealed class GameServer : IDisposable
         {
             return Reply.Failure(refusal);
         }
+        catch (Exception fault) when (IsClosedToWriting(fault))
+        {
+            // Nothing is wrong with the saves: whoever runs the game can open them, once told which file it is.
+            string path = m_options.DatabasePath ?? "";
+            m_options.LogError($"[GameServer] {path} cannot be written: this user may not write to it, or to its folder. "
+                + fault);
+            return Reply.Failure(new Refusal(Messages.SavesNotWritable(path)));
+        }
         catch (Exception fault)
         {
             m_options.LogError($"[GameServer] {fault}");
             return Reply.Failure(new Refusal(fault is DamagedSaveException ? Messages.DAMAGED_SAVE : Messages.SERVER_FAULT));
         }
     }
+
+    static bool IsClosedToWriting(Exception fault) =>
+        fault is UnauthorizedAccessException or SqliteException { SqliteErrorCode: SQLITE_READONLY };
 
     /// <summary>A transport that hands an <see cref="HttpClient"/>'s requests straight to this server, with no sockets.</summary>
     public HttpMessageHandler CreateHandler() => new InProcessHandler(this);

@@ -52,30 +52,21 @@ public sealed class ProgramTests : IDisposable
         Assert.Contains(Path.Combine(Data, "config.json"), File.ReadAllText(Path.Combine(Data, "logs", "game.log")));
     }
 
-    [Fact]
-    public void WithADisplayABadConfigurationIsShownUntilThePlayerClosesIt()
+    [Theory]
+    [InlineData("config.json", "{ \"storePage\": ")]
+    [InlineData("logs", "")]
+    [InlineData("", "")]
+    public void WithADisplayWhatStandsInTheWayIsShownUntilThePlayerClosesIt(string file, string text)
     {
         using var display = new VirtualDisplay(1280, 720);
         m_environment["DISPLAY"] = display.Name;
-        var game = StartWithABadConfiguration();
+        Directory.CreateDirectory(Data);
+        if (file != "")
+            File.WriteAllText(Path.Combine(Data, file), text);
 
-        // Whoever draws the box, it bears the game's name, and its one button is pressed with Return.
-        Assert.True(SpinWait.SpinUntil(() => game.HasExited || Boxes(display).Length > 0, s_patience), "No box is shown.");
-        // What the game said, SDL's reason among it, tells why.
-        if (game.WaitForExit(1000))
-            Assert.Fail($"No box waits for the player. {game.StandardError.ReadToEnd()}");
-        for (var clock = Stopwatch.StartNew(); !game.WaitForExit(1000);)
-        {
-            Assert.True(clock.Elapsed < s_patience, "Return does not close the box.");
-            foreach (string box in Boxes(display))
-            {
-                using var press = display.Operate($"windowfocus {box} key Return");
-                press.WaitForExit();
-            }
-        }
-
-        Assert.Equal(1, game.ExitCode);
-        Assert.Contains(Path.Combine(Data, "config.json"), game.StandardError.ReadToEnd());
+        // A folder that nobody may make, whoever runs the game.
+        string shown = ShownUntilClosed(display, file == "" ? Start("--data /dev/null/data") : Start());
+        Assert.Contains(file == "" ? "/dev/null/data" : Path.Combine(Data, file), shown);
     }
 
     [Fact]
@@ -165,7 +156,7 @@ public sealed class ProgramTests : IDisposable
             tool.WaitForExit();
         }
         Assert.True(SpinWait.SpinUntil(() => ShowsAPicture(display), s_patience), "The window stays blank.");
-        Assert.Contains("already running", Complaint());
+        Assert.Contains("already running", ShownUntilClosed(display, Start()));
         Process.Start("sh", ["-c", $"kill {game.Id}"]).Dispose();
 
         Assert.True(game.WaitForExit(s_patience));
@@ -286,6 +277,32 @@ public sealed class ProgramTests : IDisposable
         var point = Driver.CenterOf(button);
         game.Click(button);
         return $"mousemove {point.X:0} {point.Y:0} click 1 sleep 0.5 ";
+    }
+
+    /// <summary>
+    /// Waits for the box of a game that cannot start, closes it as a player does, and returns what the game said.
+    /// </summary>
+    static string ShownUntilClosed(VirtualDisplay display, Process game)
+    {
+        // Whoever draws the box, it bears the game's name, and its one button is pressed with Return. Another game's window
+        // may bear it too.
+        string[] before = Boxes(display);
+        bool isShown = SpinWait.SpinUntil(() => game.HasExited || Boxes(display).Except(before).Any(), s_patience);
+        Assert.True(isShown, "No box is shown.");
+        // What the game said, SDL's reason among it, tells why.
+        if (game.WaitForExit(1000))
+            Assert.Fail($"No box waits for the player. {game.StandardError.ReadToEnd()}");
+        for (var clock = Stopwatch.StartNew(); !game.WaitForExit(1000);)
+        {
+            Assert.True(clock.Elapsed < s_patience, "Return does not close the box.");
+            foreach (string box in Boxes(display).Except(before))
+            {
+                using var press = display.Operate($"windowfocus {box} key Return");
+                press.WaitForExit();
+            }
+        }
+        Assert.Equal(1, game.ExitCode);
+        return game.StandardError.ReadToEnd();
     }
 
     static string[] Boxes(VirtualDisplay display) => display.WindowsTitled("Drevmoor");

@@ -121,6 +121,27 @@ public sealed class DurabilityTests : IDisposable
         Assert.Equal(damaged, File.ReadAllBytes(DatabaseFile));
     }
 
+    [Fact]
+    public void Saves_that_cannot_be_written_are_named_to_the_log_and_the_player()
+    {
+        new ServerRig(dataFolder: m_folder.Path).Dispose();
+
+        // A header that only a later SQLite may write to: refused as a file closed to this user is, whoever runs the test.
+        Assert.Equal(["test.db"], Directory.GetFiles(m_folder.Path).Select(Path.GetFileName));
+        using (var file = File.OpenWrite(DatabaseFile))
+        {
+            file.Position = 18;
+            file.WriteByte(3);
+        }
+
+        var newcomer = new Dictionary<string, string>(s_create) { ["uuid"] = new string('e', 32) };
+        List<string> log = [];
+        var options = new ServerOptions(m_folder.Path, ServerRig.TablesFolder) { IsTestEndpoint = true, LogError = log.Add };
+        using (var server = new GameServer(options))
+            Assert.Contains(DatabaseFile, (string?)JsonNode.Parse(server.Answer(newcomer))!["msg"]);
+        Assert.Contains(DatabaseFile, Assert.Single(log));
+    }
+
     [Theory]
     [InlineData("clean", false)]
     [InlineData("begun anew", false)]

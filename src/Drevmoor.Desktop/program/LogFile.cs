@@ -15,11 +15,21 @@ sealed class LogFile : IDisposable
 
     public LogFile(string dataFolder)
     {
-        m_folder = PrivateFiles.MakeFolder(Path.Combine(dataFolder, "logs")).FullName;
-        PrivateFiles.Restrict(m_folder);
-        foreach (string earlier in Directory.GetFiles(m_folder))
-            PrivateFiles.Restrict(earlier);
-        m_writer = Begin();
+        m_folder = Path.Combine(dataFolder, "logs");
+        try
+        {
+            PrivateFiles.MakeFolder(m_folder);
+            PrivateFiles.Restrict(m_folder);
+            foreach (string earlier in Directory.GetFiles(m_folder))
+                PrivateFiles.Restrict(earlier);
+            m_writer = Begin();
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            throw new StartupException(File.Exists(m_folder)
+                ? $"The file {m_folder} stands where the game keeps its logs. Move it, or choose another folder with --data."
+                : $"Cannot write the log in {m_folder}: {error.Message} Choose another folder with --data.", error);
+        }
         Log.Written += Write;
     }
 

@@ -9,6 +9,7 @@ namespace Drevmoor.Engine;
 public static class Settings
 {
     const double kSaveDelay = 3;
+    const long kLargestFile = 1 << 20;
 
     static readonly JsonSerializerOptions s_format = new() { WriteIndented = true };
     static Dictionary<string, string> s_values = [];
@@ -87,16 +88,25 @@ public static class Settings
         if (!File.Exists(path))
             return;
         PrivateFiles.Restrict(path);
+
+        // A fault of the disk may have made a file too large to be read at all.
+        long size = new FileInfo(path).Length;
+        string? fault = size > kLargestFile ? $"are {size} bytes long, more than settings can be," : null;
         try
         {
-            s_values = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(path)) ?? [];
+            if (fault is null)
+                s_values = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(path)) ?? [];
         }
         catch (JsonException)
+        {
+            fault = "could not be read";
+        }
+        if (fault is not null)
         {
             // Each is kept, as it may hold what the device has no other copy of.
             string aside = Path.ChangeExtension(path, $"damaged.{Path.GetRandomFileName()}");
             File.Move(path, aside);
-            Log.Warning($"The settings could not be read and were set aside as {aside}");
+            Log.Warning($"The settings {fault} and were set aside as {aside}");
         }
     }
 }

@@ -52,4 +52,7 @@ static class Messages
     public const string GOLD_SUPPLY_MAIL = "오늘의 골드 보급";
 
     public static string AttendanceMail(int day) => $"{day}일째 출석 보상";
+
+    public static string SavesNotWritable(string path) =>
+        $"저장 파일에 쓸 수 없습니다.\n{path}\n이 파일과 그 폴더에 쓸 권한이 있는지 확인해 주세요.";
 }

@@ -6,7 +6,7 @@ namespace Drevmoor;
 // Who the player is: signing in to the account service, then logging in to the game server under that user's id.
 public sealed partial class PlayerDataManager
 {
-    /// <summary>The device setting that holds the id of the player last created here.</summary>
+    /// <summary>The device setting that holds the id of the player who last played here: made or logged in to.</summary>
     public const string UUID_SETTING = "PlayerUUID";
 
     // The sign-in clients write these from any thread.

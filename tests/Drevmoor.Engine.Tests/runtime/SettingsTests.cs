@@ -22,7 +22,7 @@ public class SettingsTests : EngineTest
     public void Each_damaged_file_is_set_aside_under_a_name_of_its_own_that_is_logged()
     {
         string path = Path.Combine(Engine.DataFolder, "settings.json");
-        string[] damaged = ["{\"volume\": ", "{\"PlayerUUID\": 7}"];
+        string[] damaged = ["{\"volume\": ", "{\"PlayerUUID\": 7}", $"{{\"volume\": \"{new string('0', 1 << 20)}\"}}"];
         foreach (string text in damaged)
         {
             File.WriteAllText(path, text);

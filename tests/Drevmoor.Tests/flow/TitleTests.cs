@@ -145,20 +145,25 @@ public sealed class TitleTests
         game.Log.Expect(table);
     }
 
-    [Fact]
-    public void A_damaged_sign_in_file_is_told_with_where_it_was_kept_before_the_sign_in_choices()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_damaged_sign_in_file_or_a_folder_in_its_place_is_told_with_where_it_was_kept_before_the_sign_in_choices(
+        bool isFolder)
     {
         const string DAMAGED = "{\"UserId\":\"0123";
         using var game = new GameDriver();
-        File.WriteAllText(Path.Combine(game.DataFolder, "user.json"), DAMAGED);
+        string path = Path.Combine(game.DataFolder, "user.json");
+        File.WriteAllText(isFolder ? Path.Combine(Directory.CreateDirectory(path).FullName, "notes") : path, DAMAGED);
         game.OpenTitle();
         game.Click("ButtonSkip");
         game.WaitUntil(() => game.MessageTitle is not null);
 
-        string kept = Assert.Single(Directory.GetFiles(game.DataFolder, "user.damaged.*"));
-        Assert.Equal(DAMAGED, File.ReadAllText(kept));
+        string kept = Assert.Single(Directory.GetFileSystemEntries(game.DataFolder, "user.damaged.*"));
+        Assert.Equal(DAMAGED, File.ReadAllText(isFolder ? Path.Combine(kept, "notes") : kept));
         Assert.Equal(Localized.Get("300007"), game.MessageTitle);
         Assert.Contains(kept, game.MessageText);
+        Assert.Equal(isFolder, game.MessageText!.Contains("폴더"));
         Assert.False(game.IsShown("Bottom/SignInPlatform"));
         game.Log.Expect(kept);
 
@@ -166,6 +171,37 @@ public sealed class TitleTests
         game.Press(Key.Escape);
         game.WaitFor("Bottom/SignInPlatform");
         SignInAsGuest(game);
+        Assert.Equal(["user.json"], Directory.GetFiles(game.DataFolder, "user.json*").Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void A_player_brought_back_after_a_damaged_sign_in_file_is_the_one_kept_when_it_is_damaged_again()
+    {
+        using var game = new GameDriver();
+        game.SignIn();
+        string player = game.Player.uuid;
+        string path = Path.Combine(game.DataFolder, "user.json");
+        for (int round = 0; round < 2; round++)
+        {
+            File.WriteAllText(path, "{\"UserId\":\"zz\"}");
+            game.Restart();
+            game.Click("ButtonSkip");
+            game.WaitUntil(() => game.MessageTitle == Localized.Get("300007"));
+            game.Confirm();
+            SignInAsGuest(game);
+            Register(game, "새 지휘관");
+            game.WaitFor("Bottom/Start");
+            Assert.NotEqual(player, game.Player.uuid);
+
+            // The way back that the log names, as the player takes it.
+            string lastPlayed = Assert.Single(Directory.GetFiles(game.DataFolder, "user.last.*"));
+            game.Log.Expect(lastPlayed);
+            File.Move(lastPlayed, path, overwrite: true);
+            game.Restart();
+            game.Click("ButtonSkip");
+            game.WaitFor("Bottom/Start");
+            Assert.Equal(player, game.Player.uuid);
+        }
     }
 
     [Fact]

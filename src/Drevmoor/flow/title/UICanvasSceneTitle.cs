@@ -161,7 +161,8 @@ public sealed partial class UICanvasSceneTitle : Component
         if (Player.Auth.SetAsideFile is { } kept)
         {
             // A choice below would make a new account, and the file may hold the only copy of the old one's id.
-            Global.popupManager.PopupConfirm(Localized.Get("300007"), Localized.Format("300008", kept), PopupManager.ERROR_SOUND);
+            string text = Localized.Format(Directory.Exists(kept) ? "300009" : "300008", kept);
+            Global.popupManager.PopupConfirm(Localized.Get("300007"), text, PopupManager.ERROR_SOUND);
             yield return WaitForPopups();
         }
         ChangeState(TitleState.LoginPlatform);

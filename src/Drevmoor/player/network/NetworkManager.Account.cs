@@ -31,6 +31,10 @@ public sealed partial class NetworkManager
     {
         var reply = Read(result);
         LoadAccount(reply);
+
+        // The device keeps the id of the player who has last played here, also of one brought back by hand: it is what is
+        // kept when the remembered user is lost again.
+        Settings.SetString(PlayerDataManager.UUID_SETTING, Player.uuid);
         Global.tutorialManager.nowStep = (TutorialManager.TutorialStep)reply.Member("player").Int("tutorial_step");
         Global.tutorialManager.nowStepId = 0;
         Player.m_boostTimeRemainSeconds = Settings.GetFloat(BOOST_SECONDS_SETTING);

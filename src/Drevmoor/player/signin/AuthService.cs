@@ -18,14 +18,16 @@ public sealed class AuthService
     /// <param name="http">The client that reaches the game server.</param>
     /// <param name="server">Any address on that server.</param>
     /// <param name="dataFolder">Where the user is remembered; null forgets them with this object.</param>
-    /// <param name="lastMadeId">The id of the player last made on this computer, kept when the remembered user is lost.</param>
-    public AuthService(HttpClient http, Uri server, string? dataFolder, string lastMadeId = "")
+    /// <param name="lastPlayedId">
+    /// The id of the player who last played on this computer, kept when the remembered user is lost.
+    /// </param>
+    public AuthService(HttpClient http, Uri server, string? dataFolder, string lastPlayedId = "")
     {
         (m_http, m_server) = (http, server);
         if (dataFolder is null)
             return;
         m_file = new UserFile(dataFolder);
-        m_user = m_file.Read(lastMadeId, out string? setAside);
+        m_user = m_file.Read(lastPlayedId, out string? setAside);
         SetAsideFile = setAside;
     }
 
@@ -111,6 +113,7 @@ public sealed class AuthService
         }
         catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
         {
+            Log.Warning($"The signed-in user cannot be remembered: {fault.Message}");
             throw new AuthException(AuthError.StorageFailed, fault);
         }
         m_user = user;

@@ -15,12 +15,12 @@ sealed class UserFile(string folder)
 
     /// <summary>
     /// The remembered user. A damaged file is set aside, because it may hold the only copy of a guest's id; the id of the
-    /// player last made on this computer is kept beside it, in a file that can take its place, as a sign-in writes over the
-    /// device setting that holds it.
+    /// player who last played on this computer is kept beside it, in a file that can take its place, as a sign-in writes over
+    /// the device setting that holds it.
     /// </summary>
-    /// <param name="lastMadeId">The id of the player last made on this computer, or the empty text.</param>
+    /// <param name="lastPlayedId">The id of the player who last played on this computer, or the empty text.</param>
     /// <param name="setAside">Where a damaged file was put; null when there was none.</param>
-    public AuthUser? Read(string lastMadeId, out string? setAside)
+    public AuthUser? Read(string lastPlayedId, out string? setAside)
     {
         setAside = null;
 
@@ -32,17 +32,26 @@ sealed class UserFile(string folder)
             foreach (string file in Directory.GetFiles(folder, $"{kName}.{kind}.*"))
                 PrivateFiles.Restrict(file);
         }
-        if (!File.Exists(m_path))
+
+        // A folder of that name would refuse every sign-in, and the player may have put something in it.
+        bool isFolder = Directory.Exists(m_path);
+        if (!isFolder && !File.Exists(m_path))
             return null;
         PrivateFiles.Restrict(m_path);
-        var user = Parse(File.ReadAllBytes(m_path));
+        var user = isFolder ? null : Parse(File.ReadAllBytes(m_path));
         if (user is null)
         {
             string letters = Path.GetRandomFileName();
             setAside = Path.Combine(folder, $"{kName}.damaged.{letters}");
-            File.Move(m_path, setAside);
-            string lastMade = KeepLastMade(lastMadeId, Path.Combine(folder, $"{kName}.last.{letters}"));
-            Log.Warning($"The signed-in user could not be read, and the file was set aside as {setAside}; {lastMade}");
+            if (isFolder)
+                Directory.Move(m_path, setAside);
+            else
+                File.Move(m_path, setAside);
+            string lastPlayed = KeepLastPlayed(lastPlayedId, Path.Combine(folder, $"{kName}.last.{letters}"));
+            string what = isFolder
+                ? $"{m_path} is a folder, where the signed-in user's file belongs, and it"
+                : "The signed-in user could not be read, and the file";
+            Log.Warning($"{what} was set aside as {setAside}; {lastPlayed}");
         }
         return user;
     }
@@ -55,32 +64,45 @@ sealed class UserFile(string folder)
     {
         PrivateFiles.MakeFolder(folder);
         var draft = path + ".new";
-        using (var stream = PrivateFiles.Open(draft, FileMode.Create))
+        try
         {
-            JsonSerializer.Serialize(stream, user);
-            stream.Flush(flushToDisk: true);
+            using (var stream = PrivateFiles.Open(draft, FileMode.Create))
+            {
+                JsonSerializer.Serialize(stream, user);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(draft, path, overwrite: true);
         }
-        File.Move(draft, path, overwrite: true);
+        catch
+        {
+            // A full disk leaves a draft that no later run would read.
+            File.Delete(draft);
+            throw;
+        }
     }
 
     /// <returns>What became of the id, for the log.</returns>
-    string KeepLastMade(string id, string path)
+    string KeepLastPlayed(string id, string path)
     {
         if (!IsId(id))
-            return "no player made on this computer is known";
+            return "no player who has played on this computer is known";
         try
         {
             Write(path, new AuthUser(id, "", IsAnonymous: true));
-            return $"the id of the player last made on this computer is kept as {path}";
+            return $"the id of the player who last played on this computer is kept as {path}";
         }
         catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
         {
-            return $"the id of the player last made on this computer is {id}, and could not be kept as {path}: {fault.Message}";
+            return $"the id of the player who last played on this computer is {id}, and could not be kept as {path}: "
+                + fault.Message;
         }
     }
 
-    static AuthUser? Parse(byte[] json)
+    static AuthUser? Parse(ReadOnlySpan<byte> json)
     {
+        // Some editors begin the files that they write with the mark of UTF-8.
+        if (json.StartsWith("\uFEFF"u8))
+            json = json[3..];
         try
         {
             var user = JsonSerializer.Deserialize<AuthUser>(json);

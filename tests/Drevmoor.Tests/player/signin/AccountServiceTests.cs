@@ -53,10 +53,11 @@ public sealed class AccountServiceTests : IClassFixture<LocalProvider>, IDisposa
     [InlineData("""{"UserId":"zz","DisplayName":""}""")]
     [InlineData("""{"UserId":"0123456789ABCDEF0123456789ABCDEF","DisplayName":"","IsAnonymous":true}""")]
     [InlineData("""{"DisplayName":"","IsAnonymous":true}""")]
+    [InlineData("""{"UserId":"0123456789abcdef0123456789abcdef0","DisplayName":"","IsAnonymous":true}""")]
     public async Task A_damaged_user_file_is_kept_beside_the_new_one_with_the_id_last_made_here(string damaged)
     {
         File.WriteAllText(Path.Combine(m_folder, "user.json"), damaged);
-        var auth = Device(m_folder, lastMadeId: GUEST);
+        var auth = Device(m_folder, lastPlayedId: GUEST);
         Assert.Null(auth.CurrentUser);
         Assert.Equal(damaged, File.ReadAllText(auth.SetAsideFile!));
         string lastMade = auth.SetAsideFile!.Replace("user.damaged.", "user.last.");
@@ -70,6 +71,27 @@ public sealed class AccountServiceTests : IClassFixture<LocalProvider>, IDisposa
         Assert.Equal(new AuthUser(GUEST, "", IsAnonymous: true), Device(m_folder).CurrentUser);
     }
 
+    [Fact]
+    public void A_user_file_that_an_editor_began_with_the_mark_of_UTF_8_is_read()
+    {
+        File.WriteAllText(Path.Combine(m_folder, "user.json"),
+            $$"""{"UserId":"{{GUEST}}","DisplayName":"","IsAnonymous":true}""", new System.Text.UTF8Encoding(true));
+        Assert.Equal(new AuthUser(GUEST, "", IsAnonymous: true), Device(m_folder).CurrentUser);
+    }
+
+    [Fact]
+    public async Task A_user_that_cannot_be_remembered_is_not_signed_in_and_the_log_says_where()
+    {
+        var auth = Device(m_folder);
+        Directory.CreateDirectory(Path.Combine(m_folder, "user.json"));
+        using var log = new LogWatch();
+        Assert.Equal(AuthError.StorageFailed, await ErrorOf(auth.SignInAnonymouslyAsync()));
+
+        Assert.Null(auth.CurrentUser);
+        Assert.Equal(["user.json"], Directory.GetFileSystemEntries(m_folder).Select(Path.GetFileName));
+        log.Expect(Path.Combine(m_folder, "user.json"));
+    }
+
     [Fact, UnsupportedOSPlatform("windows")]
     public void The_user_file_and_those_set_aside_are_closed_to_others_as_they_are_read()
     {
@@ -77,13 +99,14 @@ public sealed class AccountServiceTests : IClassFixture<LocalProvider>, IDisposa
         string path = Path.Combine(m_folder, "user.json");
         File.WriteAllText(path, $$"""{"UserId":"{{GUEST}}","DisplayName":"","IsAnonymous":true}""");
         File.WriteAllText(Path.Combine(m_folder, "user.damaged.abcdefgh.ijk"), "{");
+        File.WriteAllText(Path.Combine(m_folder, "user.last.abcdefgh.ijk"), "{}");
         OpenToAll();
         Assert.Equal(GUEST, Device(m_folder).CurrentUser?.UserId);
         File.WriteAllText(path, "{");
         OpenToAll();
-        Assert.Null(Device(m_folder, lastMadeId: GUEST).CurrentUser);
+        Assert.Null(Device(m_folder, lastPlayedId: GUEST).CurrentUser);
 
-        Assert.Equal(3, Directory.GetFiles(m_folder, "user.*").Length);
+        Assert.Equal(4, Directory.GetFiles(m_folder, "user.*").Length);
         Assert.All(Directory.GetFiles(m_folder),
             file => Assert.Equal((file, UnixFileMode.UserRead | UnixFileMode.UserWrite), (file, File.GetUnixFileMode(file))));
 
@@ -171,8 +194,8 @@ public sealed class AccountServiceTests : IClassFixture<LocalProvider>, IDisposa
     static async Task<GoogleSignInStatus> StatusOf(GoogleSignIn google) =>
         (await Assert.ThrowsAsync<GoogleSignInException>(google.SignInAsync)).Status;
 
-    AuthService Device(string? folder = null, string lastMadeId = "") =>
-        new(new HttpClient(m_server.CreateHandler()), EmbeddedServer.BaseAddress, folder, lastMadeId);
+    AuthService Device(string? folder = null, string lastPlayedId = "") =>
+        new(new HttpClient(m_server.CreateHandler()), EmbeddedServer.BaseAddress, folder, lastPlayedId);
 
     GoogleSignIn Google(Func<string, string> redirectOf) => new(page => m_browser.GetAsync(redirectOf(page)))
     {
