@@ -219,18 +219,27 @@ public sealed class TutorialTests
         Assert.Equal(23, seen.Count);
     }
 
+    const string AREA_SELECT = "UICanvasPopup(Clone)/UIPopupAreaSelect(Clone)";
+    const string GACHA = "SceneShop/UICanvas/MainContent/4Gacha";
+
     /// <summary>
-    /// What lines speak of besides the control that is offered right after them: the battle's portraits and automatic
-    /// ultimates, the roster, the way back, the prices of the boxes and the lobby's buttons.
+    /// What lines ask the player to look at besides the control that is offered right after them: the eight countries, the
+    /// stage with its rewards, the battle's portraits and automatic ultimates, the roster, the way back, the boxes and their
+    /// prices, the equipment's tabs and the lobby's buttons.
     /// </summary>
     static readonly Dictionary<int, string[]> s_spokenOf = new()
     {
+        [2003] = [.. Enumerable.Range(1, 8).Select(country => $"SceneWorldMap/UICanvas/Middle/ChapterIcons/{country}")],
+        [2005] = [$"{AREA_SELECT}/Area", $"{AREA_SELECT}/Reward"],
         [4003] = ["SceneBattle/UICanvas/Bottom/ActorButtonLine"],
         [4004] = ["SceneBattle/UICanvas/Bottom/ActorButtonLine", "SceneBattle/UICanvas/Right/AutoSkill"],
         [7009] = ["SceneTeam/UICanvas/Roster"],
         [7015] = ["SceneTeam/UICanvas/LTop/Back"],
+        [8003] = [$"{GACHA}/WeaponBox/SlotObject/Box"],
+        [8005] = [$"{GACHA}/EtcBox/SlotObject/Box"],
         [8007] = [.. ((string[])["WeaponBox", "EtcBox"]).SelectMany(box => ((string[])["BuyButton", "MultipleButton"])
-            .Select(button => $"SceneShop/UICanvas/MainContent/4Gacha/{box}/SlotObject/{button}"))],
+            .Select(button => $"{GACHA}/{box}/SlotObject/{button}"))],
+        [9010] = ["SceneTeam/UICanvas/RMid/UIPanelEquipmentFrame(Clone)/TabParent"],
         [10014] = ["SceneLobby/UICanvas/LBottom/Treasure"],
         [10020] = ["SceneLobby/UICanvas/RTop/Mail"],
         [10021] = ["SceneLobby/UICanvas/RBottom/QuickBattle"],
@@ -261,12 +270,15 @@ public sealed class TutorialTests
                         Check(Scenes.Find(path) ?? throw new InvalidOperationException($"line {id}: no {path}"));
                 }
             }
-            // The control that the overlay offers first, measured on its copy, since the copy lies on it.
+            // The control that the overlay offers first, measured on its copy, since the copy lies on it. What the line asks the
+            // player to look at comes first: where the screen leaves no room for both, the box that is put away for the overlay
+            // may have lain on the control that it then offers.
             else if (top is UIPopupTutorial { Object: var overlay } && overlay.Child("Pointer").IsActive && pointedAt.Add(id))
             {
-                Check(overlay.Child("Copies").Children[^1]);
-                // Next, over a sentence box that stays up, must leave its words in sight too.
                 var box = Global.popupManager.GetDialogPopup()?.Object.Child("Box");
+                if (box is { IsActive: true } || !s_spokenOf.ContainsKey(line?.Id ?? 0))
+                    Check(overlay.Child("Copies").Children[^1]);
+                // Next, over a sentence box that stays up, must leave its words in sight too.
                 if (overlay.Child("ButtonNext").IsActive && box is { IsActive: true }
                     && ShownParts(box).Exists(part => !part.Intersect(ScreenArea(overlay.Child("ButtonNext"))).IsEmpty))
                     covered.Add($"Next of {id} covers line {line?.Id}");
