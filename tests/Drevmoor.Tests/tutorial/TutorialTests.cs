@@ -8,6 +8,9 @@ public sealed class TutorialTests
     /// <summary>Where the cursor stands while the lobby's dialog, once skipped, waits for the stage.</summary>
     const int SKIPPED_TO_FIGHT = 3000;
 
+    /// <summary>The screens' grid, in units of the 1080 that the screen is high.</summary>
+    const float GRID_STEP = 8;
+
     static TutorialManager Tutorial => Global.tutorialManager;
 
     static List<int> Deck => DeckDataManager.instance.GetDeckData(DeckType.Single)!.listUnitIdx;
@@ -264,6 +267,9 @@ public sealed class TutorialTests
             if (top is UIPopupDialog { Object: var dialog } && game.IsShown("Box/Next") && line?.Id != id)
             {
                 line = (id, ShownParts(dialog.Child("Box")));
+                if (!line.Value.Box.TrueForAll(part =>
+                    part.X > -1 && part.Y > -1 && part.Max.X < width + 1 && part.Max.Y < height + 1))
+                    covered.Add($"line {id} leaves the screen");
                 if (s_spokenOf.TryGetValue(id, out var paths) && spokenOf.Add(id))
                 {
                     foreach (string path in paths)
@@ -278,9 +284,12 @@ public sealed class TutorialTests
                 var box = Global.popupManager.GetDialogPopup()?.Object.Child("Box");
                 if (box is { IsActive: true } || !s_spokenOf.ContainsKey(line?.Id ?? 0))
                     Check(overlay.Child("Copies").Children[^1]);
-                // Next, over a sentence box that stays up, must leave its words in sight too.
+                // Next, over a sentence box that stays up, must leave its words in sight too, a step of the grid off its edge.
+                var next = ScreenArea(overlay.Child("ButtonNext"));
+                var margin = new Vector2(GRID_STEP * height / 1080);
+                next = new Rect(next.Min - margin, next.Size + 2 * margin);
                 if (overlay.Child("ButtonNext").IsActive && box is { IsActive: true }
-                    && ShownParts(box).Exists(part => !part.Intersect(ScreenArea(overlay.Child("ButtonNext"))).IsEmpty))
+                    && ShownParts(box).Exists(part => !part.Intersect(next).IsEmpty))
                     covered.Add($"Next of {id} covers line {line?.Id}");
             }
             return Tutorial.IsFinished;
@@ -302,6 +311,25 @@ public sealed class TutorialTests
             if (hidden > (leavesRoom ? 0 : area.Width * area.Height / 10))
                 covered.Add($"line {id} covers {subject.Name} at {Tutorial.nowStepId}");
         }
+    }
+
+    [Fact]
+    public void A_line_on_two_controls_one_above_the_other_rises_above_both()
+    {
+        using var game = new GameDriver();
+        game.Enter(SceneType.Battle);
+        game.Wait(3);
+        var (portraits, automatic) = (game.Find("Bottom/ActorButtonLine"), game.Find("Right/AutoSkill"));
+        // The automatic ultimates, moved to stand on the portraits, as tall as the box at home is: a rise above the portraits
+        // alone would cover them.
+        var below = Bounds(portraits);
+        automatic.Position = Camera.ScreenToWorld(new Vector2(below.Center.X, below.Y - Bounds(automatic).Height / 2 - 2));
+
+        Global.popupManager.PopupDialog(4004, "", Localized.Get("4004"), 0, NpcType.CodeW, "normal", false, _ => { });
+        game.WaitFor("Box/Next");
+        var box = ShownParts(Global.popupManager.GetDialogPopup()!.Object.Child("Box"));
+        Assert.All([portraits, automatic], control =>
+            Assert.DoesNotContain(box, part => !part.Intersect(Bounds(control)).IsEmpty));
     }
 
     static List<Rect> ShownParts(SceneObject target) => [.. target.Tree().Where(part => part.IsActive).Select(ScreenArea)];
