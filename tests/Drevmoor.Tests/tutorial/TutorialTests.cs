@@ -278,11 +278,11 @@ public sealed class TutorialTests
             }
             // The control that the overlay offers first, measured on its copy, since the copy lies on it. What the line asks the
             // player to look at comes first: where the screen leaves no room for both, the box that is put away for the overlay
-            // may have lain on the control that it then offers.
+            // may have lain on the control that it then offers. A screen twice as wide as it is high has room for both.
             else if (top is UIPopupTutorial { Object: var overlay } && overlay.Child("Pointer").IsActive && pointedAt.Add(id))
             {
                 var box = Global.popupManager.GetDialogPopup()?.Object.Child("Box");
-                if (box is { IsActive: true } || !s_spokenOf.ContainsKey(line?.Id ?? 0))
+                if (box is { IsActive: true } || !s_spokenOf.ContainsKey(line?.Id ?? 0) || width >= 2 * height)
                     Check(overlay.Child("Copies").Children[^1]);
                 // Next, over a sentence box that stays up, must leave its words in sight too, a step of the grid off its edge.
                 var next = ScreenArea(overlay.Child("ButtonNext"));
