@@ -39,6 +39,15 @@ public sealed class ProgramTests : IDisposable
     public void WhatCannotStartSaysWhyInOneLine(string arguments, string expected) =>
         Assert.Contains(expected, Complaint(arguments));
 
+    [Fact]
+    public void TheUsageLineNamesEveryOptionThatTheHelpExplains()
+    {
+        string[] lines = Arguments.Usage.Split('\n');
+        var explained = lines.Skip(1).Select(line => line.Trim().Split(' ')[0]).Where(word => word.StartsWith("--")).ToList();
+        Assert.NotEmpty(explained);
+        Assert.All(explained, option => Assert.Contains($"[{option}", lines[0]));
+    }
+
     [Theory]
     [InlineData("{ \"storePage\": ")]
     [InlineData("{ \"livesrever\": \"https://example.com\" }")]

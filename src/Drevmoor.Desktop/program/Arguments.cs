@@ -4,7 +4,7 @@ namespace Drevmoor.Desktop;
 sealed record Arguments(string DataFolder, WindowSize Size, bool WantsHelp = false, bool WantsBattleTest = false)
 {
     public static string Usage => $"""
-        usage: ./run [--debug] [--data DIR] [--size WxH]
+        usage: ./run [--debug] [--data DIR] [--size WxH] [--battle-test]
 
           --debug       play the debug build: the editor, on a test server with saves of its own
           --data DIR    where saves, settings, logs and {ConfigFile.NAME} live (default {DefaultDataFolder})

@@ -50,16 +50,19 @@ public static class Settings
         s_changedAt ??= Clock.UnscaledTime;
     }
 
-    /// <summary>Writes the changes. The file is replaced whole, so a crash leaves either the old one or the new.</summary>
+    /// <summary>
+    /// Writes the changes. The file is replaced whole, so a crash leaves either the old one or the new. Changes that could not
+    /// be written, as on a full disk, are tried again a few seconds later and at quit.
+    /// </summary>
     public static void Save()
     {
         if (s_changedAt is null)
             return;
         s_changedAt = null;
+        string draft = s_path + ".new";
         try
         {
             PrivateFiles.MakeFolder(Path.GetDirectoryName(s_path)!);
-            string draft = s_path + ".new";
             using (var file = PrivateFiles.Open(draft, FileMode.Create))
             {
                 JsonSerializer.Serialize(file, s_values, s_format);
@@ -69,7 +72,23 @@ public static class Settings
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
+            s_changedAt = Clock.UnscaledTime;
             Log.Warning($"Could not save the settings to {s_path}: {error.Message}");
+            DropDraft(draft);
+        }
+    }
+
+    // A draft cut short holds nothing worth keeping: the old file is still whole.
+    static void DropDraft(string draft)
+    {
+        try
+        {
+            if (File.Exists(draft))
+                File.Delete(draft);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not remove {draft}: {error.Message}");
         }
     }
 

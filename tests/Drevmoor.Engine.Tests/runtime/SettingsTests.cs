@@ -18,6 +18,24 @@ public class SettingsTests : EngineTest
         Assert.Equal(-1, Settings.GetInt("absent", -1));
     }
 
+    // As on a full disk, the draft cannot be written, or it cannot take the file's place.
+    [Theory]
+    [InlineData("settings.json.new")]
+    [InlineData("settings.json")]
+    public void Values_that_could_not_be_written_leave_no_draft_and_are_written_once_the_way_is_clear(string obstacle)
+    {
+        string inTheWay = Path.Combine(Engine.DataFolder, obstacle);
+        Directory.CreateDirectory(Path.Combine(inTheWay, "held"));
+        Settings.SetString("volume", "0.5");
+        Engine.Wait(4);
+        Engine.Log.Expect("Could not save the settings");
+        Assert.False(File.Exists(Path.Combine(Engine.DataFolder, "settings.json.new")));
+
+        Directory.Delete(inTheWay, recursive: true);
+        Engine.Restart();
+        Assert.Equal("0.5", Settings.GetString("volume"));
+    }
+
     [Fact]
     public void Each_damaged_file_is_set_aside_under_a_name_of_its_own_that_is_logged()
     {

@@ -101,6 +101,20 @@ public class StageTests
     }
 
     [Fact]
+    public void AWonStageThatTheServerCouldNotRecordStillLetsThePlayerLeaveForTheLobby()
+    {
+        using var game = GameDriver.In(SceneType.Battle);
+        game.Network.Answer("CLEAR_STAGE", """{"code": -555, "msg": "full"}""");
+        game.WaitUntil(() => game.MessageTitle is not null, LONG_ENOUGH);
+        game.Log.Expect("full");
+        game.Confirm();
+        game.Click("Top/Pause");
+        game.Click("ButtonLobby");
+        game.WaitForScene(SceneType.Lobby);
+        Assert.Equal(["true"], Reports(game));
+    }
+
+    [Fact]
     public void DropsThatAreLeftLyingDoNotCountForTheNextStage()
     {
         using var game = GameDriver.In(SceneType.Battle);

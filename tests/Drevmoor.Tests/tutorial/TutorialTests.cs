@@ -8,6 +8,9 @@ public sealed class TutorialTests
     /// <summary>Where the cursor stands while the lobby's dialog, once skipped, waits for the stage.</summary>
     const int SKIPPED_TO_FIGHT = 3000;
 
+    /// <summary>The screens' grid, in units of the 1080 that the screen is high.</summary>
+    const float GRID_STEP = 8;
+
     static TutorialManager Tutorial => Global.tutorialManager;
 
     static List<int> Deck => DeckDataManager.instance.GetDeckData(DeckType.Single)!.listUnitIdx;
@@ -219,18 +222,27 @@ public sealed class TutorialTests
         Assert.Equal(23, seen.Count);
     }
 
+    const string AREA_SELECT = "UICanvasPopup(Clone)/UIPopupAreaSelect(Clone)";
+    const string GACHA = "SceneShop/UICanvas/MainContent/4Gacha";
+
     /// <summary>
-    /// What lines speak of besides the control that is offered right after them: the battle's portraits and automatic
-    /// ultimates, the roster, the way back, the prices of the boxes and the lobby's buttons.
+    /// What lines ask the player to look at besides the control that is offered right after them: the eight countries, the
+    /// stage with its rewards, the battle's portraits and automatic ultimates, the roster, the way back, the boxes and their
+    /// prices, the equipment's tabs and the lobby's buttons.
     /// </summary>
     static readonly Dictionary<int, string[]> s_spokenOf = new()
     {
+        [2003] = [.. Enumerable.Range(1, 8).Select(country => $"SceneWorldMap/UICanvas/Middle/ChapterIcons/{country}")],
+        [2005] = [$"{AREA_SELECT}/Area", $"{AREA_SELECT}/Reward"],
         [4003] = ["SceneBattle/UICanvas/Bottom/ActorButtonLine"],
         [4004] = ["SceneBattle/UICanvas/Bottom/ActorButtonLine", "SceneBattle/UICanvas/Right/AutoSkill"],
         [7009] = ["SceneTeam/UICanvas/Roster"],
         [7015] = ["SceneTeam/UICanvas/LTop/Back"],
+        [8003] = [$"{GACHA}/WeaponBox/SlotObject/Box"],
+        [8005] = [$"{GACHA}/EtcBox/SlotObject/Box"],
         [8007] = [.. ((string[])["WeaponBox", "EtcBox"]).SelectMany(box => ((string[])["BuyButton", "MultipleButton"])
-            .Select(button => $"SceneShop/UICanvas/MainContent/4Gacha/{box}/SlotObject/{button}"))],
+            .Select(button => $"{GACHA}/{box}/SlotObject/{button}"))],
+        [9010] = ["SceneTeam/UICanvas/RMid/UIPanelEquipmentFrame(Clone)/TabParent"],
         [10014] = ["SceneLobby/UICanvas/LBottom/Treasure"],
         [10020] = ["SceneLobby/UICanvas/RTop/Mail"],
         [10021] = ["SceneLobby/UICanvas/RBottom/QuickBattle"],
@@ -255,20 +267,29 @@ public sealed class TutorialTests
             if (top is UIPopupDialog { Object: var dialog } && game.IsShown("Box/Next") && line?.Id != id)
             {
                 line = (id, ShownParts(dialog.Child("Box")));
+                if (!line.Value.Box.TrueForAll(part =>
+                    part.X > -1 && part.Y > -1 && part.Max.X < width + 1 && part.Max.Y < height + 1))
+                    covered.Add($"line {id} leaves the screen");
                 if (s_spokenOf.TryGetValue(id, out var paths) && spokenOf.Add(id))
                 {
                     foreach (string path in paths)
                         Check(Scenes.Find(path) ?? throw new InvalidOperationException($"line {id}: no {path}"));
                 }
             }
-            // The control that the overlay offers first, measured on its copy, since the copy lies on it.
+            // The control that the overlay offers first, measured on its copy, since the copy lies on it. What the line asks the
+            // player to look at comes first: where the screen leaves no room for both, the box that is put away for the overlay
+            // may have lain on the control that it then offers. A screen twice as wide as it is high has room for both.
             else if (top is UIPopupTutorial { Object: var overlay } && overlay.Child("Pointer").IsActive && pointedAt.Add(id))
             {
-                Check(overlay.Child("Copies").Children[^1]);
-                // Next, over a sentence box that stays up, must leave its words in sight too.
                 var box = Global.popupManager.GetDialogPopup()?.Object.Child("Box");
+                if (box is { IsActive: true } || !s_spokenOf.ContainsKey(line?.Id ?? 0) || width >= 2 * height)
+                    Check(overlay.Child("Copies").Children[^1]);
+                // Next, over a sentence box that stays up, must leave its words in sight too, a step of the grid off its edge.
+                var next = ScreenArea(overlay.Child("ButtonNext"));
+                var margin = new Vector2(GRID_STEP * height / 1080);
+                next = new Rect(next.Min - margin, next.Size + 2 * margin);
                 if (overlay.Child("ButtonNext").IsActive && box is { IsActive: true }
-                    && ShownParts(box).Exists(part => !part.Intersect(ScreenArea(overlay.Child("ButtonNext"))).IsEmpty))
+                    && ShownParts(box).Exists(part => !part.Intersect(next).IsEmpty))
                     covered.Add($"Next of {id} covers line {line?.Id}");
             }
             return Tutorial.IsFinished;
@@ -290,6 +311,25 @@ public sealed class TutorialTests
             if (hidden > (leavesRoom ? 0 : area.Width * area.Height / 10))
                 covered.Add($"line {id} covers {subject.Name} at {Tutorial.nowStepId}");
         }
+    }
+
+    [Fact]
+    public void A_line_on_two_controls_one_above_the_other_rises_above_both()
+    {
+        using var game = new GameDriver();
+        game.Enter(SceneType.Battle);
+        game.Wait(3);
+        var (portraits, automatic) = (game.Find("Bottom/ActorButtonLine"), game.Find("Right/AutoSkill"));
+        // The automatic ultimates, moved to stand on the portraits, as tall as the box at home is: a rise above the portraits
+        // alone would cover them.
+        var below = Bounds(portraits);
+        automatic.Position = Camera.ScreenToWorld(new Vector2(below.Center.X, below.Y - Bounds(automatic).Height / 2 - 2));
+
+        Global.popupManager.PopupDialog(4004, "", Localized.Get("4004"), 0, NpcType.CodeW, "normal", false, _ => { });
+        game.WaitFor("Box/Next");
+        var box = ShownParts(Global.popupManager.GetDialogPopup()!.Object.Child("Box"));
+        Assert.All([portraits, automatic], control =>
+            Assert.DoesNotContain(box, part => !part.Intersect(Bounds(control)).IsEmpty));
     }
 
     static List<Rect> ShownParts(SceneObject target) => [.. target.Tree().Where(part => part.IsActive).Select(ScreenArea)];

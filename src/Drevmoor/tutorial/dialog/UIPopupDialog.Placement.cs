@@ -12,25 +12,29 @@ public sealed partial class UIPopupDialog
 
     static readonly Vector2 s_boxHome = new(0, kBoxHome);
 
-    /// <summary>What the lines that name a control of the screen speak of.</summary>
+    const string AREA_SELECT = "UICanvasPopup(Clone)/UIPopupAreaSelect(Clone)";
+    const string GACHA = "SceneShop/UICanvas/MainContent/4Gacha";
+
+    /// <summary>What the lines that name a part of the screen speak of, foremost first.</summary>
     static readonly Dictionary<int, string[]> s_subjects = new()
     {
         [2001] = ["SceneLobby/UICanvas/RBottom/WorldMap"],
-        [2005] = ["UICanvasPopup(Clone)/UIPopupAreaSelect(Clone)/Start"],
+        [2003] = [.. Enumerable.Range(1, 8).Select(country => $"SceneWorldMap/UICanvas/Middle/ChapterIcons/{country}")],
+        [2005] = [$"{AREA_SELECT}/Area", $"{AREA_SELECT}/Reward", $"{AREA_SELECT}/Start"],
         [4003] = ["SceneBattle/UICanvas/Bottom/ActorButtonLine"],
         [4004] = ["SceneBattle/UICanvas/Bottom/ActorButtonLine", "SceneBattle/UICanvas/Right/AutoSkill"],
         [7002] = ["SceneLobby/UICanvas/LBottom/Team"],
         [7009] = ["SceneTeam/UICanvas/LMid/HeroDeckSlots", "SceneTeam/UICanvas/Roster"],
         [7011] = ["SceneTeam/UICanvas/RMid/MainPanel"],
         [8001] = ["SceneLobby/UICanvas/LBottom/Shop"],
-        [8003] = ["SceneShop/UICanvas/MainContent/4Gacha/WeaponBox/SlotObject/BuyButton"],
-        [8005] = ["SceneShop/UICanvas/MainContent/4Gacha/EtcBox/SlotObject/BuyButton"],
+        [8003] = [$"{GACHA}/WeaponBox/SlotObject/Box", $"{GACHA}/WeaponBox/SlotObject/BuyButton"],
+        [8005] = [$"{GACHA}/EtcBox/SlotObject/Box", $"{GACHA}/EtcBox/SlotObject/BuyButton"],
         [8007] =
         [
-            "SceneShop/UICanvas/MainContent/4Gacha/WeaponBox/SlotObject/BuyButton",
-            "SceneShop/UICanvas/MainContent/4Gacha/WeaponBox/SlotObject/MultipleButton",
-            "SceneShop/UICanvas/MainContent/4Gacha/EtcBox/SlotObject/BuyButton",
-            "SceneShop/UICanvas/MainContent/4Gacha/EtcBox/SlotObject/MultipleButton",
+            $"{GACHA}/WeaponBox/SlotObject/BuyButton",
+            $"{GACHA}/WeaponBox/SlotObject/MultipleButton",
+            $"{GACHA}/EtcBox/SlotObject/BuyButton",
+            $"{GACHA}/EtcBox/SlotObject/MultipleButton",
         ],
         [9002] = ["SceneLobby/UICanvas/LBottom/Team"],
         [10006] = ["SceneLobby/UICanvas/RBottom/WorldMap"],
@@ -48,7 +52,7 @@ public sealed partial class UIPopupDialog
 
     /// <summary>
     /// Finds a place for the box that leaves the line's controls in sight: its home, else aside, above them, or aside and above.
-    /// Where none does, it takes the place that hides the least of them.
+    /// Where none does, it takes the place that hides the least of the foremost of them, then of the next.
     /// </summary>
     void PlaceBox(int dialogId)
     {
@@ -67,7 +71,7 @@ public sealed partial class UIPopupDialog
         var aside = new Vector2(covered.Average(area => area.Center.X) < box.Center.X ? right : left, 0);
         Vector2[] shifts = [aside, Lifted(Vector2.Zero), Lifted(aside)];
         uiObject.Offset = s_boxHome + shifts.Where(shift => box.Max.Y + shift.Y <= screen.Max.Y).Prepend(Vector2.Zero)
-            .MinBy(Hidden);
+            .MinBy(Hidden, s_foremostFirst);
 
         Rect Moved(Vector2 shift) => new(box.Min + shift, box.Size);
 
@@ -76,9 +80,13 @@ public sealed partial class UIPopupDialog
             ? shift with { Y = under.Max(area => area.Max.Y) + kClearance - box.Y }
             : shift;
 
-        float Hidden(Vector2 shift) =>
-            subjects.Sum(area => area.Intersect(Moved(shift)) is var hidden ? hidden.Width * hidden.Height : 0);
+        float[] Hidden(Vector2 shift) =>
+            [.. subjects.Select(area => area.Intersect(Moved(shift)) is var hidden ? hidden.Width * hidden.Height : 0)];
     }
+
+    /// <summary>Orders what two places hide by the foremost control that one of them hides less of.</summary>
+    static readonly Comparer<float[]> s_foremostFirst = Comparer<float[]>.Create((a, b) =>
+        a.Zip(b, (x, y) => x.CompareTo(y)).FirstOrDefault(order => order != 0));
 
     /// <summary>Where the box, with its name plate and skip button, stands in the world; empty while it is put away.</summary>
     public Rect ShownBoxArea

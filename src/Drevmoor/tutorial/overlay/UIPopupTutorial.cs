@@ -105,15 +105,15 @@ public sealed partial class UIPopupTutorial : UIPopupBase
     /// <summary>Shows Next, moved up above the sentence box where the box has stayed up in its way.</summary>
     void ShowNext()
     {
-        nextButton.Offset = s_nextHome;
         nextButton.SetActive(true);
         if (Global.popupManager.GetDialogPopup() is { } dialog && dialog.Exists()
             && dialog.ShownBoxArea is { IsEmpty: false } world && nextButton.Parent is { } parent)
         {
-            var box = Rect.Between(parent.ToLocal(world.Min), parent.ToLocal(world.Max));
+            // Next keeps its gap above the box also where it only comes near it.
+            var box = Rect.Between(parent.ToLocal(world.Min), parent.ToLocal(world.Max) + new Vector2(0, kNextClearance));
             var next = new Rect(nextButton.LocalPosition + nextButton.Rect.Min, nextButton.Rect.Size);
             if (!box.Intersect(next).IsEmpty)
-                nextButton.Offset += new Vector2(0, box.Max.Y + kNextClearance - next.Y);
+                nextButton.Offset += new Vector2(0, box.Max.Y - next.Y);
         }
     }
 
