@@ -125,22 +125,31 @@ public sealed class DurabilityTests : IDisposable
         Assert.Equal(damaged, Directory.GetFiles(m_folder.Path).Order().Select(File.ReadAllBytes));
     }
 
-    /// <summary>Damage that the index meets once the server is open: the id is looked for in the table itself.</summary>
+    /// <summary>Damage that comes once the server is open: the id is looked for in the table itself.</summary>
     [Fact]
-    public void A_player_whose_id_the_index_has_lost_is_not_made_again()
+    public void A_player_whose_id_the_index_has_lost_since_the_open_is_not_made_again()
     {
         new ServerRig(dataFolder: m_folder.Path).Dispose();
-        Damage("index");
+        List<string> log = [];
+        var options = new ServerOptions(m_folder.Path, ServerRig.TablesFolder) { IsTestEndpoint = true, LogError = log.Add };
+        using (var server = new GameServer(options))
+        {
+            server.Prepare();
+            Damage("index");
+
+            // A write from elsewhere, so that the server reads the pages again.
+            using (var other = new SqliteConnection($"Data Source={DatabaseFile};Pooling=false"))
+            {
+                other.Open();
+                new Transaction(other).Run("CREATE TABLE scratch (n INTEGER); DROP TABLE scratch;");
+            }
+            Assert.Equal(-100, JsonNode.Parse(server.Answer(s_logIn))!.Int("code"));
+            Assert.Equal(Messages.DAMAGED_SAVE, (string?)JsonNode.Parse(server.Answer(s_create))!["msg"]);
+        }
+        Assert.DoesNotContain(ServerRig.UUID, Assert.Single(log));
         using var connection = new SqliteConnection($"Data Source={DatabaseFile};Pooling=false");
         connection.Open();
-        var saves = new Transaction(connection);
-        Assert.Null(saves.ReadPlayer(ServerRig.UUID));
-
-        var fault = Assert.Throws<SqliteException>(() => saves.AddPlayer(ServerRig.UUID, [1, 2, 3]));
-        Assert.Equal(11, fault.SqliteErrorCode);
-        Assert.Equal(1L, saves.Run("SELECT count(*) FROM players NOT INDEXED WHERE uuid = ?1", ServerRig.UUID));
-        saves.AddPlayer(ServerRig.UUID.Replace('0', 'f'), [1, 2, 3]);
-        Assert.Equal(2L, saves.Run("SELECT count(*) FROM players NOT INDEXED"));
+        Assert.Equal(1L, new Transaction(connection).Run("SELECT count(*) FROM players NOT INDEXED"));
     }
 
     [Theory]
@@ -149,6 +158,7 @@ public sealed class DurabilityTests : IDisposable
     [InlineData("cut off in its last frame", false)]
     [InlineData("damaged in its header", true)]
     [InlineData("damaged in its second frame", true)]
+    [InlineData("damaged in its second frame, without the index", true)]
     [InlineData("damaged in its second frame, behind a link", true)]
     public void A_log_that_SQLite_will_not_read_whole_is_reported_and_copied(string state, bool isReported)
     {
@@ -158,7 +168,7 @@ public sealed class DurabilityTests : IDisposable
         var log = Crash(crashed.Path, COMMITS, isBegunAnew: state == "begun anew");
 
         // A frame that the crash cut off as it was written is one that the shared memory has not counted yet.
-        if (state.StartsWith("cut"))
+        if (state.StartsWith("cut") || state.EndsWith("index"))
             File.Delete(Path.Combine(crashed.Path, "test.db-shm"));
         using (var file = File.OpenWrite(log))
         {
@@ -180,6 +190,7 @@ public sealed class DurabilityTests : IDisposable
             login = JsonNode.Parse(server.Answer(s_logIn))!;
             if (!OperatingSystem.IsWindows())
                 Assert.Equal([PRIVATE, PRIVATE], new[] { log, log.Replace("-wal", "-shm") }.Select(File.GetUnixFileMode));
+            Assert.Equal(0, login.Int("code"));
         }
         var gold = (long)login["player"]!["gold"]!;
         var expected = ServerRig.Tables.Constants.StartingGold + (state.StartsWith("cut") ? COMMITS - 1 : COMMITS);
@@ -203,16 +214,27 @@ public sealed class DurabilityTests : IDisposable
     [Theory]
     [InlineData("emptied")]
     [InlineData("deleted")]
+    [InlineData("deleted, the log copied in and begun anew")]
     public void A_log_left_beside_saves_that_are_empty_or_gone_is_kept_and_told_of(string fate)
     {
         using var crashed = new TempFolder();
         var log = Crash(crashed.Path, 2);
         var database = Path.Combine(crashed.Path, "test.db");
+        if (fate.EndsWith("anew"))
+        {
+            using (var connection = new SqliteConnection($"Data Source={database};Pooling=false"))
+            {
+                connection.Open();
+                new Transaction(connection).Run("PRAGMA wal_checkpoint(TRUNCATE)");
+                File.Copy(log, $"{log}.crashed");
+            }
+            File.Move($"{log}.crashed", log);
+        }
         if (fate == "emptied")
             File.WriteAllBytes(database, []);
         else
             File.Delete(database);
-        var left = new[] { log, $"{database}-shm" }.Select(File.ReadAllBytes).ToList();
+        var left = new[] { log, $"{database}-shm" }.Where(File.Exists).Select(File.ReadAllBytes).ToList();
 
         List<string> faults = [];
         List<LostProgress> losses = [];
@@ -224,6 +246,13 @@ public sealed class DurabilityTests : IDisposable
         };
         using (var server = new GameServer(options))
             Assert.Equal(-100, JsonNode.Parse(server.Answer(s_logIn))!.Int("code"));
+        if (fate.EndsWith("anew"))
+        {
+            // A database that has been deleted after all of it was copied in is one that its owner wanted gone.
+            Assert.Empty(faults);
+            Assert.Empty(losses);
+            return;
+        }
 
         var copy = Assert.Single(Directory.GetFiles(crashed.Path, "test.db-wal.refused.*"));
         Assert.Equal(new LostProgress(copy, IsFoundEmpty: true), Assert.Single(losses));

@@ -84,7 +84,6 @@ sealed class Database(string? path, Action<string> logError, Action<LostProgress
             // Told only once the saves are open, however many tries that takes: the log has been checked once and for all.
             if (m_loss is { } loss)
                 reportLoss(loss);
-            m_loss = null;
             return connection;
         }
         catch
