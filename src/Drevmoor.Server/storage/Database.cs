@@ -4,7 +4,7 @@ namespace Drevmoor.Server;
 
 /// <summary>The SQLite file of the saves: one connection, opened on first use, and one durable transaction at a time.</summary>
 /// <param name="path">The file, or null for a database in memory.</param>
-/// <param name="logError">Told of a log that SQLite will not read whole, and of a database found empty.</param>
+/// <param name="logError">Told of a log that SQLite will not read whole, and of a database found empty or gone.</param>
 /// <param name="reportLoss">Told of the same once the database is open.</param>
 sealed class Database(string? path, Action<string> logError, Action<LostProgress> reportLoss) : IDisposable
 {
@@ -22,6 +22,8 @@ sealed class Database(string? path, Action<string> logError, Action<LostProgress
     SqliteConnection? m_connection;
     bool m_isDisposed;
     bool m_isLogChecked;
+
+    // What the saves had lost when they were found, to be told once they are open.
     LostProgress? m_loss;
 
     /// <summary>Runs <paramref name="work"/> alone. Its writes are on disk on return; none are if it throws.</summary>
