@@ -163,8 +163,8 @@ sealed class Database(string? path, Action<string> logError, Action<LostProgress
         new($"The database {path} cannot be used, and was left as it is: {reason}", cause);
 
     /// <summary>
-    /// The saves hold every player's credential, so only their owner may read them, or enter the folders that are made for
-    /// them. SQLite gives its log and shared memory the database's mode when it makes them.
+    /// The saves hold every player's credential, so only their owner may enter the folders that are made for them. A new
+    /// database is made whole where it is missing.
     /// </summary>
     static void CreatePrivately(string file)
     {
@@ -177,14 +177,11 @@ sealed class Database(string? path, Action<string> logError, Action<LostProgress
             return;
 
         // A new database takes its name only once it holds its schema, so that an empty file is always one that lost what it
-        // held. A log left beside it, which has been kept by now, would be taken for the new one's.
+        // held. A log left beside it, which has been kept by now, would be taken for the new one's. It holds no one's saves
+        // before it is closed to others as it is opened.
         var made = $"{file}.new";
-        foreach (var part in new[] { made, $"{made}-journal", $"{made}-wal", $"{made}-shm", $"{file}-wal", $"{file}-shm" })
+        foreach (var part in new[] { made, $"{file}-wal", $"{file}-shm" })
             File.Delete(part);
-        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
-        if (!OperatingSystem.IsWindows())
-            options.UnixCreateMode = OWNER_ONLY;
-        new FileStream(made, options).Dispose();
         var settings = new SqliteConnectionStringBuilder { DataSource = made, Pooling = false };
         using (var connection = new SqliteConnection(settings.ConnectionString))
         {
@@ -208,7 +205,10 @@ sealed class Database(string? path, Action<string> logError, Action<LostProgress
         Directory.CreateDirectory(folder, OWNER_ONLY | UnixFileMode.UserExecute);
     }
 
-    /// <summary>Closes the saves that earlier builds left open to all, once they are known to be sound.</summary>
+    /// <summary>
+    /// Closes the saves to others once they are known to be sound, and before anything is written to them: a new database,
+    /// which SQLite makes open to all and gives its mode to its log and shared memory, and those that earlier builds left open.
+    /// </summary>
     static void KeepPrivate(string file)
     {
         if (OperatingSystem.IsWindows())
