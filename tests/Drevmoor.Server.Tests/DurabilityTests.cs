@@ -290,14 +290,12 @@ public sealed class DurabilityTests : IDisposable
         Assert.Contains(copy, Assert.Single(faults));
     }
 
-    /// <summary>The first open makes the saves: one cut off before their schema is in leaves none that are found empty.</summary>
-    [Fact]
-    public void A_first_open_cut_off_before_the_schema_is_in_leaves_no_saves_to_be_found_empty()
+    /// <summary>The first open makes the saves: one cut off as it makes them leaves none that are found empty.</summary>
+    [Theory]
+    [InlineData("before their first page is written")]
+    [InlineData("before they take their name")]
+    public void A_first_open_cut_off_as_it_makes_the_saves_leaves_none_to_be_found_empty(string when)
     {
-        // SQLite writes the first page through a rollback journal, which cannot be made where a folder is in the way.
-        string[] journals = [$"{DatabaseFile}-journal", $"{DatabaseFile}.new-journal"];
-        foreach (var journal in journals)
-            Directory.CreateDirectory(journal);
         List<string> faults = [];
         List<LostProgress> losses = [];
         var options = new ServerOptions(m_folder.Path, ServerRig.TablesFolder)
@@ -306,12 +304,25 @@ public sealed class DurabilityTests : IDisposable
             LogError = faults.Add,
             ReportLoss = losses.Add,
         };
-        using (var server = new GameServer(options))
-            Assert.Equal(Messages.SERVER_FAULT, (string?)JsonNode.Parse(server.Answer(s_create))!["msg"]);
-        foreach (var journal in journals)
-            Directory.Delete(journal);
+        if (when.EndsWith("written"))
+        {
+            // SQLite writes the first page through a rollback journal, which cannot be made where a folder is in the way.
+            string[] journals = [$"{DatabaseFile}-journal", $"{DatabaseFile}.new-journal"];
+            foreach (var journal in journals)
+                Directory.CreateDirectory(journal);
+            using (var server = new GameServer(options))
+                Assert.Equal(Messages.SERVER_FAULT, (string?)JsonNode.Parse(server.Answer(s_create))!["msg"]);
+            foreach (var journal in journals)
+                Directory.Delete(journal);
+            faults.Clear();
+        }
+        else
+        {
+            // Whole, with a player in it, as the crash found them.
+            new ServerRig(dataFolder: m_folder.Path).Dispose();
+            File.Move(DatabaseFile, $"{DatabaseFile}.new");
+        }
 
-        faults.Clear();
         using (var server = new GameServer(options))
             Assert.Equal(0, JsonNode.Parse(server.Answer(s_create))!.Int("code"));
         Assert.Empty(faults);
