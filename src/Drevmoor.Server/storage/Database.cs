@@ -186,8 +186,11 @@ sealed class Database(string? path, Action<string> logError, Action<LostProgress
         using (var connection = new SqliteConnection(settings.ConnectionString))
         {
             connection.Open();
-            new Transaction(connection).Run($"PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL; BEGIN IMMEDIATE; {SCHEMA} "
-                + $"PRAGMA user_version = {SCHEMA_VERSION}; COMMIT;");
+
+            // Apart, for a fault that comes after a statement that returns a row is not reported.
+            var sql = new Transaction(connection);
+            sql.Run("PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL;");
+            sql.Run($"BEGIN IMMEDIATE; {SCHEMA} PRAGMA user_version = {SCHEMA_VERSION}; COMMIT;");
         }
         File.Move(made, file);
     }
