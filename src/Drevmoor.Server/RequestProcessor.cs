@@ -21,7 +21,9 @@ sealed class RequestProcessor(ServerOptions options, Database database)
             var request = Begin(type, form, saved);
             var reply = type.Handle(request);
             var state = request.Player.Save();
-            if (!state.AsSpan().SequenceEqual(saved))
+            if (saved is null)
+                saves.AddPlayer(uuid, state);
+            else if (!state.AsSpan().SequenceEqual(saved))
                 saves.WritePlayer(uuid, state);
             return reply;
         });

@@ -9,7 +9,9 @@ namespace Drevmoor.Server.Tests;
 
 public sealed class DurabilityTests : IDisposable
 {
+    const UnixFileMode PRIVATE = UnixFileMode.UserRead | UnixFileMode.UserWrite;
     static readonly Dictionary<string, string> s_create = ServerRig.FormOf("CREATE_PLAYER", new { nick_name = "Zun" });
+    static readonly Dictionary<string, string> s_logIn = ServerRig.FormOf("LOG_IN", new { version = "1.0.0" });
 
     readonly TempFolder m_folder = new();
 
@@ -105,20 +107,49 @@ public sealed class DurabilityTests : IDisposable
     [InlineData("header")]
     [InlineData("page")]
     [InlineData("truncated")]
+    [InlineData("index")]
+    [InlineData("log of another version")]
     [InlineData("PRAGMA user_version = 2")]
     [InlineData("UPDATE players SET state = substr(state, 1, 99)")]
     public void A_damaged_database_is_reported_and_left_as_it_is(string damage)
     {
         new ServerRig(dataFolder: m_folder.Path).Dispose();
         Damage(damage);
-        var damaged = File.ReadAllBytes(DatabaseFile);
+        var damaged = Directory.GetFiles(m_folder.Path).Order().Select(File.ReadAllBytes).ToList();
 
         List<string> log = [];
         var options = new ServerOptions(m_folder.Path, ServerRig.TablesFolder) { IsTestEndpoint = true, LogError = log.Add };
         using (var server = new GameServer(options))
-            Assert.Equal(Messages.DAMAGED_SAVE, (string?)JsonNode.Parse(server.Answer(s_create))!["msg"]);
+            Assert.Equal(Messages.DAMAGED_SAVE, (string?)JsonNode.Parse(server.Answer(s_logIn))!["msg"]);
         Assert.DoesNotContain(ServerRig.UUID, Assert.Single(log));
-        Assert.Equal(damaged, File.ReadAllBytes(DatabaseFile));
+        Assert.Equal(damaged, Directory.GetFiles(m_folder.Path).Order().Select(File.ReadAllBytes));
+    }
+
+    /// <summary>Damage that comes once the server is open: the id is looked for in the table itself.</summary>
+    [Fact]
+    public void A_player_whose_id_the_index_has_lost_since_the_open_is_not_made_again()
+    {
+        new ServerRig(dataFolder: m_folder.Path).Dispose();
+        List<string> log = [];
+        var options = new ServerOptions(m_folder.Path, ServerRig.TablesFolder) { IsTestEndpoint = true, LogError = log.Add };
+        using (var server = new GameServer(options))
+        {
+            server.Prepare();
+            Damage("index");
+
+            // A write from elsewhere, so that the server reads the pages again.
+            using (var other = new SqliteConnection($"Data Source={DatabaseFile};Pooling=false"))
+            {
+                other.Open();
+                new Transaction(other).Run("CREATE TABLE scratch (n INTEGER); DROP TABLE scratch;");
+            }
+            Assert.Equal(-100, JsonNode.Parse(server.Answer(s_logIn))!.Int("code"));
+            Assert.Equal(Messages.DAMAGED_SAVE, (string?)JsonNode.Parse(server.Answer(s_create))!["msg"]);
+        }
+        Assert.DoesNotContain(ServerRig.UUID, Assert.Single(log));
+        using var connection = new SqliteConnection($"Data Source={DatabaseFile};Pooling=false");
+        connection.Open();
+        Assert.Equal(1L, new Transaction(connection).Run("SELECT count(*) FROM players NOT INDEXED"));
     }
 
     [Fact]
@@ -148,33 +179,17 @@ public sealed class DurabilityTests : IDisposable
     [InlineData("cut off in its last frame", false)]
     [InlineData("damaged in its header", true)]
     [InlineData("damaged in its second frame", true)]
+    [InlineData("damaged in its second frame, without the index", true)]
+    [InlineData("damaged in its second frame, behind a link", true)]
     public void A_log_that_SQLite_will_not_read_whole_is_reported_and_copied(string state, bool isReported)
     {
         const int COMMITS = 4;
         const int FRAME = 24 + 4096;
-        new ServerRig(dataFolder: m_folder.Path).Dispose();
-
-        // The log as a crash leaves it, copied while the server still has it open.
         using var crashed = new TempFolder();
-        using (var rig = new ServerRig(dataFolder: m_folder.Path))
-        {
-            for (var i = 0; i < COMMITS; i++)
-            {
-                if (state == "begun anew" && i == COMMITS - 1)
-                {
-                    using var other = new SqliteConnection($"Data Source={DatabaseFile};Pooling=false");
-                    other.Open();
-                    Assert.Equal(0L, new Transaction(other).Run("PRAGMA wal_checkpoint(RESTART)"));
-                }
-                rig.Ok("EDIT_GOLD", new { available = "On", gold = 1 });
-            }
-            foreach (var file in Directory.GetFiles(m_folder.Path, "test.db*"))
-                File.Copy(file, Path.Combine(crashed.Path, Path.GetFileName(file)));
-        }
-        var log = Path.Combine(crashed.Path, "test.db-wal");
+        var log = Crash(crashed.Path, COMMITS, isBegunAnew: state == "begun anew");
 
         // A frame that the crash cut off as it was written is one that the shared memory has not counted yet.
-        if (state.StartsWith("cut"))
+        if (state.StartsWith("cut") || state.EndsWith("index"))
             File.Delete(Path.Combine(crashed.Path, "test.db-shm"));
         using (var file = File.OpenWrite(log))
         {
@@ -184,16 +199,23 @@ public sealed class DurabilityTests : IDisposable
             if (state.StartsWith("damaged"))
                 file.Write(Enumerable.Repeat((byte)0xAB, 8).ToArray());
         }
+        if (state.EndsWith("link"))
+            log = BehindALink(Path.Combine(crashed.Path, "test.db"));
         var damaged = File.ReadAllBytes(log);
 
         List<string> faults = [];
         var options = new ServerOptions(crashed.Path, ServerRig.TablesFolder) { IsTestEndpoint = true, LogError = faults.Add };
         JsonNode login;
         using (var server = new GameServer(options))
-            login = JsonNode.Parse(server.Answer(ServerRig.FormOf("LOG_IN", new { version = "1.0.0" })))!;
+        {
+            login = JsonNode.Parse(server.Answer(s_logIn))!;
+            if (!OperatingSystem.IsWindows())
+                Assert.Equal([PRIVATE, PRIVATE], new[] { log, log.Replace("-wal", "-shm") }.Select(File.GetUnixFileMode));
+            Assert.Equal(0, login.Int("code"));
+        }
         var gold = (long)login["player"]!["gold"]!;
         var expected = ServerRig.Tables.Constants.StartingGold + (state.StartsWith("cut") ? COMMITS - 1 : COMMITS);
-        var copies = Directory.GetFiles(crashed.Path, "test.db-wal.refused.*");
+        var copies = Directory.GetFiles(Path.GetDirectoryName(log)!, $"{Path.GetFileName(log)}.refused.*");
         if (!isReported)
         {
             Assert.Equal(expected, gold);
@@ -206,7 +228,126 @@ public sealed class DurabilityTests : IDisposable
         Assert.Contains(Assert.Single(copies), faults[0]);
         Assert.Equal(damaged, File.ReadAllBytes(copies[0]));
         if (!OperatingSystem.IsWindows())
-            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(copies[0]));
+            Assert.Equal(PRIVATE, File.GetUnixFileMode(copies[0]));
+    }
+
+    /// <summary>SQLite would delete the log, whatever it holds, and begin anew.</summary>
+    [Theory]
+    [InlineData("emptied")]
+    [InlineData("deleted")]
+    [InlineData("deleted, the log copied in and begun anew")]
+    public void A_log_left_beside_saves_that_are_empty_or_gone_is_kept_and_told_of(string fate)
+    {
+        using var crashed = new TempFolder();
+        var log = Crash(crashed.Path, 2);
+        var database = Path.Combine(crashed.Path, "test.db");
+        if (fate.EndsWith("anew"))
+        {
+            using (var connection = new SqliteConnection($"Data Source={database};Pooling=false"))
+            {
+                connection.Open();
+                new Transaction(connection).Run("PRAGMA wal_checkpoint(TRUNCATE)");
+                File.Copy(log, $"{log}.crashed");
+            }
+            File.Move($"{log}.crashed", log);
+        }
+        if (fate == "emptied")
+            File.WriteAllBytes(database, []);
+        else
+            File.Delete(database);
+        var left = new[] { log, $"{database}-shm" }.Where(File.Exists).Select(File.ReadAllBytes).ToList();
+
+        List<string> faults = [];
+        List<LostProgress> losses = [];
+        var options = new ServerOptions(crashed.Path, ServerRig.TablesFolder)
+        {
+            IsTestEndpoint = true,
+            LogError = faults.Add,
+            ReportLoss = losses.Add,
+        };
+        using (var server = new GameServer(options))
+            Assert.Equal(-100, JsonNode.Parse(server.Answer(s_logIn))!.Int("code"));
+        if (fate.EndsWith("anew"))
+        {
+            // A database that has been deleted after all of it was copied in is one that its owner wanted gone.
+            Assert.Empty(faults);
+            Assert.Empty(losses);
+            return;
+        }
+
+        var copy = Assert.Single(Directory.GetFiles(crashed.Path, "test.db-wal.refused.*"));
+        Assert.Equal(new LostProgress(copy, IsFoundEmpty: true), Assert.Single(losses));
+        Assert.Contains(copy, Assert.Single(faults));
+        var copies = new[] { copy, copy.Replace("-wal.", "-shm.") };
+        Assert.Equal(left, copies.Select(File.ReadAllBytes));
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal([PRIVATE, PRIVATE], copies.Select(File.GetUnixFileMode));
+    }
+
+    [Fact]
+    public void A_loss_found_before_an_open_that_fails_is_told_once_the_saves_open()
+    {
+        using var crashed = new TempFolder();
+        var log = Crash(crashed.Path, 4);
+        using (var file = File.OpenWrite(log))
+        {
+            file.Position = 32 + 24 + 4096 + 24 + 100;
+            file.Write(Enumerable.Repeat((byte)0xAB, 8).ToArray());
+        }
+
+        // Any fault of the open will do, such as a schema version that is put right before the next try.
+        var database = Path.Combine(crashed.Path, "test.db");
+        SetSchemaVersion(database, 2);
+        List<string> faults = [];
+        List<LostProgress> losses = [];
+        using var saves = new Database(database, faults.Add, losses.Add);
+        Assert.Throws<DamagedSaveException>(() => saves.Transact(_ => 0));
+        Assert.Empty(losses);
+
+        SetSchemaVersion(database, 1);
+        saves.Transact(_ => 0);
+        var copy = Assert.Single(Directory.GetFiles(crashed.Path, "test.db-wal.refused.*"));
+        Assert.Equal(new LostProgress(copy, IsFoundEmpty: false), Assert.Single(losses));
+        Assert.Contains(copy, Assert.Single(faults));
+    }
+
+    /// <summary>The first open makes the saves: one cut off as it makes them leaves none that are found empty.</summary>
+    [Theory]
+    [InlineData("before their first page is written")]
+    [InlineData("before they take their name")]
+    public void A_first_open_cut_off_as_it_makes_the_saves_leaves_none_to_be_found_empty(string when)
+    {
+        List<string> faults = [];
+        List<LostProgress> losses = [];
+        var options = new ServerOptions(m_folder.Path, ServerRig.TablesFolder)
+        {
+            IsTestEndpoint = true,
+            LogError = faults.Add,
+            ReportLoss = losses.Add,
+        };
+        if (when.EndsWith("written"))
+        {
+            // SQLite writes the first page through a rollback journal, which cannot be made where a folder is in the way.
+            string[] journals = [$"{DatabaseFile}-journal", $"{DatabaseFile}.new-journal"];
+            foreach (var journal in journals)
+                Directory.CreateDirectory(journal);
+            using (var server = new GameServer(options))
+                Assert.Equal(Messages.SERVER_FAULT, (string?)JsonNode.Parse(server.Answer(s_create))!["msg"]);
+            foreach (var journal in journals)
+                Directory.Delete(journal);
+            faults.Clear();
+        }
+        else
+        {
+            // Whole, with a player in it, as the crash found them.
+            new ServerRig(dataFolder: m_folder.Path).Dispose();
+            File.Move(DatabaseFile, $"{DatabaseFile}.new");
+        }
+
+        using (var server = new GameServer(options))
+            Assert.Equal(0, JsonNode.Parse(server.Answer(s_create))!.Int("code"));
+        Assert.Empty(faults);
+        Assert.Empty(losses);
     }
 
     [Fact]
@@ -224,7 +365,6 @@ public sealed class DurabilityTests : IDisposable
     public void Only_the_owner_may_read_the_saves_or_enter_the_folders_made_for_them()
     {
         Assert.SkipWhen(OperatingSystem.IsWindows(), "Windows has no file modes.");
-        const UnixFileMode PRIVATE = UnixFileMode.UserRead | UnixFileMode.UserWrite;
         const UnixFileMode ENTERABLE = PRIVATE | UnixFileMode.UserExecute;
         string made = Path.Combine(m_folder.Path, "saves", "live");
         using (new ServerRig(dataFolder: made))
@@ -246,6 +386,61 @@ public sealed class DurabilityTests : IDisposable
         // The database, its log and its shared memory.
         static UnixFileMode[] ModesOfSaves(string folder) =>
             [.. Directory.GetFiles(folder, "test.db*").Select(File.GetUnixFileMode)];
+    }
+
+    /// <summary>
+    /// Grants gold <paramref name="commits"/> times, and copies the saves into <paramref name="folder"/> as a crash of the
+    /// process leaves them.
+    /// </summary>
+    /// <param name="isBegunAnew">Whether the log is copied into the database and begun anew before the last grant.</param>
+    /// <returns>The copy's log.</returns>
+    string Crash(string folder, int commits, bool isBegunAnew = false)
+    {
+        new ServerRig(dataFolder: m_folder.Path).Dispose();
+        using (var rig = new ServerRig(dataFolder: m_folder.Path))
+        {
+            for (var i = 0; i < commits; i++)
+            {
+                if (isBegunAnew && i == commits - 1)
+                {
+                    using var other = new SqliteConnection($"Data Source={DatabaseFile};Pooling=false");
+                    other.Open();
+                    Assert.Equal(0L, new Transaction(other).Run("PRAGMA wal_checkpoint(RESTART)"));
+                }
+                rig.Ok("EDIT_GOLD", new { available = "On", gold = 1 });
+            }
+            foreach (var file in Directory.GetFiles(m_folder.Path, "test.db*"))
+                File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
+        }
+        return Path.Combine(folder, "test.db-wal");
+    }
+
+    /// <summary>Writes the schema version into the database's first page, which grants of gold leave out of the log.</summary>
+    static void SetSchemaVersion(string database, uint version)
+    {
+        using var file = File.OpenWrite(database);
+        file.Position = 60;
+        file.Write([(byte)(version >> 24), (byte)(version >> 16), (byte)(version >> 8), (byte)version]);
+    }
+
+    /// <summary>
+    /// Moves the saves to a folder of their own, with a link to the database where it was, and opens the log and the shared
+    /// memory to all, as SQLite makes them beside a database that is.
+    /// </summary>
+    /// <returns>The log.</returns>
+    static string BehindALink(string database)
+    {
+        var target = Path.Combine(Path.GetDirectoryName(database)!, "real", "saves.db");
+        Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+        foreach (var part in new[] { "", "-wal", "-shm" })
+            File.Move(database + part, target + part);
+        File.CreateSymbolicLink(database, Path.Combine("real", "saves.db"));
+        if (!OperatingSystem.IsWindows())
+        {
+            foreach (var part in new[] { "-wal", "-shm" })
+                File.SetUnixFileMode(target + part, PRIVATE | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        }
+        return $"{target}-wal";
     }
 
     static async Task<JsonNode> Post(HttpClient http, Dictionary<string, string> form)
@@ -271,6 +466,50 @@ public sealed class DurabilityTests : IDisposable
     void Damage(string how)
     {
         const int PAGE = 4096;
+        if (how == "index")
+        {
+            // One digit of the player's id, in the index's own page: the table still holds the id whole.
+            using (var connection = new SqliteConnection($"Data Source={DatabaseFile};Pooling=false"))
+            {
+                connection.Open();
+                var root = (long)new Transaction(connection).Run("SELECT rootpage FROM sqlite_schema WHERE type = 'index'")!;
+                using var index = File.Open(DatabaseFile, FileMode.Open);
+                var page = new byte[PAGE];
+                index.Position = (root - 1) * PAGE;
+                index.ReadExactly(page);
+                var at = page.AsSpan().IndexOf(System.Text.Encoding.ASCII.GetBytes(ServerRig.UUID));
+                Assert.True(at >= 0);
+                page[at + 31] = (byte)'e';
+                index.Position = (root - 1) * PAGE;
+                index.Write(page);
+            }
+            return;
+        }
+        if (how == "log of another version")
+        {
+            // A log that a crash left, whose header names the version that follows this one, its checksum made to match.
+            var log = $"{DatabaseFile}-wal";
+            using (var connection = new SqliteConnection($"Data Source={DatabaseFile};Pooling=false"))
+            {
+                connection.Open();
+                new Transaction(connection).Run("PRAGMA wal_autocheckpoint = 0");
+                new Transaction(connection).Run("UPDATE players SET state = zeroblob(10)");
+                File.Copy(log, $"{log}.crashed");
+            }
+            File.Move($"{log}.crashed", log);
+            var wal = File.ReadAllBytes(log);
+            System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(wal.AsSpan(4), 3007001);
+            uint first = 0, second = 0;
+            for (var i = 0; i < 24; i += 8)
+            {
+                first += BitConverter.ToUInt32(wal, i) + second;
+                second += BitConverter.ToUInt32(wal, i + 4) + first;
+            }
+            System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(wal.AsSpan(24), first);
+            System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(wal.AsSpan(28), second);
+            File.WriteAllBytes(log, wal);
+            return;
+        }
         if (how.Contains(' '))
         {
             using var connection = new SqliteConnection($"Data Source={DatabaseFile};Pooling=false");

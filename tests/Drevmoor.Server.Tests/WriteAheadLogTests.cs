@@ -22,28 +22,38 @@ public sealed class WriteAheadLogTests : IDisposable
     /// <param name="beganAnewAfter">The commit after which the log is copied into the database and begun anew.</param>
     /// <param name="answered">How many commits were answered: one less where the last was cut off as it was written.</param>
     /// <param name="loses">Whether SQLite loses an answered commit.</param>
+    /// <param name="counts">How many lost commits the check counts, which are those that SQLite loses; null for none.</param>
     [Theory]
-    [InlineData("none", true, 0, COMMITS, false)]
-    [InlineData("none", false, 0, COMMITS, false)]
-    [InlineData("none", true, 4, COMMITS, false)]
-    [InlineData("none", false, 4, COMMITS, false)]
-    [InlineData("cut in the last frame", false, 0, COMMITS - 1, false)]
-    [InlineData("cut before the last two frames", true, 0, COMMITS, true)]
-    [InlineData("header", true, 0, COMMITS, true)]
-    [InlineData("header", false, 0, COMMITS, true)]
-    [InlineData("header after a checkpoint", true, 0, COMMITS, false)]
-    [InlineData("page of frame 2", true, 0, COMMITS, true)]
-    [InlineData("page of frame 2", false, 0, COMMITS, true)]
-    [InlineData("salts of frame 2", true, 0, COMMITS, true)]
-    [InlineData("salts of frame 2", false, 0, COMMITS, true)]
-    [InlineData("frame 2 zeroed", true, 0, COMMITS, true)]
-    [InlineData("frame 2 zeroed", false, 0, COMMITS, true)]
-    [InlineData("page of the last frame", true, 0, COMMITS, true)]
-    [InlineData("first salt of the last frame", false, 0, COMMITS, true)]
-    [InlineData("last frame torn as it was written", false, COMMITS - 1, COMMITS - 1, false)]
-    [InlineData("count of the index", true, 0, COMMITS, false)]
+    [InlineData("none", true, 0, COMMITS, false, null)]
+    [InlineData("none", false, 0, COMMITS, false, null)]
+    [InlineData("none", true, 4, COMMITS, false, null)]
+    [InlineData("none", false, 4, COMMITS, false, null)]
+    [InlineData("cut in the last frame", false, 0, COMMITS - 1, false, null)]
+    [InlineData("cut before the last two frames", true, 0, COMMITS, true, null)]
+    [InlineData("header", true, 0, COMMITS, true, COMMITS)]
+    [InlineData("header", false, 0, COMMITS, true, null)]
+    [InlineData("header after a checkpoint", true, 0, COMMITS, false, null)]
+    [InlineData("header rewritten with new salts", true, 0, COMMITS, true, COMMITS)]
+    [InlineData("header rewritten with another page size", true, 0, COMMITS, true, COMMITS)]
+    [InlineData("page of frame 1", false, 0, COMMITS, true, COMMITS)]
+    [InlineData("page of frame 2", true, 0, COMMITS, true, COMMITS - 1)]
+    [InlineData("page of frame 2", false, 0, COMMITS, true, COMMITS - 1)]
+    [InlineData("salts of frame 2", true, 0, COMMITS, true, null)]
+    [InlineData("salts of frame 2", false, 0, COMMITS, true, null)]
+    [InlineData("frame 2 zeroed", true, 0, COMMITS, true, null)]
+    [InlineData("frame 2 zeroed", false, 0, COMMITS, true, null)]
+    [InlineData("page of the last frame", true, 0, COMMITS, true, 1)]
+    [InlineData("page number of the last frame rewritten as 0", true, 0, COMMITS, true, 1)]
+    [InlineData("first salt of the last frame", false, 0, COMMITS, true, 1)]
+    [InlineData("last frame torn as it was written", false, COMMITS - 1, COMMITS - 1, false, null)]
+    [InlineData("count of the index", true, 0, COMMITS, false, null)]
+    [InlineData("count of the index rewritten in its first copy", true, 0, COMMITS, false, null)]
+    [InlineData("count of the index rewritten with another version", true, 0, COMMITS, false, null)]
+    [InlineData("count of the index rewritten as not yet begun", true, 0, COMMITS, false, null)]
+    [InlineData("header, and the index copied in beyond its count", true, 0, COMMITS, true, null)]
+    [InlineData("index of the round before", true, 4, COMMITS, false, null)]
     public void The_check_reports_exactly_the_answered_commits_that_SQLite_then_drops(
-        string damage, bool hasIndex, int beganAnewAfter, int answered, bool loses)
+        string damage, bool hasIndex, int beganAnewAfter, int answered, bool loses, int? counts)
     {
         var log = Crash(damage, beganAnewAfter);
         if (!hasIndex)
@@ -53,9 +63,25 @@ public sealed class WriteAheadLogTests : IDisposable
         var lost = answered - RowsKept();
         Assert.Equal(loses, lost > 0);
         Assert.Equal(loses, verdict is not null);
-        if (verdict?.Commits is { } commits)
+        Assert.Equal(counts, verdict?.Commits);
+        if (counts is { } commits)
             Assert.Equal(lost, commits);
         Assert.False(verdict is { IsOpenRefused: true });
+    }
+
+    /// <summary>With the index, what is left out is what SQLite had counted, though the file no longer holds it.</summary>
+    [Fact]
+    public void The_bytes_left_out_of_a_log_cut_short_are_those_that_the_index_counted()
+    {
+        var log = Crash("none", 0);
+        var length = new FileInfo(log).Length;
+        var frames = (length - HEADER) / FRAME;
+        using (var file = File.OpenWrite(log))
+            file.SetLength(HEADER + (frames - 3) * FRAME + 100);
+
+        var verdict = WriteAheadLog.Check(log, $"{Database}-shm");
+        Assert.NotNull(verdict);
+        Assert.Equal((frames - FramesKept()) * FRAME, verdict.Bytes);
     }
 
     [Fact]
@@ -79,6 +105,7 @@ public sealed class WriteAheadLogTests : IDisposable
         var files = new[] { Database, $"{Database}-wal", $"{Database}-shm" };
         var before = new byte[files.Length][];
         var after = new byte[files.Length][];
+        byte[]? indexBefore = null;
         using (var connection = Open(Database))
         {
             Run(connection, $"PRAGMA page_size = {PAGE}; CREATE TABLE t (n INTEGER PRIMARY KEY, pad BLOB);");
@@ -89,7 +116,10 @@ public sealed class WriteAheadLogTests : IDisposable
                     before = [.. files.Select(File.ReadAllBytes)];
                 Run(connection, $"INSERT INTO t VALUES ({n}, randomblob({n % 2 * 3000 + 1000}))");
                 if (n == beganAnewAfter)
+                {
                     Run(connection, "PRAGMA wal_checkpoint(RESTART)");
+                    indexBefore = File.ReadAllBytes(files[2]);
+                }
             }
             if (damage == "header after a checkpoint")
                 Run(connection, "PRAGMA wal_checkpoint(PASSIVE)");
@@ -111,10 +141,13 @@ public sealed class WriteAheadLogTests : IDisposable
                 wal.AsSpan(20, 8).Fill(0xAB);
                 break;
             case "version":
-                BinaryPrimitives.WriteUInt32BigEndian(wal.AsSpan(4), 3007001);
-                var (first, second) = Sum(wal.AsSpan(0, 24));
-                BinaryPrimitives.WriteUInt32BigEndian(wal.AsSpan(24), first);
-                BinaryPrimitives.WriteUInt32BigEndian(wal.AsSpan(28), second);
+                RewriteHeader(wal, 4, 3007001);
+                break;
+            case "header rewritten with new salts":
+                RewriteHeader(wal, 16, 0x1234_5678, 0x9abc_def0);
+                break;
+            case "header rewritten with another page size":
+                RewriteHeader(wal, 8, 2 * PAGE);
                 break;
             case "page of frame 2":
                 wal.AsSpan(At(2) + 24 + 100, 8).Fill(0xAB);
@@ -124,6 +157,18 @@ public sealed class WriteAheadLogTests : IDisposable
                 break;
             case "frame 2 zeroed":
                 wal.AsSpan(At(2), FRAME).Clear();
+                break;
+            case "page of frame 1":
+                wal.AsSpan(At(1) + 24 + 100, 8).Fill(0xAB);
+                break;
+            case "page number of the last frame rewritten as 0":
+                // Its checksum made to match, as the frame is otherwise sound.
+                BinaryPrimitives.WriteUInt32BigEndian(wal.AsSpan(At(frames)), 0);
+                var chained = Sum([.. wal.AsSpan(At(frames), 8), .. wal.AsSpan(At(frames) + 24, PAGE)],
+                    (BinaryPrimitives.ReadUInt32BigEndian(wal.AsSpan(At(frames - 1) + 16)),
+                        BinaryPrimitives.ReadUInt32BigEndian(wal.AsSpan(At(frames - 1) + 20))));
+                BinaryPrimitives.WriteUInt32BigEndian(wal.AsSpan(At(frames) + 16), chained.Item1);
+                BinaryPrimitives.WriteUInt32BigEndian(wal.AsSpan(At(frames) + 20), chained.Item2);
                 break;
             case "page of the last frame":
                 wal.AsSpan(At(frames) + 24 + 100, 8).Fill(0xAB);
@@ -143,6 +188,25 @@ public sealed class WriteAheadLogTests : IDisposable
                 foreach (var at in new[] { 16, 48 + 16 })
                     BinaryPrimitives.WriteUInt32LittleEndian(after[2].AsSpan(at), 1000);
                 break;
+            case "count of the index rewritten in its first copy":
+                RewriteIndex(after[2], [0], (16, 1000));
+                break;
+            case "count of the index rewritten with another version":
+                RewriteIndex(after[2], [0, 48], (16, 1000), (0, 3007001));
+                break;
+            case "count of the index rewritten as not yet begun":
+                // The flag is the lowest byte of the word at 12, which is little-endian here.
+                var flags = BinaryPrimitives.ReadUInt32LittleEndian(after[2].AsSpan(12));
+                RewriteIndex(after[2], [0, 48], (16, 1000), (12, flags & ~0xffu));
+                break;
+            case "header, and the index copied in beyond its count":
+                // What has been copied in is kept beyond the checksum.
+                wal.AsSpan(20, 8).Fill(0xAB);
+                BinaryPrimitives.WriteUInt32LittleEndian(after[2].AsSpan(96), 1000);
+                break;
+            case "index of the round before":
+                after[2] = indexBefore!;
+                break;
         }
         for (var i = 0; i < files.Length; i++)
             File.WriteAllBytes(files[i], i == 1 ? wal : after[i]);
@@ -156,6 +220,17 @@ public sealed class WriteAheadLogTests : IDisposable
         using var count = connection.CreateCommand();
         count.CommandText = "SELECT count(*) FROM t";
         return (long)count.ExecuteScalar()!;
+    }
+
+    /// <summary>How many frames of the log SQLite keeps, as it opens the database after the crash.</summary>
+    long FramesKept()
+    {
+        using var connection = Open(Database);
+        using var checkpoint = connection.CreateCommand();
+        checkpoint.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
+        using var reader = checkpoint.ExecuteReader();
+        reader.Read();
+        return reader.GetInt64(1);
     }
 
     static SqliteConnection Open(string file)
@@ -175,10 +250,36 @@ public sealed class WriteAheadLogTests : IDisposable
         }
     }
 
-    /// <summary>The log's checksum, in the little-endian order of the log that SQLite writes on such a machine.</summary>
-    static (uint, uint) Sum(ReadOnlySpan<byte> data)
+    /// <summary>Writes words into the log's header, and a checksum that matches them.</summary>
+    static void RewriteHeader(byte[] wal, int at, params uint[] words)
     {
-        uint first = 0, second = 0;
+        for (var i = 0; i < words.Length; i++)
+            BinaryPrimitives.WriteUInt32BigEndian(wal.AsSpan(at + 4 * i), words[i]);
+        var (first, second) = Sum(wal.AsSpan(0, 24));
+        BinaryPrimitives.WriteUInt32BigEndian(wal.AsSpan(24), first);
+        BinaryPrimitives.WriteUInt32BigEndian(wal.AsSpan(28), second);
+    }
+
+    /// <summary>Writes words into copies of the index's header, each at its offset within the copy, and their checksum.</summary>
+    static void RewriteIndex(byte[] index, int[] copies, params (int At, long Word)[] words)
+    {
+        foreach (var copy in copies)
+        {
+            foreach (var (at, word) in words)
+                BinaryPrimitives.WriteUInt32LittleEndian(index.AsSpan(copy + at), (uint)word);
+            var (first, second) = Sum(index.AsSpan(copy, 40));
+            BinaryPrimitives.WriteUInt32LittleEndian(index.AsSpan(copy + 40), first);
+            BinaryPrimitives.WriteUInt32LittleEndian(index.AsSpan(copy + 44), second);
+        }
+    }
+
+    /// <summary>
+    /// The checksum of the log and of its index, in the little-endian order that SQLite writes on such a machine, carrying on
+    /// from <paramref name="start"/>.
+    /// </summary>
+    static (uint, uint) Sum(ReadOnlySpan<byte> data, (uint, uint) start = default)
+    {
+        var (first, second) = start;
         for (var i = 0; i < data.Length; i += 8)
         {
             first += BinaryPrimitives.ReadUInt32LittleEndian(data[i..]) + second;

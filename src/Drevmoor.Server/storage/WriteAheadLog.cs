@@ -4,7 +4,7 @@ namespace Drevmoor.Server;
 
 /// <summary>What SQLite will leave out of a write-ahead log, of what it had committed.</summary>
 /// <param name="Reason">Why, in words.</param>
-/// <param name="Bytes">How much of the file it leaves out.</param>
+/// <param name="Bytes">How much of the file it leaves out; with the index, how much of what it had counted.</param>
 /// <param name="Commits">How many committed transactions it leaves out, or null when that cannot be told.</param>
 /// <param name="IsOpenRefused">Whether SQLite refuses to open the database at all, and so leaves nothing out.</param>
 sealed record RefusedLog(string Reason, long Bytes, int? Commits, bool IsOpenRefused = false);
@@ -27,6 +27,7 @@ static class WriteAheadLog
     const int INDEX_HEADER_BYTES = 48;
     const int INDEX_BACKFILL_AT = 96;
     const int INDEX_BYTES = 136;
+    const string UNREAD = "its header is damaged, so none of it is read";
 
     /// <summary>What SQLite will refuse of the log at <paramref name="file"/>; null when it keeps every commit.</summary>
     /// <param name="index">The shared-memory index beside the log, which need not be there.</param>
@@ -46,10 +47,18 @@ static class WriteAheadLog
                 0, Commits: null, IsOpenRefused: true);
         }
 
-        // An index of another round of the log says nothing of this one.
+        // An index of another round of the log says nothing of this one, unless it counts frames that were not yet copied into
+        // the database: SQLite writes a new header only once all of them are, so this one was written over them.
         var frameLength = FRAME_HEADER_BYTES + shape.PageSize;
         if (counted is { } known && (known.Salts != shape.Salts || known.PageSize != shape.PageSize))
+        {
+            if (known.MaxFrame > known.Backfilled)
+            {
+                const string OVERWRITTEN = "its header is not that of the round that the index counts, so none of it is read";
+                return CheckUnread(log, known, OVERWRITTEN);
+            }
             counted = null;
+        }
 
         // Each frame's checksum carries on from the frame before it, the first frame's from the header's.
         var frame = new byte[frameLength];
@@ -86,7 +95,8 @@ static class WriteAheadLog
                 : $"{stop}, though frames up to {committed} were committed";
             var isCountable = committed <= frames.Count && (failed is not { } first || IsOfThisRound(frames[first - 1], shape.Salts));
             int? commits = isCountable ? frames[kept..(int)committed].Count(f => f.IsCommit) : null;
-            return new RefusedLog(reason, bytes, commits);
+            var missed = (committed - kept) * (long)frameLength;
+            return new RefusedLog(reason, missed, commits);
         }
 
         // Alone, the log tells a commit from a transaction cut off while it was written only by what was written after it.
@@ -103,11 +113,10 @@ static class WriteAheadLog
     }
 
     /// <summary>A log whose header SQLite refuses is read not at all: it loses whatever had not been copied in yet.</summary>
-    static RefusedLog? CheckUnread(FileStream log, Counts? counted)
+    static RefusedLog? CheckUnread(FileStream log, Counts? counted, string why = UNREAD)
     {
-        const string UNREAD = "its header is damaged, so none of it is read";
         if (counted is not { } known)
-            return log.Length > HEADER_BYTES ? new RefusedLog(UNREAD, log.Length, Commits: null) : null;
+            return log.Length > HEADER_BYTES ? new RefusedLog(why, log.Length, Commits: null) : null;
 
         // The header's salts are lost with it, but the first frame still bears them.
         var frame = new byte[FRAME_HEADER_BYTES + known.PageSize];
@@ -116,14 +125,14 @@ static class WriteAheadLog
         while (log.ReadAtLeast(frame, frame.Length, throwOnEndOfStream: false) == frame.Length)
             frames.Add(new Frame(Word(frame, 4) != 0, SaltsOf(frame)));
         if (frames is [{ } first, ..] && first.Salts != known.Salts)
-            return new RefusedLog(UNREAD, log.Length, Commits: null);
+            return new RefusedLog(why, log.Length, Commits: null);
         if (known.MaxFrame <= known.Backfilled)
             return null;
         int? commits = known.MaxFrame <= frames.Count
             ? frames[(int)known.Backfilled..(int)known.MaxFrame].Count(f => f.IsCommit)
             : null;
-        return new RefusedLog($"{UNREAD}, and frames {known.Backfilled + 1} to {known.MaxFrame} were not yet in the database",
-            log.Length, commits);
+        var missed = $"frames {known.Backfilled + 1} to {known.MaxFrame} were not yet in the database";
+        return new RefusedLog($"{why}, and {missed}", log.Length, commits);
     }
 
     /// <summary>The page size, the byte order of the checksums, the salts and the version, when SQLite reads the header.</summary>

@@ -277,12 +277,30 @@ public sealed class TitleTests
         Assert.NotEqual(44_400, game.Player.gold);
     }
 
-    [Fact]
-    public void Saves_found_empty_are_told_before_the_name_is_asked_for()
+    /// <param name="hasLog">Whether the log that a crash left is there beside them, which is then kept.</param>
+    [Theory]
+    [InlineData("emptied", false)]
+    [InlineData("emptied", true)]
+    [InlineData("deleted", true)]
+    public void Saves_found_empty_or_gone_are_told_before_the_name_is_asked_for(string fate, bool hasLog)
     {
         using var saves = new Saves();
-        File.WriteAllBytes(Path.Combine(saves.Path, "test.db"), []);
-        using var game = new GameDriver(tuneServer: server => server with { DataFolder = saves.Path });
+        if (hasLog)
+        {
+            using var before = new GameDriver(tuneServer: server => server with { DataFolder = saves.Path });
+            before.SignIn();
+
+            // As the process leaves them when it is killed.
+            foreach (string file in Directory.GetFiles(saves.Path))
+                File.Copy(file, Path.Combine(saves.Crashed, Path.GetFileName(file)));
+        }
+        string database = Path.Combine(saves.Crashed, "test.db");
+        if (fate == "emptied")
+            File.WriteAllBytes(database, []);
+        else
+            File.Delete(database);
+
+        using var game = new GameDriver(tuneServer: server => server with { DataFolder = saves.Crashed });
         File.WriteAllText(Path.Combine(game.DataFolder, "user.json"),
             """{"UserId":"0123456789abcdef0123456789abcdef","DisplayName":"","IsAnonymous":true}""");
         game.OpenTitle();
@@ -291,7 +309,11 @@ public sealed class TitleTests
 
         Assert.Equal(Localized.Get("300022"), game.MessageTitle);
         Assert.False(game.IsShown("Bottom/CreateAccount"));
-        game.Log.Expect("found empty");
+        string[] kept = Directory.GetFiles(saves.Crashed, "test.db-wal.refused.*");
+        Assert.Equal(hasLog ? 1 : 0, kept.Length);
+        if (hasLog)
+            Assert.Contains(kept[0], game.MessageText);
+        game.Log.Expect(hasLog ? kept[0] : "found empty");
         game.Press(Key.Escape);
         game.WaitFor("Bottom/CreateAccount");
     }

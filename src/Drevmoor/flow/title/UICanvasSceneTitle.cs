@@ -230,14 +230,16 @@ public sealed partial class UICanvasSceneTitle : Component
         {
             // Each message would close the one before it, such as the login's own.
             yield return WaitForPopups();
-            if (loss.KeptLog is { } kept)
+            if (loss is { KeptLog: { } kept, IsFoundEmpty: false })
             {
                 Global.popupManager.PopupConfirm(Localized.Get("300020"), Localized.Format("300021", kept), PopupManager.ERROR_SOUND);
                 yield return WaitForPopups();
             }
             if (loss.IsFoundEmpty)
             {
-                Global.popupManager.PopupConfirm(Localized.Get("300022"), Localized.Get("300023"), PopupManager.ERROR_SOUND);
+                // The log that was left beside saves that are empty or gone is kept.
+                var text = loss.KeptLog is { } log ? Localized.Format("300024", log) : Localized.Get("300023");
+                Global.popupManager.PopupConfirm(Localized.Get("300022"), text, PopupManager.ERROR_SOUND);
                 yield return WaitForPopups();
             }
         }
