@@ -318,17 +318,19 @@ public sealed class TitleTests
         game.WaitFor("Bottom/CreateAccount");
     }
 
-    [Fact]
-    public void The_messages_after_a_login_come_one_after_another()
+    [Theory]
+    [InlineData(false, "300020")]
+    [InlineData(true, "300022")]
+    public void The_messages_after_a_login_come_one_after_another(bool isFoundEmpty, string lossTitle)
     {
         using var game = new GameDriver();
         game.SignIn();
         game.Restart();
-        Game.Config.LostSaves.Report(new LostSaves.Loss("kept.db-wal", IsFoundEmpty: true));
+        Game.Config.LostSaves.Report(new LostSaves.Loss("kept.db-wal", isFoundEmpty));
         game.Click("ButtonSkip");
 
-        // The guest's own message, then both of the loss, and the way on only after the last.
-        foreach (string title in new[] { "412", "300020", "300022" })
+        // The guest's own message, then the loss's, and the way on only after the last.
+        foreach (string title in new[] { "412", lossTitle })
         {
             game.WaitUntil(() => game.MessageTitle is not null);
             game.Wait(0.5f);
