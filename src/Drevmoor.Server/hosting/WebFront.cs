@@ -14,8 +14,11 @@ namespace Drevmoor.Server;
 /// <summary>Puts a <see cref="GameServer"/> behind Kestrel. It has no request log, as every form holds a credential.</summary>
 static class WebFront
 {
-    /// <summary>Far above any real form: a larger body is cut off unread, so its sender may never see the refusal.</summary>
-    const int kMaxBodyBytes = 64 * 1024;
+    /// <summary>
+    /// Over four times the largest form that the game sends, the sale of a full inventory. A larger body is cut off unread,
+    /// so its sender may never see the refusal.
+    /// </summary>
+    internal const int MAX_BODY_BYTES = 64 * 1024;
 
     /// <summary>The most that the system commonly allows a listening socket to queue.</summary>
     const int kBacklog = 4096;
@@ -53,7 +56,7 @@ static class WebFront
         builder.WebHost.UseKestrelCore().UseKestrelHttpsConfiguration().UseUrls(urls).ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
-            kestrel.Limits.MaxRequestBodySize = kMaxBodyBytes;
+            kestrel.Limits.MaxRequestBodySize = MAX_BODY_BYTES;
             kestrel.Limits.KeepAliveTimeout = idle;
             kestrel.Limits.RequestHeadersTimeout = idle;
 
@@ -211,7 +214,7 @@ static class WebFront
             await request.Body.CopyToAsync(grown);
             return grown.ToArray();
         }
-        if (length > kMaxBodyBytes)
+        if (length > MAX_BODY_BYTES)
             throw new BadHttpRequestException(Messages.BODY_TOO_LARGE, StatusCodes.Status413PayloadTooLarge);
         var body = new byte[length];
         await request.Body.ReadExactlyAsync(body);
