@@ -61,9 +61,8 @@ public sealed class EmbeddedServerTests : IDisposable
         foreach (var length in new[] { (64 << 10) + 1, 1L << 40 })
         {
             await using var stream = await ConnectAsync(await m_server.PortAsync(), secure: true);
-            await stream.WriteAsync(Encoding.ASCII.GetBytes(
-                $"POST {GameServer.GAME_PATH} HTTP/1.1\r\nHost: localhost\r\nContent-Type: {FORM}\r\nContent-Length: {length}\r\n\r\n"),
-                Cancellation);
+            await stream.WriteAsync(Encoding.ASCII.GetBytes($"POST {GameServer.GAME_PATH} HTTP/1.1\r\nHost: localhost\r\n" +
+                $"Content-Type: {FORM}\r\nContent-Length: {length}\r\n\r\n"), Cancellation);
             string answer = await ReadUntilClosedAsync(stream);
             var tooLarge = JsonNode.Parse(answer[answer.IndexOf('{')..(answer.LastIndexOf('}') + 1)])!;
             Assert.Equal((length, -555, Messages.BODY_TOO_LARGE), (length, tooLarge.Int("code"), (string?)tooLarge["msg"]));

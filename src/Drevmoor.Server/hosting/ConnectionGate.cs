@@ -5,12 +5,12 @@ namespace Drevmoor.Server;
 
 /// <summary>
 /// Keeps the open connections within a cap in all and a lower one for each address. A connection beyond either takes the
-/// place of another that is not in the middle of a request: first the oldest that has been answered and waits for its next
-/// request, then the oldest that has sent nothing yet, then the oldest that has begun a request and not sent it whole. So
-/// neither idle keep-alive connections nor idle or slow ones, however many, can keep a player's request out, and a flood of
-/// idle connections, however fast it comes back, never closes a player's, which begins at once. Past the cap in all, room is
-/// made from the address that holds the most places, so that an address that holds fewer never loses one to one that holds
-/// more. Only when no connection in its way may be closed is the new one refused.
+/// place of another that is not in the middle of a request: first the one that has waited longest of those that have sent
+/// nothing yet and those that have been answered and wait for their next request, then the oldest that has begun a request
+/// and not sent it whole. So neither idle keep-alive connections nor idle or slow ones, however many, can keep a player's
+/// request out, and a flood of idle connections, however fast it comes back, never closes a player's, which begins at once.
+/// Past the cap in all, room is made from the address that holds the most places, so that an address that holds fewer never
+/// loses one to one that holds more. Only when no connection in its way may be closed is the new one refused.
 /// </summary>
 sealed class ConnectionGate(int maxConnections, int maxPerAddress)
 {
@@ -24,6 +24,7 @@ sealed class ConnectionGate(int maxConnections, int maxPerAddress)
 
     int m_open;
     long m_places;
+    long m_joins;
 
     /// <summary>Takes a new connection in, closing another to make room if it must, or returns null when it cannot.</summary>
     /// <param name="close">Closes the connection; called at most once, from any thread, while the lock is not held.</param>
@@ -144,7 +145,10 @@ sealed class ConnectionGate(int maxConnections, int maxPerAddress)
         public LinkedList<Ticket> this[State state] => m_lists[(int)state];
 
         /// <summary>The one to close first.</summary>
-        public Ticket? First => (this[State.Idle].First ?? this[State.Silent].First ?? this[State.Heard].First)?.Value;
+        public Ticket? First =>
+            Older(this[State.Silent].First?.Value, this[State.Idle].First?.Value) ?? this[State.Heard].First?.Value;
+
+        static Ticket? Older(Ticket? a, Ticket? b) => a is null || b is not null && b.Since < a.Since ? b : a;
     }
 
     /// <summary>One connection's place among the open ones.</summary>
@@ -166,6 +170,9 @@ sealed class ConnectionGate(int maxConnections, int maxPerAddress)
 
         internal Place Place { get; }
         internal bool IsGone { get; set; }
+
+        /// <summary>When it joined the list that it waits in, by the gate's count.</summary>
+        internal long Since { get; private set; }
 
         /// <summary>
         /// The connection has sent bytes: those that have sent none, and those that wait for their next request, are closed
@@ -224,6 +231,7 @@ sealed class ConnectionGate(int maxConnections, int maxPerAddress)
         {
             Unwait();
             m_state = state;
+            Since = m_gate.m_joins++;
             m_inAll = m_gate.m_waiting[state].AddLast(this);
             m_inOwn = Place.Waiting[state].AddLast(this);
         }

@@ -3,7 +3,7 @@ using System.IO.Pipelines;
 
 namespace Drevmoor.Server;
 
-/// <summary>A connection's transport that tells the gate whenever new bytes have come in, before TLS or HTTP reads them.</summary>
+/// <summary>A connection's transport that tells the gate whenever new bytes come in, before TLS or HTTP reads them.</summary>
 sealed class HeardTransport(IDuplexPipe inner, ConnectionGate.Ticket ticket) : IDuplexPipe
 {
     public PipeReader Input { get; } = new HeardInput(inner.Input, ticket);

@@ -205,7 +205,9 @@ static class WebFront
         }
     }
 
-    /// <summary>The whole body, read into one array of its stated length as it comes, or grown to its end when none is stated.</summary>
+    /// <summary>
+    /// The whole body, read into one array of its stated length as it comes, or grown to its end when none is stated.
+    /// </summary>
     static async Task<byte[]> ReadBodyAsync(HttpRequest request)
     {
         if (request.ContentLength is not { } length)

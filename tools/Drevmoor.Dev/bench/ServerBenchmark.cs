@@ -99,7 +99,8 @@ sealed class ServerBenchmark : Benchmark
         try
         {
             var port = new Uri(server.StandardOutput.ReadLine()!.Split(' ')[^1]).Port;
-            var body = Encoding.ASCII.GetBytes($"request_type=LOG_IN&uuid={kPlayer}&note=".PadRight(WebFront.MAX_BODY_BYTES, 'x'));
+            var form = $"request_type=LOG_IN&uuid={kPlayer}&note=";
+            var body = Encoding.ASCII.GetBytes(form.PadRight(WebFront.MAX_BODY_BYTES, 'x'));
             PostAllAsync(port, body, 1).GetAwaiter().GetResult();
             var before = Memory(server.Id, "VmRSS");
             PostAllAsync(port, body, places).GetAwaiter().GetResult();
@@ -114,7 +115,8 @@ sealed class ServerBenchmark : Benchmark
 
     /// <summary>A figure of the process's status, in kilobytes.</summary>
     static long Memory(int process, string key) => long.Parse(File.ReadLines($"/proc/{process}/status")
-        .Single(line => line.StartsWith(key + ':', StringComparison.Ordinal)).Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]);
+        .Single(line => line.StartsWith(key + ':', StringComparison.Ordinal))
+        .Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]);
 
     static async Task PostAllAsync(int port, byte[] body, int count)
     {
@@ -140,8 +142,8 @@ sealed class ServerBenchmark : Benchmark
                 var reply = new byte[4096];
                 return await stream.ReadAsync(reply) > 0 && Encoding.ASCII.GetString(reply).StartsWith("HTTP/1.1 200");
             }));
-            if (replies.Any(isAnswered => !isAnswered))
-                throw new InvalidOperationException($"{replies.Count(isAnswered => !isAnswered)} of {count} bodies were not answered.");
+            if (replies.Count(isAnswered => !isAnswered) is > 0 and var unanswered)
+                throw new InvalidOperationException($"{unanswered} of {count} bodies had no answer.");
         }
         finally
         {
