@@ -6,8 +6,10 @@ public sealed class ConnectionGateTests
 {
     /// <summary>
     /// Each step opens a connection from an address, named by a letter below, which may have begun as it comes (^), begin
-    /// then (') or send a whole request (*); "-N" closes the Nth connection from its own side. The fates list one letter for
-    /// each connection that was opened: still open, closed to make room, or refused.
+    /// then ('), send a whole request (*) or send one and be answered (!). A step that starts with a sign stands for a
+    /// connection opened before, by its number: "-N" closes it from its own side, "'N" has it send more bytes, "*N" a whole
+    /// request, "!N" has its request answered. The fates list one letter for each connection that was opened: still open,
+    /// closed to make room, or refused; a request served on a connection that was closed to make room marks it "!".
     /// </summary>
     [Theory]
     [InlineData("the oldest waiting connection makes room", 3, 3, "A A A A", "cooo")]
@@ -16,11 +18,20 @@ public sealed class ConnectionGateTests
     [InlineData("one that has sent nothing goes before an older one that has begun", 2, 2, "A' A A", "oco")]
     [InlineData("one that begins as it comes is among those that have begun", 2, 2, "A^ A A", "oco")]
     [InlineData("those that have begun go oldest first", 2, 2, "A' A' A", "coo")]
+    [InlineData("one that has been answered and one that has sent nothing go oldest first", 2, 2, "A! A A", "coo")]
+    [InlineData("either way", 2, 2, "A A! A", "coo")]
+    [InlineData("one that has been answered goes before one that has begun", 2, 2, "A\' A! A", "oco")]
+    [InlineData("one that begins its next request waits again among those that have begun", 2, 2, "A! A' '0 A", "oco")]
+    [InlineData("bytes that come while it is served begin its next request", 2, 2, "A* A' '0 !0 A", "oco")]
+    [InlineData("one closed to make room is not served", 1, 1, "A A *0", "co")]
     [InlineData("a place given up is free", 2, 2, "A A -0 A", "ooo")]
+    [InlineData("an address keeps its count after its own connection made room", 9, 2, "A A A -1 -2 A A", "coooo")]
     [InlineData("one address makes room among its own", 4, 2, "B A A A", "ocoo")]
     [InlineData("others stay beside a flooding address", 4, 2, "B A A A A B", "occooo")]
-    [InlineData("the cap in all takes the oldest of any address", 3, 2, "A B A C", "cooo")]
-    [InlineData("loopback is one address however it is written", 9, 2, "L M N O", "ccoo")]
+    [InlineData("the cap in all takes from the address that holds the most", 4, 4, "B A A A C", "ocooo")]
+    [InlineData("an address that holds fewer never loses one to one that holds more", 4, 4, "A* A* A* B A", "oooor")]
+    [InlineData("nor to one that holds as many", 4, 4, "A* A* B B A", "oooor")]
+    [InlineData("IPv6 loopback is 127.0.0.1, and other loopback addresses are their own", 9, 2, "L M N O", "cooo")]
     [InlineData("an IPv4 address mapped into IPv6 is itself", 9, 1, "A a", "co")]
     [InlineData("an IPv6 host is its /64", 9, 1, "6 7 8", "coo")]
     public void It_keeps_the_caps_by_closing_the_connection_that_least_needs_its_place(
@@ -45,9 +56,18 @@ public sealed class ConnectionGateTests
         List<ConnectionGate.Ticket?> tickets = [];
         foreach (var step in steps.Split(' '))
         {
-            if (step[0] == '-')
+            if (step[0] is '-' or '\'' or '*' or '!')
             {
-                tickets[int.Parse(step[1..])]!.Leave();
+                var n = int.Parse(step[1..]);
+                var other = tickets[n]!;
+                if (step[0] == '-')
+                    other.Leave();
+                if (step[0] == '\'')
+                    other.Heard();
+                if (step[0] == '*' && other.Served() && seen[n] == 'c')
+                    seen[n] = '!';
+                if (step[0] == '!')
+                    other.Answered();
                 continue;
             }
             var i = seen.Count;
@@ -58,8 +78,10 @@ public sealed class ConnectionGateTests
                 seen[i] = 'r';
             if (step.EndsWith('\''))
                 ticket!.Heard();
-            if (step.EndsWith('*'))
+            if (step[^1] is '*' or '!')
                 ticket!.Served();
+            if (step.EndsWith('!'))
+                ticket!.Answered();
             tickets.Add(ticket);
         }
         Assert.Equal((why, fates), (why, new string([.. seen])));

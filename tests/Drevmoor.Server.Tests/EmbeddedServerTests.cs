@@ -28,7 +28,7 @@ public sealed class EmbeddedServerTests : IDisposable
         [
             (new FormUrlEncodedContent(create), null),
             (new FormUrlEncodedContent([.. create, new("uuid", "second")]), Messages.BODY_REPEATS_FIELD),
-            (new FormUrlEncodedContent(ServerRig.FormOf("CREATE_PLAYER", new { nick_name = new string('x', 300_000) })),
+            (new FormUrlEncodedContent(ServerRig.FormOf("CREATE_PLAYER", new { nick_name = new string('x', 40_000) })),
                 Messages.BAD_NICKNAME),
             (new StringContent($"request_type=LOG_IN&{string.Join('&', Enumerable.Range(0, 2000))}", null, FORM),
                 Messages.BODY_TOO_LARGE),
@@ -56,14 +56,17 @@ public sealed class EmbeddedServerTests : IDisposable
         }
         Assert.Equal(HttpStatusCode.NotFound, (await http.PostAsync("/index.php", null, Cancellation)).StatusCode);
 
-        // Refused from its head alone. Sent, the body would race the server's close of the connection, which reads no more.
-        await using var stream = await ConnectAsync(await m_server.PortAsync(), secure: true);
-        await stream.WriteAsync(Encoding.ASCII.GetBytes(
-            $"POST {GameServer.GAME_PATH} HTTP/1.1\r\nHost: localhost\r\nContent-Type: {FORM}\r\nContent-Length: {3 << 20}\r\n\r\n"),
-            Cancellation);
-        string answer = await ReadUntilClosedAsync(stream);
-        var tooLarge = JsonNode.Parse(answer[answer.IndexOf('{')..(answer.LastIndexOf('}') + 1)])!;
-        Assert.Equal((-555, Messages.BODY_TOO_LARGE), (tooLarge.Int("code"), (string?)tooLarge["msg"]));
+        // Refused from its head alone, the second before anything is held for it. Sent, the body would race the server's
+        // close of the connection, which reads no more.
+        foreach (var length in new[] { (64 << 10) + 1, 1L << 40 })
+        {
+            await using var stream = await ConnectAsync(await m_server.PortAsync(), secure: true);
+            await stream.WriteAsync(Encoding.ASCII.GetBytes($"POST {GameServer.GAME_PATH} HTTP/1.1\r\nHost: localhost\r\n" +
+                $"Content-Type: {FORM}\r\nContent-Length: {length}\r\n\r\n"), Cancellation);
+            string answer = await ReadUntilClosedAsync(stream);
+            var tooLarge = JsonNode.Parse(answer[answer.IndexOf('{')..(answer.LastIndexOf('}') + 1)])!;
+            Assert.Equal((length, -555, Messages.BODY_TOO_LARGE), (length, tooLarge.Int("code"), (string?)tooLarge["msg"]));
+        }
     }
 
     [Fact]
@@ -142,7 +145,7 @@ public sealed class EmbeddedServerTests : IDisposable
     }
 
     [Fact]
-    public async Task With_64_connections_open_it_closes_the_oldest_that_has_sent_no_request_and_keeps_the_game_s()
+    public async Task With_64_connections_open_it_closes_the_game_s_idle_one_first_and_answers_its_next_request()
     {
         using var server = new EmbeddedServer(s_options, TimeSpan.FromMinutes(5));
         var port = await server.PortAsync();
@@ -169,12 +172,74 @@ public sealed class EmbeddedServerTests : IDisposable
             await LogInAsync();
 
             var closed = await Task.WhenAll(others.Select(stream => IsClosedWithinAsync(stream, TimeSpan.FromSeconds(2))));
-            Assert.Equal((1, true, 1), (connections, closed[0], closed.Count(isClosed => isClosed)));
+            Assert.Equal((2, true, 1), (connections, closed[0], closed.Count(isClosed => isClosed)));
         }
         finally
         {
             others.ForEach(stream => stream.Dispose());
         }
+    }
+
+    [Theory]
+    [InlineData("has begun its first request", false, false, true)]
+    [InlineData("has been answered and begun its next", true, false, true)]
+    [InlineData("has been answered and sent nothing since", true, true, false)]
+    public async Task A_flood_of_silent_connections_closes_one_that_is_idle_but_not_one_that(
+        string why, bool isAnswered, bool waitsForNext, bool isKept)
+    {
+        using var server = new EmbeddedServer(s_options, TimeSpan.FromMinutes(5));
+        var port = await server.PortAsync();
+        await using var first = await ConnectAsync(port, secure: true);
+        var head = $"POST {GameServer.GAME_PATH} HTTP/1.1\r\nHost: localhost\r\nContent-Type: {FORM}\r\n";
+        var login = "request_type=LOG_IN&version=1.0.0";
+        var rest = $"Content-Length: {login.Length}\r\n\r\n{login}";
+        if (isAnswered)
+        {
+            await first.WriteAsync(Encoding.ASCII.GetBytes(head + rest), Cancellation);
+            Assert.Contains("\"code\"", await ReadReplyAsync(first));
+        }
+        if (!waitsForNext)
+            await first.WriteAsync(Encoding.ASCII.GetBytes(head), Cancellation);
+        await Task.Delay(200, Cancellation);
+
+        List<Socket> silent = [];
+        try
+        {
+            for (var i = 0; i < 64; i++)
+                silent.Add(await ConnectSilentAsync(port));
+            if (!isKept)
+            {
+                Assert.True(await IsClosedWithinAsync(first, TimeSpan.FromSeconds(5)), why);
+                return;
+            }
+            await first.WriteAsync(Encoding.ASCII.GetBytes(waitsForNext ? head + rest : rest), Cancellation);
+            Assert.Contains("\"code\"", await ReadReplyAsync(first));
+        }
+        finally
+        {
+            silent.ForEach(socket => socket.Dispose());
+        }
+    }
+
+    [Fact]
+    public async Task A_connection_that_has_closed_no_longer_holds_a_place()
+    {
+        using var server = new EmbeddedServer(s_options, TimeSpan.FromMinutes(5));
+        var port = await server.PortAsync();
+        using var waiting = await ConnectSilentAsync(port);
+
+        // Each has begun, and so would outlast the silent one, were it still counted.
+        for (var i = 0; i < 64; i++)
+        {
+            using var brief = await ConnectSilentAsync(port);
+            await brief.SendAsync(new byte[] { 0x16, 0x03, 0x01 }, Cancellation);
+            brief.Shutdown(SocketShutdown.Send);
+            while (await brief.ReceiveAsync(new byte[256], Cancellation) > 0)
+            {
+            }
+        }
+        await using var stream = new NetworkStream(waiting, ownsSocket: false);
+        Assert.False(await IsClosedWithinAsync(stream, TimeSpan.FromSeconds(1)));
     }
 
     [Fact]
@@ -201,6 +266,30 @@ public sealed class EmbeddedServerTests : IDisposable
         var tls = new SslStream(stream, leaveInnerStreamOpen: false, (_, _, _, _) => true);
         await tls.AuthenticateAsClientAsync(new SslClientAuthenticationOptions { TargetHost = "localhost" }, Cancellation);
         return tls;
+    }
+
+    static async Task<Socket> ConnectSilentAsync(int port)
+    {
+        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        await socket.ConnectAsync(IPAddress.Loopback, port, Cancellation);
+        return socket;
+    }
+
+    /// <summary>One reply, read up to the end of its body, which comes in chunks.</summary>
+    static async Task<string> ReadReplyAsync(Stream stream)
+    {
+        var buffer = new byte[4096];
+        var answer = "";
+        using var timeout = CancellationTokenSource.CreateLinkedTokenSource(Cancellation);
+        timeout.CancelAfter(TimeSpan.FromSeconds(30));
+        while (!answer.EndsWith("\r\n0\r\n\r\n", StringComparison.Ordinal))
+        {
+            var read = await stream.ReadAsync(buffer, timeout.Token);
+            if (read == 0)
+                break;
+            answer += Encoding.UTF8.GetString(buffer, 0, read);
+        }
+        return answer;
     }
 
     static async Task<string> ReadUntilClosedAsync(Stream stream)

@@ -44,6 +44,12 @@ public sealed class TestNetwork(HttpMessageHandler server, TimeProvider calendar
     /// <summary>It never reaches the server. The game logs the warning "TYPE failed".</summary>
     public void Fail(string type) => m_mischiefs.Add((type, (_, _) => throw new HttpRequestException("The network is down.")));
 
+    /// <summary>
+    /// Its connection is closed as it sets out, before the server reads it, as the server closes an idle one to make room.
+    /// </summary>
+    public void CloseUnanswered(string type) => m_mischiefs.Add((type, (_, _) => throw new HttpRequestException(
+        "An error occurred while sending the request.", new IOException("Connection reset by peer."))));
+
     /// <summary>The server gets it only after some seconds of game time, or never, if a reply is given in its place.</summary>
     public void Delay(string type, float seconds, string? reply = null)
     {

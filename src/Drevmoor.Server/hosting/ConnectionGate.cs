@@ -5,17 +5,26 @@ namespace Drevmoor.Server;
 
 /// <summary>
 /// Keeps the open connections within a cap in all and a lower one for each address. A connection beyond either takes the
-/// place of the oldest one in its way that has not yet sent a whole request, so that idle or slow connections, however
-/// many, cannot keep a player's request out; only when every connection in its way has sent a request is the new one
-/// refused. One that has sent nothing yet goes before any that has begun: a flood of idle connections, however fast it
-/// comes back, then never closes a player's, which begins at once.
+/// place of another that is not in the middle of a request: first the one that has waited longest of those that have sent
+/// nothing yet and those that have been answered and wait for their next request, then the oldest that has begun a request
+/// and not sent it whole. So neither idle keep-alive connections nor idle or slow ones, however many, can keep a player's
+/// request out, and a flood of idle connections, however fast it comes back, never closes a player's, which begins at once.
+/// Past the cap in all, room is made from the address that holds the most places, so that an address that holds fewer never
+/// loses one to one that holds more. Only when no connection in its way may be closed is the new one refused.
 /// </summary>
 sealed class ConnectionGate(int maxConnections, int maxPerAddress)
 {
     readonly Lock m_lock = new();
     readonly Waiting m_waiting = new();
-    readonly Dictionary<IPAddress, (int Open, Waiting Waiting)> m_byAddress = [];
+    readonly Dictionary<IPAddress, Place> m_byAddress = [];
+
+    /// <summary>The addresses that hold places, those that hold the most first.</summary>
+    readonly SortedSet<Place> m_byCount = new(Comparer<Place>.Create((a, b) =>
+        a.Open != b.Open ? b.Open.CompareTo(a.Open) : a.Order.CompareTo(b.Order)));
+
     int m_open;
+    long m_places;
+    long m_joins;
 
     /// <summary>Takes a new connection in, closing another to make room if it must, or returns null when it cannot.</summary>
     /// <param name="close">Closes the connection; called at most once, from any thread, while the lock is not held.</param>
@@ -27,22 +36,17 @@ sealed class ConnectionGate(int maxConnections, int maxPerAddress)
         Ticket ticket;
         lock (m_lock)
         {
-            var (open, waiting) = m_byAddress.TryGetValue(source, out var own) ? own : (0, new Waiting());
-            if (open >= maxPerAddress || m_open >= maxConnections)
+            var own = m_byAddress.GetValueOrDefault(source) ?? new Place(source, m_places++);
+            if (own.Open >= maxPerAddress || m_open >= maxConnections)
             {
-                evicted = (open >= maxPerAddress ? waiting : m_waiting).First;
+                evicted = own.Open >= maxPerAddress ? own.Waiting.First : FromTheFullest(own);
                 if (evicted is null)
                     return null;
                 Forget(evicted);
-                if (evicted.Source.Equals(source))
-                    open--;
             }
-            ticket = new Ticket(this, source, close);
-            if (hasBegun)
-                ticket.Begin(m_waiting.Heard, waiting.Heard);
-            else
-                ticket.Wait(m_waiting.Silent, waiting.Silent);
-            m_byAddress[source] = (open + 1, waiting);
+            ticket = new Ticket(this, own, close);
+            ticket.Join(hasBegun ? State.Heard : State.Silent);
+            Count(own, +1);
             m_open++;
         }
         evicted?.Close();
@@ -50,8 +54,25 @@ sealed class ConnectionGate(int maxConnections, int maxPerAddress)
     }
 
     /// <summary>
+    /// The connection to close from the address that holds the most places and has one that may be closed, when it holds more
+    /// than the newcomer's own, else from the newcomer's own.
+    /// </summary>
+    Ticket? FromTheFullest(Place own)
+    {
+        foreach (var place in m_byCount)
+        {
+            if (place.Open <= own.Open)
+                break;
+            if (place.Waiting.First is { } first)
+                return first;
+        }
+        return own.Waiting.First;
+    }
+
+    /// <summary>
     /// Loopback is one address however it is written, and an IPv6 host commonly has a whole /64 to choose from, so that is
-    /// what one address means there.
+    /// what one address means there. The other IPv4 loopback addresses are their own, as a local proxy or a test can have
+    /// them stand for different hosts.
     /// </summary>
     static IPAddress SourceOf(IPAddress? address)
     {
@@ -59,13 +80,26 @@ sealed class ConnectionGate(int maxConnections, int maxPerAddress)
             return IPAddress.None;
         if (address.IsIPv4MappedToIPv6)
             address = address.MapToIPv4();
-        if (IPAddress.IsLoopback(address))
+        if (address.Equals(IPAddress.IPv6Loopback))
             return IPAddress.Loopback;
         if (address.AddressFamily != AddressFamily.InterNetworkV6)
             return address;
         var bytes = address.GetAddressBytes();
         Array.Clear(bytes, 8, 8);
         return new IPAddress(bytes);
+    }
+
+    void Count(Place place, int change)
+    {
+        m_byCount.Remove(place);
+        place.Open += change;
+        if (place.Open == 0)
+            m_byAddress.Remove(place.Source);
+        else
+        {
+            m_byAddress[place.Source] = place;
+            m_byCount.Add(place);
+        }
     }
 
     /// <summary>Drops the ticket from the counts and the waiting lists; under the lock, and only once.</summary>
@@ -76,71 +110,130 @@ sealed class ConnectionGate(int maxConnections, int maxPerAddress)
         ticket.IsGone = true;
         ticket.Unwait();
         m_open--;
-        var (open, waiting) = m_byAddress[ticket.Source];
-        if (open == 1)
-            m_byAddress.Remove(ticket.Source);
-        else
-            m_byAddress[ticket.Source] = (open - 1, waiting);
+        Count(ticket.Place, -1);
     }
 
-    /// <summary>The connections that have sent no whole request yet, each list in the order in which they joined it.</summary>
-    sealed class Waiting
+    internal enum State
     {
-        public LinkedList<Ticket> Silent { get; } = [];
-        public LinkedList<Ticket> Heard { get; } = [];
+        /// <summary>Has sent nothing yet.</summary>
+        Silent,
+
+        /// <summary>Has begun a request and not sent it whole.</summary>
+        Heard,
+
+        /// <summary>Has sent a whole request, which is not yet answered: it is never closed to make room.</summary>
+        Busy,
+
+        /// <summary>Has been answered and sent nothing since.</summary>
+        Idle,
+    }
+
+    /// <summary>An address's places.</summary>
+    internal sealed class Place(IPAddress source, long order)
+    {
+        public IPAddress Source { get; } = source;
+        public long Order { get; } = order;
+        public int Open { get; set; }
+        public Waiting Waiting { get; } = new();
+    }
+
+    /// <summary>The connections that may be closed to make room, each list in the order in which they joined it.</summary>
+    internal sealed class Waiting
+    {
+        readonly LinkedList<Ticket>[] m_lists = [[], [], [], []];
+
+        public LinkedList<Ticket> this[State state] => m_lists[(int)state];
 
         /// <summary>The one to close first.</summary>
-        public Ticket? First => (Silent.First ?? Heard.First)?.Value;
+        public Ticket? First =>
+            Older(this[State.Silent].First?.Value, this[State.Idle].First?.Value) ?? this[State.Heard].First?.Value;
+
+        static Ticket? Older(Ticket? a, Ticket? b) => a is null || b is not null && b.Since < a.Since ? b : a;
     }
 
     /// <summary>One connection's place among the open ones.</summary>
-    public sealed class Ticket(ConnectionGate gate, IPAddress source, Action close)
+    public sealed class Ticket
     {
+        readonly ConnectionGate m_gate;
+        readonly Action m_close;
         LinkedListNode<Ticket>? m_inAll;
         LinkedListNode<Ticket>? m_inOwn;
-        bool m_isHeard;
+        volatile State m_state;
+        bool m_isHeardSinceServed;
 
-        internal IPAddress Source { get; } = source;
+        internal Ticket(ConnectionGate gate, Place place, Action close)
+        {
+            m_gate = gate;
+            m_close = close;
+            Place = place;
+        }
+
+        internal Place Place { get; }
         internal bool IsGone { get; set; }
 
-        /// <summary>The connection has sent its first bytes: those that have sent none are closed before it.</summary>
+        /// <summary>When it joined the list that it waits in, by the gate's count.</summary>
+        internal long Since { get; private set; }
+
+        /// <summary>
+        /// The connection has sent bytes: those that have sent none, and those that wait for their next request, are closed
+        /// before it. Bytes that come while a request is served begin the next one, which is then in when that is answered.
+        /// </summary>
         public void Heard()
         {
-            lock (gate.m_lock)
+            if (m_state == State.Heard)
+                return;
+            lock (m_gate.m_lock)
             {
-                if (m_isHeard || m_inAll is null)
+                if (IsGone)
                     return;
-                Unwait();
-                Begin(gate.m_waiting.Heard, gate.m_byAddress[Source].Waiting.Heard);
+                if (m_state == State.Busy)
+                    m_isHeardSinceServed = true;
+                else if (m_state != State.Heard)
+                    Join(State.Heard);
             }
         }
 
-        /// <summary>The connection has sent a whole request: it is no longer closed to make room.</summary>
-        public void Served()
+        /// <summary>The connection has sent a whole request: it is no longer closed to make room until it is answered.</summary>
+        /// <returns>False when it has been closed to make room already, so that the request must not be served.</returns>
+        public bool Served()
         {
-            lock (gate.m_lock)
+            lock (m_gate.m_lock)
+            {
+                if (IsGone)
+                    return false;
                 Unwait();
+                m_state = State.Busy;
+                m_isHeardSinceServed = false;
+                return true;
+            }
+        }
+
+        /// <summary>The request that it was served for has been answered: it may be closed again until its next begins.</summary>
+        public void Answered()
+        {
+            lock (m_gate.m_lock)
+            {
+                if (!IsGone && m_state == State.Busy)
+                    Join(m_isHeardSinceServed ? State.Heard : State.Idle);
+            }
         }
 
         /// <summary>The connection has closed: its place is free.</summary>
         public void Leave()
         {
-            lock (gate.m_lock)
-                gate.Forget(this);
+            lock (m_gate.m_lock)
+                m_gate.Forget(this);
         }
 
-        internal void Close() => close();
+        internal void Close() => m_close();
 
-        internal void Begin(LinkedList<Ticket> inAll, LinkedList<Ticket> inOwn)
+        internal void Join(State state)
         {
-            m_isHeard = true;
-            Wait(inAll, inOwn);
-        }
-
-        internal void Wait(LinkedList<Ticket> inAll, LinkedList<Ticket> inOwn)
-        {
-            m_inAll = inAll.AddLast(this);
-            m_inOwn = inOwn.AddLast(this);
+            Unwait();
+            m_state = state;
+            Since = m_gate.m_joins++;
+            m_inAll = m_gate.m_waiting[state].AddLast(this);
+            m_inOwn = Place.Waiting[state].AddLast(this);
         }
 
         internal void Unwait()

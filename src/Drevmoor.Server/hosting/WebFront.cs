@@ -5,6 +5,7 @@ using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Connections.Features;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 
@@ -13,8 +14,14 @@ namespace Drevmoor.Server;
 /// <summary>Puts a <see cref="GameServer"/> behind Kestrel. It has no request log, as every form holds a credential.</summary>
 static class WebFront
 {
-    /// <summary>Far above any real form: a larger body is cut off unread, so its sender may never see the refusal.</summary>
-    const int kMaxBodyBytes = 2 * 1024 * 1024;
+    /// <summary>
+    /// Over four times the largest form that the game sends, the sale of a full inventory. A larger body is cut off unread,
+    /// so its sender may never see the refusal.
+    /// </summary>
+    internal const int MAX_BODY_BYTES = 64 * 1024;
+
+    /// <summary>The most that the system commonly allows a listening socket to queue.</summary>
+    const int kBacklog = 4096;
 
     /// <summary>
     /// How long a connection may stay silent before its first request and between two, and how long it may take to send a
@@ -49,7 +56,7 @@ static class WebFront
         builder.WebHost.UseKestrelCore().UseKestrelHttpsConfiguration().UseUrls(urls).ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
-            kestrel.Limits.MaxRequestBodySize = kMaxBodyBytes;
+            kestrel.Limits.MaxRequestBodySize = MAX_BODY_BYTES;
             kestrel.Limits.KeepAliveTimeout = idle;
             kestrel.Limits.RequestHeadersTimeout = idle;
 
@@ -62,6 +69,9 @@ static class WebFront
                 https.HandshakeTimeout = idle;
             });
         });
+        // Room for every connection that a flood may have on its way in, so that a player's is not dropped before it is
+        // accepted, and tried again only a second later.
+        builder.Services.Configure<SocketTransportOptions>(sockets => sockets.Backlog = kBacklog);
         if (lifetime is not null)
             builder.Services.AddSingleton(lifetime);
 
@@ -93,6 +103,7 @@ static class WebFront
             if (!hasBegun && !await HearsFromAsync(connection, idle))
                 return;
             ticket.Heard();
+            connection.Transport = new HeardTransport(connection.Transport, ticket);
             await next(connection);
         }
         finally
@@ -119,24 +130,37 @@ static class WebFront
         }
     }
 
-    /// <summary>Tells the gate that the request's connection has sent it whole.</summary>
-    static void Served(HttpContext context)
+    /// <summary>
+    /// Tells the gate that the request's connection has sent it whole, and later that it has been answered.
+    /// </summary>
+    /// <returns>False when the gate has closed the connection to make room, and the request must be left undone.</returns>
+    static bool Served(HttpContext context)
     {
         var items = context.Features.Get<IConnectionItemsFeature>()?.Items;
-        if (items?.TryGetValue(typeof(ConnectionGate.Ticket), out var ticket) == true)
-            ((ConnectionGate.Ticket)ticket!).Served();
+        if (items?.TryGetValue(typeof(ConnectionGate.Ticket), out var found) != true)
+            return true;
+        var ticket = (ConnectionGate.Ticket)found!;
+        if (!ticket.Served())
+            return false;
+        context.Response.OnCompleted(() =>
+        {
+            ticket.Answered();
+            return Task.CompletedTask;
+        });
+        return true;
     }
 
     static async Task ServeAsync(GameServer server, HttpContext context)
     {
         if (!HttpMethods.IsPost(context.Request.Method))
         {
-            Served(context);
-            context.Response.StatusCode = StatusCodes.Status405MethodNotAllowed;
+            if (Served(context))
+                context.Response.StatusCode = StatusCodes.Status405MethodNotAllowed;
             return;
         }
         var (fields, unreadable) = await ReadFieldsAsync(context.Request);
-        Served(context);
+        if (!Served(context))
+            return;
         if (await server.RouteAsync(context.Request.Path, fields, unreadable) is not { } reply)
         {
             context.Response.StatusCode = StatusCodes.Status404NotFound;
@@ -157,13 +181,11 @@ static class WebFront
         var isMultipart = request.ContentType!.StartsWith("multipart/", StringComparison.OrdinalIgnoreCase);
         try
         {
-            // Kept in memory, whatever its size, so that its bytes can be read again once the reader has taken the fields.
-            request.EnableBuffering(kMaxBodyBytes);
+            // Held once: the reader takes the fields from the same bytes that are checked.
+            var body = await ReadBodyAsync(request);
+            request.Body = new MemoryStream(body, writable: false);
             var form = await request.ReadFormAsync();
-            request.Body.Position = 0;
-            using var body = new MemoryStream();
-            await request.Body.CopyToAsync(body);
-            return FormBody.Check(body.GetBuffer().AsSpan(0, (int)body.Length), !isMultipart, form);
+            return FormBody.Check(body, !isMultipart, form);
         }
         catch (BadHttpRequestException fault) when (fault.StatusCode == StatusCodes.Status413PayloadTooLarge)
         {
@@ -181,5 +203,23 @@ static class WebFront
         {
             return ([], Messages.BODY_NOT_FORM);
         }
+    }
+
+    /// <summary>
+    /// The whole body, read into one array of its stated length as it comes, or grown to its end when none is stated.
+    /// </summary>
+    static async Task<byte[]> ReadBodyAsync(HttpRequest request)
+    {
+        if (request.ContentLength is not { } length)
+        {
+            using var grown = new MemoryStream();
+            await request.Body.CopyToAsync(grown);
+            return grown.ToArray();
+        }
+        if (length > MAX_BODY_BYTES)
+            throw new BadHttpRequestException(Messages.BODY_TOO_LARGE, StatusCodes.Status413PayloadTooLarge);
+        var body = new byte[length];
+        await request.Body.ReadExactlyAsync(body);
+        return body;
     }
 }

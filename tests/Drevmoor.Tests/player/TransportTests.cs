@@ -61,6 +61,22 @@ public sealed class TransportTests : IDisposable
         m_game.Log.Expect("timed out");
     }
 
+    [Theory]
+    [InlineData(1, null, "callback listener")]
+    [InlineData(2, NETWORK_ERROR, "failure")]
+    public void A_request_whose_connection_is_closed_before_any_reply_is_sent_again_once_unseen(
+        int closings, string? popup, string calls)
+    {
+        for (var i = 0; i < closings; i++)
+            m_game.Network.CloseUnanswered("LIST_MAIL");
+        ListMail();
+        m_game.WaitForReplies();
+
+        Assert.Equal((popup, calls, 2), (m_game.MessageText, string.Join(' ', m_calls), m_game.Network.Count("LIST_MAIL")));
+        if (popup is not null)
+            m_game.Log.Expect("failed");
+    }
+
     [Fact]
     public void An_essential_request_is_sent_again_however_its_popup_closes()
     {

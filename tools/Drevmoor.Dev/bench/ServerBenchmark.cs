@@ -1,10 +1,17 @@
 using System.Diagnostics;
+using System.Net;
+using System.Net.Security;
+using System.Net.Sockets;
+using System.Text;
 using System.Text.Json.Nodes;
 using Drevmoor.Server;
 
 namespace Drevmoor.Dev;
 
-/// <summary>The time of requests that write to disk, over loopback HTTPS, for a player with a full inventory.</summary>
+/// <summary>
+/// The time of requests that write to disk, over loopback HTTPS, for a player with a full inventory; and how far the
+/// stand-alone server's memory rises when every place that it has posts a body of the largest size that it takes.
+/// </summary>
 sealed class ServerBenchmark : Benchmark
 {
     const int kWarmUpRounds = 50;
@@ -12,6 +19,14 @@ sealed class ServerBenchmark : Benchmark
     const int kEquipmentId = 30011;
     const double kFrameMs = 20;
     const string kPlayer = "0123456789abcdef0123456789abcdef";
+
+    /// <summary>The open files that give the stand-alone server 384 places, 96 for each address.</summary>
+    const int kOpenFiles = 1024;
+
+    /// <summary>Loopback addresses of their own, as many as the places in all need at the most for each address.</summary>
+    const int kAddresses = 4;
+
+    const double kMaxRiseMb = 256;
 
     public override string Name => "server";
 
@@ -21,7 +36,12 @@ sealed class ServerBenchmark : Benchmark
         var folder = Path.Combine(AppContext.BaseDirectory, $"bench-{Path.GetRandomFileName()}");
         try
         {
-            return [new BenchFigure("server_ms_p99", Percentile(TimeRequests(folder), 0.99), kFrameMs)];
+            var p99 = Percentile(TimeRequests(folder), 0.99);
+            return
+            [
+                new BenchFigure("server_ms_p99", p99, kFrameMs),
+                new BenchFigure("server_body_rise_mb", MeasureBodyRise(Path.Combine(folder, "alone")), kMaxRiseMb),
+            ];
         }
         finally
         {
@@ -58,6 +78,77 @@ sealed class ServerBenchmark : Benchmark
             var reply = JsonNode.Parse(response.Content.ReadAsStream())!;
             times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             return (int)reply["code"]! == 0 ? reply : throw new InvalidOperationException($"{type} was refused: {reply["msg"]}");
+        }
+    }
+
+    /// <summary>
+    /// Has every place of the stand-alone server post a body of the largest size taken, all of them held at once short of
+    /// their last byte and then sent whole, and returns how far the server's resident memory rose at its peak.
+    /// </summary>
+    static double MeasureBodyRise(string folder)
+    {
+        var places = WebFront.MaxConnectionsWithin(kOpenFiles);
+        var program = Path.Combine(AppContext.BaseDirectory, "Drevmoor.Server.dll");
+        var start = new ProcessStartInfo("prlimit",
+            [$"--nofile={kOpenFiles}:{kOpenFiles}", "dotnet", program, "--data", folder, "--urls", "https://127.0.0.1:0",
+                "--tables", Path.Combine(ContentFolder.Locate()!, "Tables")])
+        {
+            RedirectStandardOutput = true,
+        };
+        using var server = Process.Start(start)!;
+        try
+        {
+            var port = new Uri(server.StandardOutput.ReadLine()!.Split(' ')[^1]).Port;
+            var form = $"request_type=LOG_IN&uuid={kPlayer}&note=";
+            var body = Encoding.ASCII.GetBytes(form.PadRight(WebFront.MAX_BODY_BYTES, 'x'));
+            PostAllAsync(port, body, 1).GetAwaiter().GetResult();
+            var before = Memory(server.Id, "VmRSS");
+            PostAllAsync(port, body, places).GetAwaiter().GetResult();
+            return (Memory(server.Id, "VmHWM") - before) / 1024.0;
+        }
+        finally
+        {
+            server.Kill();
+            server.WaitForExit();
+        }
+    }
+
+    /// <summary>A figure of the process's status, in kilobytes.</summary>
+    static long Memory(int process, string key) => long.Parse(File.ReadLines($"/proc/{process}/status")
+        .Single(line => line.StartsWith(key + ':', StringComparison.Ordinal))
+        .Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]);
+
+    static async Task PostAllAsync(int port, byte[] body, int count)
+    {
+        var head = Encoding.ASCII.GetBytes($"POST {GameServer.GAME_PATH} HTTP/1.1\r\nHost: localhost\r\n" +
+            $"Content-Type: application/x-www-form-urlencoded\r\nContent-Length: {body.Length}\r\n\r\n");
+        var streams = await Task.WhenAll(Enumerable.Range(0, count).Select(async i =>
+        {
+            var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+            socket.Bind(new IPEndPoint(new IPAddress([127, 0, 0, (byte)(2 + i % kAddresses)]), 0));
+            await socket.ConnectAsync(IPAddress.Loopback, port);
+            var tls = new SslStream(new NetworkStream(socket, ownsSocket: true), false, (_, _, _, _) => true);
+            await tls.AuthenticateAsClientAsync(new SslClientAuthenticationOptions { TargetHost = "localhost" });
+            await tls.WriteAsync(head);
+            await tls.WriteAsync(body.AsMemory(0, body.Length - 1));
+            return tls;
+        }));
+        try
+        {
+            await Task.Delay(500);
+            var replies = await Task.WhenAll(streams.Select(async stream =>
+            {
+                await stream.WriteAsync(body.AsMemory(body.Length - 1));
+                var reply = new byte[4096];
+                return await stream.ReadAsync(reply) > 0 && Encoding.ASCII.GetString(reply).StartsWith("HTTP/1.1 200");
+            }));
+            if (replies.Count(isAnswered => !isAnswered) is > 0 and var unanswered)
+                throw new InvalidOperationException($"{unanswered} of {count} bodies had no answer.");
+        }
+        finally
+        {
+            foreach (var stream in streams)
+                stream.Dispose();
         }
     }
 }

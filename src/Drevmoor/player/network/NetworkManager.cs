@@ -60,13 +60,22 @@ public sealed partial class NetworkManager : Component
 
     IEnumerator SendData(ServerRequest request)
     {
-        for (bool isResent = false; ; isResent = true)
+        for (bool isResent = false, wasClosed = false; ; isResent = true)
         {
             using var cancellation = new CancellationTokenSource();
             var post = PostAsync(request, cancellation.Token);
             yield return AwaitReply(post);
             cancellation.Cancel();
 
+            // The server may close an idle connection to make room just as a request sets out on it, and never serves a
+            // request on a connection that it has closed so: sent again at once, it is done once. Only once, as the next
+            // connection is a new one, or one that has lived through the check for a closed one.
+            if (!wasClosed && IsClosedUnanswered(post.Exception?.InnerException))
+            {
+                Log.Info($"{request.Type} met a closed connection; sent again");
+                wasClosed = true;
+                continue;
+            }
             string? result = post.IsCompletedSuccessfully ? post.Result : null;
             if (result is null)
                 Log.Warning($"{request.Type} failed : {post.Exception?.InnerException?.Message ?? "timed out"}");
@@ -102,6 +111,10 @@ public sealed partial class NetworkManager : Component
         using var response = await Game.Config.Http.PostAsync(endpoint, form, cancellation).ConfigureAwait(false);
         return await response.EnsureSuccessStatusCode().Content.ReadAsStringAsync(cancellation).ConfigureAwait(false);
     }
+
+    /// <summary>Whether the connection broke under the request before any of its reply came.</summary>
+    static bool IsClosedUnanswered(Exception? fault) =>
+        fault is HttpRequestException { StatusCode: null, InnerException: IOException };
 
     // Always a frame at least, so that a caller never sees its callback before its own call has returned.
     IEnumerator AwaitReply(Task post)
