@@ -31,6 +31,12 @@ public sealed class SheetRasteriser(PageMaker makePage) : IRasteriser, IDisposab
 
     public int PageCount => m_packers.Values.Sum(packer => packer.PageCount);
 
+    /// <summary>The memory that the pages take, with their smaller copies.</summary>
+    public long PageBytes => m_packers.Values.Sum(packer => packer.Bytes);
+
+    /// <summary>What the pages of large sprites, each on a page of its own, take of <see cref="PageBytes"/>.</summary>
+    public long UnsharedPageBytes => m_packers.Values.Sum(packer => packer.UnsharedBytes);
+
     /// <summary>
     /// Pixels for one unit of a sheet of density 1. After a change, sprites keep their old pixels until new ones are made.
     /// </summary>
