@@ -5,7 +5,10 @@ namespace Drevmoor.Desktop;
 /// <summary>Paints sheets on worker threads and puts their sprites on pages. All its members are for the main thread.</summary>
 public sealed class SheetRasteriser(PageMaker makePage) : IRasteriser, IDisposable
 {
-    /// <summary>The seconds for which a large or outdated sprite is kept after its last use.</summary>
+    /// <summary>
+    /// The seconds for which a sprite is kept after its sheet's last use: a large or outdated one on its own, one on a shared
+    /// page for as long as any other sheet there is in use.
+    /// </summary>
     public const double KEEP_TIME = 60;
 
     const int kPageSize = 2048;
@@ -14,6 +17,7 @@ public sealed class SheetRasteriser(PageMaker makePage) : IRasteriser, IDisposab
     const float kCompanyShare = 0.75f;
     const long kCollectionWorth = 64 << 20;
     const double kOnScreenTime = 0.5;
+    const double kSweepTime = 1;
 
     // Half the processors. More paint a scene no sooner, as the frame and the driver's threads want the rest, and each
     // holds a drawing and its bitmap in memory while it paints.
@@ -26,6 +30,7 @@ public sealed class SheetRasteriser(PageMaker makePage) : IRasteriser, IDisposab
     readonly BlockingCollection<Delivery> m_painted = [];
     int m_pending;
     long m_allocatedWhenCollected;
+    double m_sweptAt;
 
     public bool IsBusy => m_pending > 0;
 
@@ -79,6 +84,8 @@ public sealed class SheetRasteriser(PageMaker makePage) : IRasteriser, IDisposab
             else if (idle > KEEP_TIME && !entry.IsPending && (entry.HasOwnPages || entry.Scale != Scale))
                 LetGo(entry);
         }
+        if (Clock.UnscaledTime - m_sweptAt >= kSweepTime)
+            LetGoOfIdlePages();
     }
 
     /// <summary>Waits until every sheet that was asked for has its pixels.</summary>
@@ -185,6 +192,45 @@ public sealed class SheetRasteriser(PageMaker makePage) : IRasteriser, IDisposab
                 Release(entry, sprite);
         }
         (entry.Scale, entry.HasGaps, entry.HasOwnPages) = (Scale, true, false);
+    }
+
+    /// <summary>
+    /// Empties the shared pages on which every sheet has gone unused for <see cref="KEEP_TIME"/>. A page is let go whole or
+    /// not at all: the sheets of a screen that is still shown keep theirs, however seldom some of them are drawn, and the
+    /// sheets that were seen on the way through every other screen no longer stay for good.
+    /// </summary>
+    void LetGoOfIdlePages()
+    {
+        m_sweptAt = Clock.UnscaledTime;
+        var idleUsers = new Dictionary<Page, int>();
+        var busyPages = new HashSet<Page>();
+        foreach (var entry in m_entries.Values)
+        {
+            bool isIdle = !entry.IsPending && Clock.UnscaledTime - entry.Sheet.LastUsed > KEEP_TIME;
+            foreach (var sprite in entry.Sheet.Sprites)
+            {
+                if (sprite.Region?.Texture is not Page page)
+                    continue;
+                if (!isIdle)
+                    busyPages.Add(page);
+                else
+                    idleUsers[page] = idleUsers.GetValueOrDefault(page) + 1;
+            }
+        }
+        var idlePages = idleUsers.Keys.Where(page => !busyPages.Contains(page)).ToHashSet();
+        if (idlePages.Count == 0)
+            return;
+        foreach (var entry in m_entries.Values)
+        {
+            foreach (var sprite in entry.Sheet.Sprites)
+            {
+                if (sprite.Region?.Texture is Page page && idlePages.Contains(page))
+                {
+                    Release(entry, sprite);
+                    entry.HasGaps = true;
+                }
+            }
+        }
     }
 
     static void Release(Entry entry, Sprite sprite)
