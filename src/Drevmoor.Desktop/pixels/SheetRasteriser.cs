@@ -28,6 +28,10 @@ public sealed class SheetRasteriser(PageMaker makePage) : IRasteriser, IDisposab
     readonly Dictionary<string, PagePacker> m_packers = [];
     readonly Dictionary<SpriteSheet, Entry> m_entries = [];
     readonly BlockingCollection<Delivery> m_painted = [];
+
+    // Kept from one sweep to the next, so that the frames that sweep make no garbage.
+    readonly HashSet<Page> m_idlePages = [];
+    readonly HashSet<Page> m_busyPages = [];
     int m_pending;
     long m_allocatedWhenCollected;
     double m_sweptAt;
@@ -202,29 +206,26 @@ public sealed class SheetRasteriser(PageMaker makePage) : IRasteriser, IDisposab
     void LetGoOfIdlePages()
     {
         m_sweptAt = Clock.UnscaledTime;
-        var idleUsers = new Dictionary<Page, int>();
-        var busyPages = new HashSet<Page>();
+        m_idlePages.Clear();
+        m_busyPages.Clear();
         foreach (var entry in m_entries.Values)
         {
-            bool isIdle = !entry.IsPending && Clock.UnscaledTime - entry.Sheet.LastUsed > KEEP_TIME;
-            foreach (var sprite in entry.Sheet.Sprites)
+            bool isIdle = Clock.UnscaledTime - entry.Sheet.LastUsed > KEEP_TIME;
+            var sprites = entry.Sheet.Sprites;
+            for (int i = 0; i < sprites.Count; i++)
             {
-                if (sprite.Region?.Texture is not Page page)
-                    continue;
-                if (!isIdle)
-                    busyPages.Add(page);
-                else
-                    idleUsers[page] = idleUsers.GetValueOrDefault(page) + 1;
+                if (sprites[i].Region?.Texture is Page page)
+                    (isIdle ? m_idlePages : m_busyPages).Add(page);
             }
         }
-        var idlePages = idleUsers.Keys.Where(page => !busyPages.Contains(page)).ToHashSet();
-        if (idlePages.Count == 0)
+        m_idlePages.ExceptWith(m_busyPages);
+        if (m_idlePages.Count == 0)
             return;
         foreach (var entry in m_entries.Values)
         {
             foreach (var sprite in entry.Sheet.Sprites)
             {
-                if (sprite.Region?.Texture is Page page && idlePages.Contains(page))
+                if (sprite.Region?.Texture is Page page && m_idlePages.Contains(page))
                 {
                     Release(entry, sprite);
                     entry.HasGaps = true;
