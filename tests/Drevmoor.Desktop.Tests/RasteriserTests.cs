@@ -85,18 +85,41 @@ public sealed class RasteriserTests
     [Fact]
     public void ALargeSpriteIsLetGoWhenUnusedAndComesBackWhenDrawn()
     {
-        using var host = Start(Sheets.Solid("large", "red", 1000) + Sheets.Solid("small", "blue"));
+        using var host = StartWithOther(Sheets.Solid("large", "red", 1000) + Sheets.Solid("small", "blue"));
         Load(host);
+        var other = LoadOther(host);
         var small = Sheets.Sprite("small").Region;
 
-        Idle(host, SheetRasteriser.KEEP_TIME - 1);
+        Idle(host, SheetRasteriser.KEEP_TIME - 1, other.Prepare);
         Assert.Equal(2, host.Rasteriser.PageCount);
-        Idle(host, 2);
+        Idle(host, 2, other.Prepare);
         Assert.Equal(1, host.Rasteriser.PageCount);
 
         using var picture = Paint(host, "large", new Rect(0, 0, 64, 64));
         Assert.Equal(SKColors.Red, picture.GetPixel(30, 30));
         Assert.Same(small, Sheets.Sprite("small").Region);
+    }
+
+    [Fact]
+    public void ASharedPageGoesOnceEverySheetOnItIsLongUnusedAndItsSpritesComeBackWhenDrawn()
+    {
+        using var host = StartWithOther(Sheets.Solid("small", "blue"));
+        Load(host);
+        var other = LoadOther(host);
+        Assert.Equal(1, host.Rasteriser.PageCount);
+
+        // The other sheet is still in use: the page stays, and so do both sheets' sprites on it.
+        Idle(host, SheetRasteriser.KEEP_TIME + 3, other.Prepare);
+        Assert.Equal(1, host.Rasteriser.PageCount);
+        Assert.NotNull(Sheets.Sprite("small").Region);
+
+        Idle(host, SheetRasteriser.KEEP_TIME + 3);
+        Assert.Equal(0, host.Rasteriser.PageCount);
+        Assert.All(other.Sprites, sprite => Assert.Null(sprite.Region));
+
+        using var picture = Paint(host, "small", new Rect(0, 0, 64, 64));
+        Assert.Equal(SKColors.Blue, picture.GetPixel(30, 30));
+        Assert.Equal(1, host.Rasteriser.PageCount);
     }
 
     [Fact]
@@ -189,10 +212,29 @@ public sealed class RasteriserTests
         return sheet;
     }
 
-    static void Idle(PictureHost host, double seconds)
+    /// <summary>Beside "sheet", the sheet "other", of one sprite on the same kind of page.</summary>
+    static PictureHost StartWithOther(string sheet) => PictureHost.Start(new ContentFolder(AppContext.BaseDirectory, new Dictionary<string, string?>
+    {
+        ["sheet.svg"] = $"""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 10 10">{sheet}</svg>""",
+        ["other.svg"] = $"""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 10 10">{Sheets.Solid("tile", "lime")}</svg>""",
+    }), 64, 64, 1);
+
+    static SpriteSheet LoadOther(PictureHost host)
+    {
+        var sheet = Resources.LoadSheet("other")!;
+        sheet.Prepare();
+        host.Rasteriser.Finish();
+        return sheet;
+    }
+
+    /// <summary>Lets time pass, frame by frame, doing something in each.</summary>
+    static void Idle(PictureHost host, double seconds, Action? meanwhile = null)
     {
         for (double until = Clock.UnscaledTime + seconds; Clock.UnscaledTime < until; host.Rasteriser.Update())
+        {
+            meanwhile?.Invoke();
             Runtime.Step(Clock.LONGEST_STEP);
+        }
     }
 
     /// <summary>A sprite on black, over pixels measured from the top left corner.</summary>

@@ -18,6 +18,9 @@ public sealed class GlyphCache(Typefaces typefaces, PageMaker makePage) : IGlyph
     readonly Dictionary<(char, FontWeight), Shape> m_shapes = [];
     readonly Dictionary<(char, FontWeight, int, float), TextureRegion?> m_glyphs = [];
 
+    /// <summary>The memory that the pages take.</summary>
+    public long PageBytes => m_packer.Bytes;
+
     public float Advance(char character, FontWeight weight) => ShapeOf(character, weight).Advance;
 
     public TextureRegion? Glyph(char character, FontWeight weight, int pixelSize, float outlinePixels)

@@ -7,6 +7,9 @@ public abstract class Page(int width, int height) : Texture, IDisposable
 
     public int Height { get; } = height;
 
+    /// <summary>The memory that its pixels take, wherever they are kept.</summary>
+    public virtual long Bytes => sizeof(uint) * (long)Width * Height;
+
     /// <summary>Copies a patch, with its rim, to a place measured from the top left corner.</summary>
     public abstract void Write(int x, int y, Patch patch);
 

@@ -16,6 +16,11 @@ sealed class PagePacker(PageMaker makePage, PageSize pageSize) : IDisposable
 
     public int PageCount => m_users.Count;
 
+    public long Bytes => m_users.Keys.Sum(page => page.Bytes);
+
+    /// <summary>What the pages of one large patch each take.</summary>
+    public long UnsharedBytes => m_unshared.Sum(page => page.Bytes);
+
     public TextureRegion Place(Patch patch)
     {
         bool isLarge = patch.Width > PageSize.Width || patch.Height > PageSize.Height

@@ -5,7 +5,10 @@ namespace Drevmoor.Desktop;
 /// <summary>Paints sheets on worker threads and puts their sprites on pages. All its members are for the main thread.</summary>
 public sealed class SheetRasteriser(PageMaker makePage) : IRasteriser, IDisposable
 {
-    /// <summary>The seconds for which a large or outdated sprite is kept after its last use.</summary>
+    /// <summary>
+    /// The seconds for which a sprite is kept after its sheet's last use: a large or outdated one on its own, one on a shared
+    /// page for as long as any other sheet there is in use.
+    /// </summary>
     public const double KEEP_TIME = 60;
 
     const int kPageSize = 2048;
@@ -14,6 +17,7 @@ public sealed class SheetRasteriser(PageMaker makePage) : IRasteriser, IDisposab
     const float kCompanyShare = 0.75f;
     const long kCollectionWorth = 64 << 20;
     const double kOnScreenTime = 0.5;
+    const double kSweepTime = 1;
 
     // Half the processors. More paint a scene no sooner, as the frame and the driver's threads want the rest, and each
     // holds a drawing and its bitmap in memory while it paints.
@@ -24,12 +28,23 @@ public sealed class SheetRasteriser(PageMaker makePage) : IRasteriser, IDisposab
     readonly Dictionary<string, PagePacker> m_packers = [];
     readonly Dictionary<SpriteSheet, Entry> m_entries = [];
     readonly BlockingCollection<Delivery> m_painted = [];
+
+    // Kept from one sweep to the next, so that the frames that sweep make no garbage.
+    readonly HashSet<Page> m_idlePages = [];
+    readonly HashSet<Page> m_busyPages = [];
     int m_pending;
     long m_allocatedWhenCollected;
+    double m_sweptAt;
 
     public bool IsBusy => m_pending > 0;
 
     public int PageCount => m_packers.Values.Sum(packer => packer.PageCount);
+
+    /// <summary>The memory that the pages take, with their smaller copies.</summary>
+    public long PageBytes => m_packers.Values.Sum(packer => packer.Bytes);
+
+    /// <summary>What the pages of large sprites, each on a page of its own, take of <see cref="PageBytes"/>.</summary>
+    public long UnsharedPageBytes => m_packers.Values.Sum(packer => packer.UnsharedBytes);
 
     /// <summary>
     /// Pixels for one unit of a sheet of density 1. After a change, sprites keep their old pixels until new ones are made.
@@ -73,6 +88,8 @@ public sealed class SheetRasteriser(PageMaker makePage) : IRasteriser, IDisposab
             else if (idle > KEEP_TIME && !entry.IsPending && (entry.HasOwnPages || entry.Scale != Scale))
                 LetGo(entry);
         }
+        if (Clock.UnscaledTime - m_sweptAt >= kSweepTime)
+            LetGoOfIdlePages();
     }
 
     /// <summary>Waits until every sheet that was asked for has its pixels.</summary>
@@ -179,6 +196,42 @@ public sealed class SheetRasteriser(PageMaker makePage) : IRasteriser, IDisposab
                 Release(entry, sprite);
         }
         (entry.Scale, entry.HasGaps, entry.HasOwnPages) = (Scale, true, false);
+    }
+
+    /// <summary>
+    /// Empties the shared pages on which every sheet has gone unused for <see cref="KEEP_TIME"/>. A page is let go whole or
+    /// not at all: the sheets of a screen that is still shown keep theirs, however seldom some of them are drawn, and the
+    /// sheets that were seen on the way through every other screen no longer stay for good.
+    /// </summary>
+    void LetGoOfIdlePages()
+    {
+        m_sweptAt = Clock.UnscaledTime;
+        m_idlePages.Clear();
+        m_busyPages.Clear();
+        foreach (var entry in m_entries.Values)
+        {
+            bool isIdle = Clock.UnscaledTime - entry.Sheet.LastUsed > KEEP_TIME;
+            var sprites = entry.Sheet.Sprites;
+            for (int i = 0; i < sprites.Count; i++)
+            {
+                if (sprites[i].Region?.Texture is Page page)
+                    (isIdle ? m_idlePages : m_busyPages).Add(page);
+            }
+        }
+        m_idlePages.ExceptWith(m_busyPages);
+        if (m_idlePages.Count == 0)
+            return;
+        foreach (var entry in m_entries.Values)
+        {
+            foreach (var sprite in entry.Sheet.Sprites)
+            {
+                if (sprite.Region?.Texture is Page page && m_idlePages.Contains(page))
+                {
+                    Release(entry, sprite);
+                    entry.HasGaps = true;
+                }
+            }
+        }
     }
 
     static void Release(Entry entry, Sprite sprite)

@@ -16,13 +16,13 @@ sealed class Speaker : IDisposable
     readonly DynamicSoundEffectInstance m_stream = new(Pcm.RATE, AudioChannels.Stereo);
     readonly Stopwatch m_sinceFed = new();
     readonly Mixer m_mixer;
+    readonly SampleStore m_store = new();
     double m_recentGap;
 
     Speaker(ContentFolder content)
     {
-        var store = new SampleStore();
-        store.RenderAhead(SoundLibrary.Of(content).Clips.Values);
-        m_mixer = new Mixer(store);
+        m_store.RenderAhead(SoundLibrary.Of(content).Clips.Values);
+        m_mixer = new Mixer(m_store);
         m_stream.Play();
     }
 
@@ -40,6 +40,9 @@ sealed class Speaker : IDisposable
             return null;
         }
     }
+
+    /// <summary>The memory that the rendered sounds that are kept take.</summary>
+    internal long KeptBytes => m_store.KeptBytes;
 
     /// <summary>Takes the voices of a frame and tops up the device's queue.</summary>
     public void Play(ReadOnlySpan<Voice> voices)

@@ -11,6 +11,9 @@ sealed class GpuPage(GraphicsDevice device, int width, int height) : Page(width,
 
     public Texture2D Texture { get; } = new(device, width, height, mipmap: true, SurfaceFormat.Color);
 
+    public override long Bytes => Enumerable.Range(0, Texture.LevelCount)
+        .Sum(level => sizeof(uint) * (long)Math.Max(1, Width >> level) * Math.Max(1, Height >> level));
+
     public override void Write(int x, int y, Patch patch)
     {
         for (int level = 0; level <= Patch.HALVINGS; level++)

@@ -19,6 +19,9 @@ sealed partial class QuadRenderer
     Vertex[] m_layerCorners = [];
     RenderTarget2D? m_layerTarget;
 
+    /// <summary>The memory that the picture of the layers takes.</summary>
+    public long LayerBytes => m_layerTarget is { } target ? sizeof(uint) * (long)target.Width * target.Height : 0;
+
     /// <summary>Draws the layers from one on, as many as fit, and answers the index of the first that did not.</summary>
     int DrawLayers(DrawList list, int first, Rect view)
     {

@@ -57,6 +57,9 @@ public sealed class Window : IDisposable
 
     public WindowSize Size { get; private set; }
 
+    /// <summary>The memory that the picture of the layers takes.</summary>
+    internal long LayerBytes => m_renderer.LayerBytes;
+
     public bool IsMinimised => (Sdl.GetWindowFlags(Handle) & Sdl.WINDOW_MINIMIZED) != 0;
 
     GraphicsDevice Device => m_shell.GraphicsDevice;

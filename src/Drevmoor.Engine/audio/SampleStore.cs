@@ -10,6 +10,10 @@ public sealed class SampleStore
 
     readonly Dictionary<AudioClip, Task<short[]>> m_renders = [];
 
+    /// <summary>The memory that the kept samples take, of those rendered so far.</summary>
+    public long KeptBytes => m_renders.Values
+        .Where(render => render.IsCompletedSuccessfully).Sum(render => sizeof(short) * (long)render.Result.Length);
+
     /// <summary>Renders the short ones among some clips, one after another, so that they are ready when first played.</summary>
     public void RenderAhead(IEnumerable<AudioClip> clips)
     {

@@ -12,6 +12,7 @@ sealed class ProbeCommand : DevCommand
     public const string EMPTY = "empty";
     public const string FIGHT = "fight";
     public const string ROUNDS = "rounds";
+    public const string MEMORY = "memory";
 
     const int kRounds = 10;
 
@@ -24,22 +25,27 @@ sealed class ProbeCommand : DevCommand
         ("LBottom/Team", SceneType.Team), ("Shop/Button", SceneType.Shop), ("WorldMap/Button", SceneType.WorldMap),
     ];
 
-    public override string Usage => $"{NAME} {EMPTY}|{FIGHT}|{ROUNDS}";
+    public override string Usage => $"{NAME} {EMPTY}|{FIGHT}|{ROUNDS}|{MEMORY} [--size WxH]";
 
     public override string Summary =>
-        "For bench: shows an empty window, or plays the heavy fight or rounds of screens and fights in the real one, with sound.";
+        "For bench: shows an empty window, or plays the heavy fight or rounds of screens and fights in the real one, with "
+        + "sound; or tells where the memory goes at the title, in the lobby and in the heavy fight.";
 
     public override int Run(string[] args)
     {
-        if (args is [EMPTY])
+        var words = args.ToList();
+        var size = words.TakeOption("--size") is { } text ? WindowSize.Parse(text) : WindowSize.Default;
+        if (words is [EMPTY])
             ShowEmptyWindow();
-        else if (args is [FIGHT])
-            Console.WriteLine(JsonSerializer.Serialize(Fight()));
-        else if (args is [ROUNDS])
-            Console.WriteLine(JsonSerializer.Serialize(PlayRounds()));
+        else if (words is [FIGHT])
+            Console.WriteLine(JsonSerializer.Serialize(Fight(size)));
+        else if (words is [ROUNDS])
+            Console.WriteLine(JsonSerializer.Serialize(PlayRounds(size)));
+        else if (words is [MEMORY])
+            Console.WriteLine(TellMemory(size));
         else
             Console.Error.WriteLine($"usage: ./dev {Usage}");
-        return args is [EMPTY or FIGHT or ROUNDS] ? 0 : 2;
+        return words is [EMPTY or FIGHT or ROUNDS or MEMORY] ? 0 : 2;
     }
 
     static void ShowEmptyWindow()
@@ -54,9 +60,9 @@ sealed class ProbeCommand : DevCommand
         Console.WriteLine(LogFile.FIRST_FRAME);
     }
 
-    static BenchFigure[] Fight()
+    static BenchFigure[] Fight(WindowSize size)
     {
-        using var window = Window.Open(WindowSize.Default);
+        using var window = Window.Open(size);
         using var game = new PaintingDriver(window);
 
         // The fight is dealt by the driver's server. This one only takes the memory that it takes in the real program.
@@ -72,17 +78,18 @@ sealed class ProbeCommand : DevCommand
         [
             new("window_fps", frames.Count / s_length.TotalSeconds),
             new("window_worst_ms", frames.Max()),
-            new("peak_mb", self.PeakWorkingSet64 / (double)(1 << 20), 500),
+            new("peak_mb", self.PeakWorkingSet64 / (double)(1 << 20), 400),
         ];
     }
 
     /// <summary>
     /// Goes round the lobby, the team, the shop and the world map and wins a fight, by clicks, again and again, and holds the
-    /// memory that the program keeps in the lobby after the last round against that after the first.
+    /// memory that the program keeps in the lobby after the last round against that after the first, and the most that it
+    /// ever holds.
     /// </summary>
-    static BenchFigure[] PlayRounds()
+    static BenchFigure[] PlayRounds(WindowSize size)
     {
-        using var window = Window.Open(WindowSize.Default);
+        using var window = Window.Open(size);
         using var game = new ShowingDriver(window);
         using var speaker = game.Speaker = Speaker.Open(game.Content);
         using var server = new ServerLink(new ConfigFile(), game.DataFolder, game.Content, isDebugBuild: false);
@@ -98,7 +105,40 @@ sealed class ProbeCommand : DevCommand
             using var self = Process.GetCurrentProcess();
             resident.Add(self.WorkingSet64);
         }
-        return [new("window_memory_growth_pct", 100.0 * (resident[^1] - resident[0]) / resident[0], 10)];
+        using var end = Process.GetCurrentProcess();
+        return
+        [
+            new("window_memory_growth_pct", 100.0 * (resident[^1] - resident[0]) / resident[0], 10),
+            new("rounds_peak_mb", end.PeakWorkingSet64 / (double)(1 << 20), 400),
+        ];
+    }
+
+    /// <summary>Reads where the memory goes at the title with its sign-in buttons, in the lobby and in the heavy fight.</summary>
+    static MemoryReport TellMemory(WindowSize size)
+    {
+        using var window = Window.Open(size);
+        using var game = new ShowingDriver(window);
+        using var speaker = game.Speaker = Speaker.Open(game.Content);
+        using var server = new ServerLink(new ConfigFile(), game.DataFolder, game.Content, isDebugBuild: false);
+        var report = new MemoryReport();
+        game.OpenTitle();
+        game.Click("ButtonSkip");
+        game.WaitFor("ButtonSignInGuest");
+        game.Wait(2);
+        report.Take("title", window, speaker);
+
+        game.Enter(SceneType.Lobby, filled: true);
+        game.Wait(2);
+        report.Take("lobby", window, speaker);
+
+        BattleBenchmark.StartHeavyFight(game);
+        for (int frame = 0; frame < 10 / Driver.FRAME; frame++)
+        {
+            Arena.KeepAlive();
+            game.Step();
+        }
+        report.Take("fight", window, speaker);
+        return report;
     }
 
     static void PlayRound(GameDriver game)
