@@ -3,8 +3,8 @@ using System.Text;
 namespace Drevmoor.Server;
 
 /// <summary>
-/// A text that shows as nothing, though it is not empty. The game keeps a table of its own, as it shares no code with the
-/// server: the two are held alike by a test.
+/// A text that shows as nothing, though it is not empty. Part of what the server takes as a name, so the game compiles this
+/// same file, to send nothing that the server would refuse as blank.
 /// </summary>
 static class BlankText
 {

@@ -24,13 +24,6 @@ public sealed class ClientAndServerTests
     }
 
     [Fact]
-    public void The_client_and_the_server_take_the_same_characters_for_blank()
-    {
-        var letters = Enumerable.Range(0, 0x110000).Where(code => code is < 0xD800 or > 0xDFFF).Select(char.ConvertFromUtf32);
-        Assert.DoesNotContain(letters, letter => BlankText.Is(letter) != Server.BlankText.Is(letter));
-    }
-
-    [Fact]
     public void The_client_and_the_server_set_the_same_main_quests_on_the_table_and_past_it()
     {
         using var engine = new EngineDriver();

@@ -259,7 +259,7 @@ public sealed partial class UICanvasSceneTitle : Component
     /// <summary>A name that would show as nothing is taken as no name at all.</summary>
     void OnCreateAccount()
     {
-        if (!BlankText.Is(m_inputField.Value))
+        if (!Server.BlankText.Is(m_inputField.Value))
             Player.CreatePlayer(m_inputField.Value, OnResultCreatePlayer);
     }
 
