@@ -37,7 +37,7 @@ public sealed class TestScriptSceneBattle : Component
         var actor = new TestActor();
         var middle = Battlefield.Size / 2;
         return new SceneObject(SCENE,
-                BackGrounds.Build(BackGrounds.FOLDER + "korea_1").Named("BackGround"),
+                BackGrounds.ShowPicture(BackGrounds.Build(BackGrounds.FOLDER + "korea_1"), "korea_1").Named("BackGround"),
                 new SceneObject("TestActor", FieldMarks.Shadow(), SkeletalObject.Spine()).At(middle.X, middle.Y).With(actor),
                 new SceneObject("Camera", new SceneObject("Main Camera").With(new Camera { Size = CameraSceneBattle.firstSize }))
                     .At(middle.X, middle.Y).With(new TestActorCamera { mainActor = actor }))

@@ -9,6 +9,8 @@ static class BackGrounds
     /// <summary>The picture reaches a little past the field, so that a shaking camera does not look over its edge.</summary>
     const float kBleed = 1.012f;
 
+    const string kPicture = "Picture";
+
     // The shade below the near edge, in world units: wider than any window shows, and deep enough for the lowest view.
     const float kApronWidth = 40;
     const float kApronHeight = 1.6f;
@@ -21,6 +23,17 @@ static class BackGrounds
 
     public static Sprite? LoadPicture(string name) => Resources.LoadPicture("Images/BackGround/" + name);
 
+    /// <summary>
+    /// Gives a battlefield the picture that its template leaves out, and has it painted again if it was let go. A stage
+    /// makes all its battlefields as it begins, and each picture would take as much memory as the one on the screen.
+    /// </summary>
+    public static SceneObject ShowPicture(SceneObject field, string name)
+    {
+        if (field.FindChild(kPicture)?.Get<WorldSprite>() is { } picture)
+            (picture.Sprite ??= LoadPicture(name))?.Sheet.Prepare();
+        return field;
+    }
+
     [Template(FOLDER + "korea_1"), Template(FOLDER + "korea_2"), Template(FOLDER + "korea_3")]
     [Template(FOLDER + "japan_1"), Template(FOLDER + "japan_2"), Template(FOLDER + "japan_3")]
     [Template(FOLDER + "usa_1"), Template(FOLDER + "usa_2"), Template(FOLDER + "usa_3")]
@@ -31,8 +44,8 @@ static class BackGrounds
     [Template(FOLDER + "taiwan_1"), Template(FOLDER + "taiwan_2"), Template(FOLDER + "taiwan_3")]
     public static SceneObject Build(string path) =>
         new("",
-            new SceneObject("Picture").At(Battlefield.Size.X / 2, (Battlefield.Size.Y + Battlefield.SKYLINE) / 2).Scaled(kBleed)
-                .With(new WorldSprite { Sprite = LoadPicture(path[FOLDER.Length..]), SortOrder = Battlefield.PICTURE_ORDER }),
+            new SceneObject(kPicture).At(Battlefield.Size.X / 2, (Battlefield.Size.Y + Battlefield.SKYLINE) / 2).Scaled(kBleed)
+                .With(new WorldSprite { SortOrder = Battlefield.PICTURE_ORDER }),
             Apron(),
             new SceneObject("Portal", s_portals.Select(Marker)),
             SkeletalObject.Spine("Weather", WEATHER_SKELETON).Hidden()

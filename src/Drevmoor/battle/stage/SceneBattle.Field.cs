@@ -52,15 +52,15 @@ public sealed partial class SceneBattle
         foreach (string name in m_listRoundTable.Select(round => round.resource_name))
         {
             if (FindBackGround(name) is not null)
-                PrepareBackGround(name);
-            else if (Resources.LoadTemplate(BackGrounds.FOLDER + name) is { } template)
+                continue;
+            if (Resources.LoadTemplate(BackGrounds.FOLDER + name) is { } template)
                 template.Instantiate(m_BGObject).SetActive(false);
             else
                 Log.Warning("not found back ground prefab : " + name);
         }
     }
 
-    // The pixels of a picture that has not been seen for a while may have been let go.
+    // Ahead of the round that is fought on it.
     static void PrepareBackGround(string name) => BackGrounds.LoadPicture(name)?.Sheet.Prepare();
 
     void SetBackGround(string resourceName)
@@ -74,6 +74,7 @@ public sealed partial class SceneBattle
             Log.Warning("not found back ground : " + resourceName);
             return;
         }
+        BackGrounds.ShowPicture(field, resourceName);
         foreach (var marker in field.FindChild("Portal")?.Children ?? [])
             m_portalPoints.Add(new Portal(marker.Position, marker.LocalScale.X > 0));
         if (field.FindChild("Weather")?.Get<Skeleton>() is { } sky)

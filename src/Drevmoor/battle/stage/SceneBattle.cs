@@ -78,7 +78,7 @@ public sealed partial class SceneBattle : SceneBase
     static SceneObject Build()
     {
         // A scene is shown only once the pictures that were asked for while it was built are ready.
-        StageArt.PrepareBattlefields(Battle.StageId);
+        StageArt.PrepareFirstBattlefield(Battle.StageId);
         return new SceneObject("SceneBattle")
             .Holding(CameraSceneBattle.Build(), new SceneObject("BackGround"), UICanvasSceneBattle.Build())
             .Tagged(TAG)

@@ -11,11 +11,17 @@ static class StageArt
     /// <summary>Whether every picture that has been asked for has its pixels.</summary>
     public static bool IsReady => !Runtime.Host.Rasteriser.IsBusy;
 
-    public static void PrepareBattlefields(int stageId)
+    /// <summary>
+    /// The battlefield that a stage opens on; any of them where the rounds are drawn by lot. Each later one is asked for as
+    /// the portal to it opens, and its round stays in the dark until it is there.
+    /// </summary>
+    public static void PrepareFirstBattlefield(int stageId)
     {
         if (TableManager.instance.FindStageTable(stageId) is not { } stage)
             return;
-        var names = stage.rounds == "" ? stage.resource_names : StageRounds.Listed(stage).Select(round => round.resource_name);
+        var names = stage.rounds == ""
+            ? stage.resource_names
+            : StageRounds.Listed(stage).Select(round => round.resource_name).Take(1);
         foreach (string name in names)
             BackGrounds.LoadPicture(name)?.Sheet.Prepare();
     }
