@@ -101,6 +101,28 @@ public sealed class RasteriserTests
     }
 
     [Fact]
+    public void ASheetThatIsLetGoLosesItsPixelsAtOnceAndGetsThemBackWhenDrawn()
+    {
+        using var host = StartWithOther(Sheets.Solid("large", "red", 1000));
+        var sheet = Load(host);
+        var other = LoadOther(host);
+        Assert.Equal(2, host.Rasteriser.PageCount);
+
+        sheet.LetGo();
+        other.LetGo();
+        Idle(host, 1.5, sheet.Prepare);
+        Assert.Equal(1, host.Rasteriser.PageCount);
+        Assert.NotNull(Sheets.Sprite("large").Region);
+        Assert.All(other.Sprites, sprite => Assert.Null(sprite.Region));
+
+        sheet.LetGo();
+        Idle(host, 1.5);
+        Assert.Equal(0, host.Rasteriser.PageCount);
+        using var picture = Paint(host, "large", new Rect(0, 0, 64, 64));
+        Assert.Equal(SKColors.Red, picture.GetPixel(30, 30));
+    }
+
+    [Fact]
     public void ASharedPageGoesOnceEverySheetOnItIsLongUnusedAndItsSpritesComeBackWhenDrawn()
     {
         using var host = StartWithOther(Sheets.Solid("small", "blue"));

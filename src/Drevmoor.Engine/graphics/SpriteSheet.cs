@@ -64,6 +64,12 @@ public sealed class SpriteSheet : Asset
         Runtime.Host.Rasteriser.Request(this);
     }
 
+    /// <summary>
+    /// Lets the host give up its pixels now rather than after a while unused: for pictures that will not be seen again soon.
+    /// Drawing or preparing it brings them back.
+    /// </summary>
+    public void LetGo() => LastUsed = double.NegativeInfinity;
+
     /// <summary>Reads the sheet at a resource path; null when there is none.</summary>
     public static SpriteSheet? Read(ContentFolder content, string path) => Read(content, path, isPicture: false);
 

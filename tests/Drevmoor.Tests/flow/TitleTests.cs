@@ -43,6 +43,25 @@ public sealed class TitleTests
     }
 
     [Fact]
+    public void The_titles_pictures_are_let_go_as_soon_as_the_game_has_left_it()
+    {
+        using var game = new GameDriver();
+        game.SignIn(step: TutorialManager.TutorialStep.FirstFight);
+        game.Restart();
+        using var scenes = new StandInScenes(SceneType.Lobby);
+        game.WaitFor("Bottom/Start");
+        var pictures = Scenes.Find<UICanvasSceneTitle>()!.Object.GetAllInChildren<Image>()
+            .Select(image => image.Sprite?.Sheet).OfType<SpriteSheet>().Where(sheet => sheet.IsPicture).ToList();
+        Assert.Contains(pictures, sheet => sheet.Path == "Images/Backdrop/title");
+
+        game.Confirm();
+        game.Click("Start/Pulse/Button");
+        game.WaitUntil(() => game.Scene == SceneType.Lobby);
+        game.Step();
+        Assert.All(pictures, sheet => Assert.True(Clock.UnscaledTime - sheet.LastUsed > TimeSpan.FromDays(1).TotalSeconds, sheet.Path));
+    }
+
+    [Fact]
     public void A_refused_nickname_and_a_lost_request_both_leave_a_way_on()
     {
         using var game = GameDriver.AtTitle();

@@ -82,6 +82,16 @@ public sealed partial class UICanvasSceneTitle : Component
         ChangeState(TitleState.Logo);
     }
 
+    // Its pictures are not seen again soon, and would otherwise be kept well into the game.
+    protected override void OnDestroy()
+    {
+        foreach (var image in Object.GetAllInChildren<Image>())
+        {
+            if (image.Sprite?.Sheet is { IsPicture: true } picture)
+                picture.LetGo();
+        }
+    }
+
     protected override void OnUpdate()
     {
         if (m_curState == TitleState.Logo)
