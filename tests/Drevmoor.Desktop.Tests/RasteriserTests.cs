@@ -82,6 +82,34 @@ public sealed class RasteriserTests
         Assert.All(regions, region => Assert.Single(regions, other => !other.Uv.Intersect(region.Uv).IsEmpty));
     }
 
+    // The page of sheets of no company is 2048 pixels square at this scale, and a sprite of 500 shares it.
+    [Fact]
+    public void ASharedPageIsOnlyAsTallAsItsSpritesReachAndGrowsUnderThemWithoutMovingThem()
+    {
+        using var host = StartWithOther(Sheets.Solid("small", "red", 100), string.Concat(
+            Enumerable.Range(0, 6).Select(index => Sheets.Solid($"large{index}", index % 2 == 0 ? "blue" : "yellow", 500))));
+        Load(host);
+        var small = Sheets.Sprite("small").Region!;
+        var page = (Page)small.Texture;
+        Assert.Equal((2048, 256), (page.Width, page.Height));
+        Assert.Equal(4L * 2048 * 256, host.Rasteriser.PageBytes);
+
+        var other = LoadOther(host);
+        Assert.Equal(1, host.Rasteriser.PageCount);
+        Assert.Equal(1024, page.Height);
+        Assert.Equal(SKColors.Red, Paint(host, "small", new Rect(0, 0, 64, 64)).GetPixel(32, 32));
+        foreach (var (sprite, color) in other.Sprites.Zip([SKColors.Blue, SKColors.Yellow, SKColors.Blue, SKColors.Yellow]))
+        {
+            using var picture = host.Paint(Color.Black, list =>
+            {
+                list.Begin(Matrix3x2.CreateScale(1, -1));
+                list.AddSprite(sprite, new Rect(0, 0, 64, 64).Transform(list.View), Matrix3x2.Identity, Color.White);
+            });
+            SKColor[] corners = [picture.GetPixel(1, 1), picture.GetPixel(62, 1), picture.GetPixel(1, 62), picture.GetPixel(62, 62)];
+            Assert.All(corners, pixel => Assert.Equal(color, pixel));
+        }
+    }
+
     [Fact]
     public void ALargeSpriteIsLetGoWhenUnusedAndComesBackWhenDrawn()
     {
@@ -212,11 +240,11 @@ public sealed class RasteriserTests
         return sheet;
     }
 
-    /// <summary>Beside "sheet", the sheet "other", of one sprite on the same kind of page.</summary>
-    static PictureHost StartWithOther(string sheet) => PictureHost.Start(new ContentFolder(AppContext.BaseDirectory, new Dictionary<string, string?>
+    /// <summary>Beside "sheet", the sheet "other", by default of one sprite, on the same kind of page.</summary>
+    static PictureHost StartWithOther(string sheet, string? other = null) => PictureHost.Start(new ContentFolder(AppContext.BaseDirectory, new Dictionary<string, string?>
     {
         ["sheet.svg"] = $"""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 10 10">{sheet}</svg>""",
-        ["other.svg"] = $"""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 10 10">{Sheets.Solid("tile", "lime")}</svg>""",
+        ["other.svg"] = $"""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 10 10">{other ?? Sheets.Solid("tile", "lime")}</svg>""",
     }), 64, 64, 1);
 
     static SpriteSheet LoadOther(PictureHost host)
@@ -247,6 +275,8 @@ public sealed class RasteriserTests
     sealed class BlankPage(int width, int height) : Page(width, height)
     {
         public override void Write(int x, int y, Patch patch) { }
+
+        public override void Grow(int height) => Height = height;
 
         public override void Dispose() { }
     }

@@ -89,6 +89,25 @@ public sealed class WindowTests : IDisposable
 
         RunUntil(() => AllocatedByFrames(10) == 0);
         Assert.Empty(m_log.Unexpected);
+
+        // A page that grows keeps its pixels, and their smaller copies, where they were; the rows below are empty.
+        var page = (GpuPage)Sheets.Sprite("white").Region!.Texture;
+        var before = Enumerable.Range(0, Patch.HALVINGS + 1).Select(level => PixelsOf(page, level)).ToList();
+        page.Grow(2 * page.Height);
+        for (int level = 0; level <= Patch.HALVINGS; level++)
+        {
+            var after = PixelsOf(page, level);
+            Assert.Equal(before[level], after[..before[level].Length]);
+            Assert.Contains(before[level], pixel => pixel != 0);
+            Assert.All(after[before[level].Length..], pixel => Assert.Equal(0u, pixel));
+        }
+    }
+
+    static uint[] PixelsOf(GpuPage page, int level)
+    {
+        uint[] pixels = new uint[(page.Width >> level) * (page.Height >> level)];
+        page.Texture.GetData(level, null, pixels, 0, pixels.Length);
+        return pixels;
     }
 
     static SceneObject Block(uint rgb, float x, float y, BlendMode blend = default) =>

@@ -28,6 +28,7 @@ public sealed class SheetRasteriser(PageMaker makePage) : IRasteriser, IDisposab
     readonly Dictionary<string, PagePacker> m_packers = [];
     readonly Dictionary<SpriteSheet, Entry> m_entries = [];
     readonly BlockingCollection<Delivery> m_painted = [];
+    readonly Dictionary<PagePacker, List<(Entry Entry, Sprite Sprite, Patch Patch)>> m_held = [];
 
     // Kept from one sweep to the next, so that the frames that sweep make no garbage.
     readonly HashSet<Page> m_idlePages = [];
@@ -102,7 +103,8 @@ public sealed class SheetRasteriser(PageMaker makePage) : IRasteriser, IDisposab
     /// <summary>Waits until one sheet that was asked for has its pixels.</summary>
     public void Finish(SpriteSheet sheet)
     {
-        while (m_entries[sheet].IsPending)
+        var entry = m_entries[sheet];
+        while (entry.IsPending || m_held.GetValueOrDefault(entry.Packer)?.Exists(held => held.Entry == entry) == true)
             Receive(m_painted.Take());
     }
 
@@ -111,6 +113,9 @@ public sealed class SheetRasteriser(PageMaker makePage) : IRasteriser, IDisposab
         foreach (var sprite in m_entries.Keys.SelectMany(sheet => sheet.Sprites))
             sprite.Region = null;
         m_entries.Clear();
+        foreach (var (_, _, patch) in m_held.Values.SelectMany(held => held))
+            patch.Dispose();
+        m_held.Clear();
         foreach (var packer in m_packers.Values)
             packer.Dispose();
     }
@@ -118,8 +123,19 @@ public sealed class SheetRasteriser(PageMaker makePage) : IRasteriser, IDisposab
     PagePacker PackerOf(string company)
     {
         if (!m_packers.TryGetValue(company, out var packer))
-            m_packers[company] = packer = new PagePacker(makePage, PageSizeOf(company));
+            m_packers[company] = packer = new PagePacker(makePage, PageSizeOf(company)) { Grown = Stretch };
         return packer;
+    }
+
+    /// <summary>Keeps the sprites on a page that has grown taller on their pixels, which stayed where they were.</summary>
+    void Stretch(Page page, int height)
+    {
+        float shrink = height / (float)page.Height;
+        foreach (var sprite in m_entries.Keys.SelectMany(sheet => sheet.Sprites))
+        {
+            if (sprite.Region is { Uv: var uv } region && region.Texture == page)
+                sprite.Region = region with { Uv = uv with { Y = uv.Y * shrink, Height = uv.Height * shrink } };
+        }
     }
 
     PageSize PageSizeOf(string company) => PageSizeOf(company, Scale);
@@ -156,15 +172,42 @@ public sealed class SheetRasteriser(PageMaker makePage) : IRasteriser, IDisposab
     {
         var entry = delivery.Entry;
         entry.IsPending = false;
-        if (--m_pending == 0)
-            ReturnFreeMemory();
+        m_pending--;
         if (delivery.Painting.Exception is { } error)
-        {
             Log.Error($"{entry.Sheet.Path}.svg cannot be painted: {error.GetBaseException().Message}");
-            return;
-        }
-        foreach (var (sprite, patch) in delivery.Painting.Result.OrderByDescending(painted => painted.Patch?.Height))
+        else
+            Take(entry, delivery.Painting.Result);
+
+        // Small sprites wait for the rest of their company's sheets, so that a shared page is made as tall as a scene's
+        // sheets need, or grows, once for them all.
+        var packer = entry.Packer;
+        if (m_held.TryGetValue(packer, out var held) && !m_entries.Values.Any(other => other.IsPending && other.Packer == packer))
         {
+            m_held.Remove(packer);
+            foreach (var (owner, sprite, _) in held)
+                Release(owner, sprite);
+            var regions = packer.Place([.. held.Select(place => place.Patch)]);
+            foreach (var ((_, sprite, patch), region) in held.Zip(regions))
+            {
+                sprite.Region = region;
+                patch.Dispose();
+            }
+        }
+        if (m_pending == 0)
+            ReturnFreeMemory();
+    }
+
+    void Take(Entry entry, (Sprite Sprite, Patch? Patch)[] painted)
+    {
+        foreach (var (sprite, patch) in painted.OrderByDescending(painted => painted.Patch?.Height))
+        {
+            if (patch is not null && entry.Packer.Shares(patch))
+            {
+                if (!m_held.TryGetValue(entry.Packer, out var held))
+                    m_held[entry.Packer] = held = [];
+                held.Add((entry, sprite, patch));
+                continue;
+            }
             Release(entry, sprite);
             sprite.Region = patch is null ? null : entry.Packer.Place(patch);
             patch?.Dispose();
