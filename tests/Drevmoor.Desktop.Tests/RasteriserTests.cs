@@ -86,8 +86,9 @@ public sealed class RasteriserTests
     [Fact]
     public void ASharedPageIsOnlyAsTallAsItsSpritesReachAndGrowsUnderThemWithoutMovingThem()
     {
-        using var host = StartWithOther(Sheets.Solid("small", "red", 100), string.Concat(
-            Enumerable.Range(0, 6).Select(index => Sheets.Solid($"large{index}", index % 2 == 0 ? "blue" : "yellow", 500))));
+        string[] colors = ["#0000ff", "#ffff00", "#0000ff", "#ffff00", "#0000ff", "#ffff00"];
+        string squares = string.Concat(colors.Select((color, index) => Sheets.Solid($"large{index}", color, 500)));
+        using var host = StartWithOther(Sheets.Solid("small", "red", 100), squares);
         Load(host);
         var small = Sheets.Sprite("small").Region!;
         var page = (Page)small.Texture;
@@ -97,8 +98,9 @@ public sealed class RasteriserTests
         var other = LoadOther(host);
         Assert.Equal(1, host.Rasteriser.PageCount);
         Assert.Equal(1024, page.Height);
-        Assert.Equal(SKColors.Red, Paint(host, "small", new Rect(0, 0, 64, 64)).GetPixel(32, 32));
-        foreach (var (sprite, color) in other.Sprites.Zip([SKColors.Blue, SKColors.Yellow, SKColors.Blue, SKColors.Yellow]))
+        using (var picture = Paint(host, "small", new Rect(0, 0, 64, 64)))
+            Assert.Equal(SKColors.Red, picture.GetPixel(32, 32));
+        foreach (var (sprite, color) in other.Sprites.Zip(colors))
         {
             using var picture = host.Paint(Color.Black, list =>
             {
@@ -106,8 +108,28 @@ public sealed class RasteriserTests
                 list.AddSprite(sprite, new Rect(0, 0, 64, 64).Transform(list.View), Matrix3x2.Identity, Color.White);
             });
             SKColor[] corners = [picture.GetPixel(1, 1), picture.GetPixel(62, 1), picture.GetPixel(1, 62), picture.GetPixel(62, 62)];
-            Assert.All(corners, pixel => Assert.Equal(color, pixel));
+            Assert.All(corners, pixel => Assert.Equal(SKColor.Parse(color), pixel));
         }
+    }
+
+    [Fact]
+    public void SheetsAskedForTogetherGoOnOnePageMadeOnceAsTallAsTheyReach()
+    {
+        static string Squares(string name) =>
+            string.Concat(Enumerable.Range(0, 4).Select(index => Sheets.Solid($"{name}{index}", "red", 500)));
+        using var host = StartWithOther(Squares("sheet"), Squares("other"));
+        List<BlankPage> made = [];
+        using var rasteriser = new SheetRasteriser((width, height) =>
+        {
+            made.Add(new BlankPage(width, height));
+            return made[^1];
+        });
+        rasteriser.Request(Resources.LoadSheet("sheet")!);
+        rasteriser.Request(Resources.LoadSheet("other")!);
+        rasteriser.Finish();
+
+        var page = Assert.Single(made);
+        Assert.Equal((2048, 1024, 0), (page.Width, page.Height, page.Growths));
     }
 
     [Fact]
@@ -274,9 +296,11 @@ public sealed class RasteriserTests
 
     sealed class BlankPage(int width, int height) : Page(width, height)
     {
+        public int Growths { get; private set; }
+
         public override void Write(int x, int y, Patch patch) { }
 
-        public override void Grow(int height) => Height = height;
+        public override void Grow(int height) => (Height, Growths) = (height, Growths + 1);
 
         public override void Dispose() { }
     }

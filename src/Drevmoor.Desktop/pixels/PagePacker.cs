@@ -12,7 +12,9 @@ sealed class PagePacker(PageMaker makePage, PageSize pageSize) : IDisposable
     readonly HashSet<Page> m_unshared = [];
     Shared? m_open;
 
-    /// <summary>The size of the shared pages that are opened from now on; with <see cref="Grown"/>, the most they grow to.</summary>
+    /// <summary>
+    /// The size of the shared pages that are opened from now on; with <see cref="Grown"/>, the most that they grow to.
+    /// </summary>
     public PageSize PageSize { get; set; } = pageSize;
 
     /// <summary>
@@ -37,8 +39,8 @@ sealed class PagePacker(PageMaker makePage, PageSize pageSize) : IDisposable
     public TextureRegion Place(Patch patch) => Place([patch])[0];
 
     /// <summary>
-    /// Places patches in their order. A shared page is made, or grows, once for all of them: the driver clears the whole of
-    /// a page as it makes it, so that a page is resident whole however little of it is filled, and growing copies it.
+    /// Places patches in their order. A shared page is made, or grows, once for all of them: the driver clears the whole
+    /// of a page as it makes it, so that a page is resident whole however little of it is filled, and growing copies it.
     /// </summary>
     public TextureRegion[] Place(IReadOnlyList<Patch> patches)
     {
@@ -110,7 +112,7 @@ sealed class PagePacker(PageMaker makePage, PageSize pageSize) : IDisposable
         return SharedPlaceFor(patch);
     }
 
-    /// <summary>Makes a shared page, or makes it taller, so that it reaches down to the lowest of its patches.</summary>
+    /// <summary>Makes a shared page, or makes it taller, so that it reaches the lowest of its patches.</summary>
     void Fit(Shared shared)
     {
         var size = shared.Size;

@@ -100,22 +100,11 @@ public sealed class SheetRasteriser(PageMaker makePage) : IRasteriser, IDisposab
             Receive(m_painted.Take());
     }
 
-    /// <summary>Waits until one sheet that was asked for has its pixels.</summary>
-    public void Finish(SpriteSheet sheet)
-    {
-        var entry = m_entries[sheet];
-        while (entry.IsPending || m_held.GetValueOrDefault(entry.Packer)?.Exists(held => held.Entry == entry) == true)
-            Receive(m_painted.Take());
-    }
-
     public void Dispose()
     {
         foreach (var sprite in m_entries.Keys.SelectMany(sheet => sheet.Sprites))
             sprite.Region = null;
         m_entries.Clear();
-        foreach (var (_, _, patch) in m_held.Values.SelectMany(held => held))
-            patch.Dispose();
-        m_held.Clear();
         foreach (var packer in m_packers.Values)
             packer.Dispose();
     }
@@ -127,7 +116,7 @@ public sealed class SheetRasteriser(PageMaker makePage) : IRasteriser, IDisposab
         return packer;
     }
 
-    /// <summary>Keeps the sprites on a page that has grown taller on their pixels, which stayed where they were.</summary>
+    /// <summary>Keeps the sprites on a page that has grown on their pixels, which stayed where they were.</summary>
     void Stretch(Page page, int height)
     {
         float shrink = height / (float)page.Height;
@@ -181,9 +170,9 @@ public sealed class SheetRasteriser(PageMaker makePage) : IRasteriser, IDisposab
         // Small sprites wait for the rest of their company's sheets, so that a shared page is made as tall as a scene's
         // sheets need, or grows, once for them all.
         var packer = entry.Packer;
-        if (m_held.TryGetValue(packer, out var held) && !m_entries.Values.Any(other => other.IsPending && other.Packer == packer))
+        bool isLast = !m_entries.Values.Any(other => other.IsPending && other.Packer == packer);
+        if (isLast && m_held.Remove(packer, out var held))
         {
-            m_held.Remove(packer);
             foreach (var (owner, sprite, _) in held)
                 Release(owner, sprite);
             var regions = packer.Place([.. held.Select(place => place.Patch)]);

@@ -1,7 +1,8 @@
 using System.Reflection;
 using Microsoft.Xna.Framework.Graphics;
 using Rectangle = Microsoft.Xna.Framework.Rectangle;
-using unsafe CopyImage = delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, int, int, int, int, int, void>;
+using unsafe CopyImage =
+    delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, int, int, int, int, int, void>;
 using XnaTexture = Microsoft.Xna.Framework.Graphics.Texture;
 
 namespace Drevmoor.Desktop;
@@ -15,9 +16,10 @@ sealed unsafe class GpuPage(GraphicsDevice device, int width, int height) : Page
     static readonly uint[] s_strip = new uint[1 << 18];
 
     // MonoGame copies no texture to another, and frees a disposed one only on the second frame after, where a page that
-    // grows in a load that shows no frame would keep its old pixels beside the new: so growing goes past it, to the name of
-    // the texture in the driver.
-    static readonly FieldInfo s_name = typeof(XnaTexture).GetField("glTexture", BindingFlags.NonPublic | BindingFlags.Instance)
+    // grows in a load that shows no frame would keep its old pixels beside the new: so growing goes past it, to the name
+    // of the texture in the driver.
+    static readonly FieldInfo s_name =
+        typeof(XnaTexture).GetField("glTexture", BindingFlags.NonPublic | BindingFlags.Instance)
         ?? throw new MissingFieldException("MonoGame's texture no longer has the field glTexture");
 
     static CopyImage s_copy;

@@ -70,7 +70,7 @@ static partial class Sdl
     [LibraryImport(kLibrary, EntryPoint = "SDL_FreeSurface")]
     public static partial void FreeSurface(nint surface);
 
-    /// <summary>The address of an OpenGL function of the window's context; to be called only where it is current.</summary>
+    /// <summary>The address of an OpenGL function of the window's context, to be called where that is current.</summary>
     [LibraryImport(kLibrary, EntryPoint = "SDL_GL_GetProcAddress", StringMarshalling = StringMarshalling.Utf8)]
     public static partial nint GlFunction(string name);
 
