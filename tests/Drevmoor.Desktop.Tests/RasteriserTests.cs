@@ -112,12 +112,17 @@ public sealed class RasteriserTests
         }
     }
 
-    [Fact]
-    public void SheetsAskedForTogetherGoOnOnePageMadeOnceAsTallAsTheyReach()
+    // Squares of 500 go four to a row, of 560 three, with room at the right for a small one that comes last.
+    [Theory]
+    [InlineData(4, 500, 0, 4, 1024)]
+    [InlineData(4, 560, 100, 0, 1280)]
+    public void SheetsAskedForTogetherGoOnOnePageMadeOnceAsTallAsTheyReach(
+        int squares, int side, int small, int otherSquares, int height)
     {
-        static string Squares(string name) =>
-            string.Concat(Enumerable.Range(0, 4).Select(index => Sheets.Solid($"{name}{index}", "red", 500)));
-        using var host = StartWithOther(Squares("sheet"), Squares("other"));
+        static string Squares(string name, int count, int side) =>
+            string.Concat(Enumerable.Range(0, count).Select(index => Sheets.Solid($"{name}{index}", "red", side)));
+        string sheet = Squares("square", squares, side) + (small > 0 ? Sheets.Solid("small", "red", small) : "");
+        using var host = StartWithOther(sheet, otherSquares > 0 ? Squares("other", otherSquares, side) : null);
         List<BlankPage> made = [];
         using var rasteriser = new SheetRasteriser((width, height) =>
         {
@@ -129,7 +134,7 @@ public sealed class RasteriserTests
         rasteriser.Finish();
 
         var page = Assert.Single(made);
-        Assert.Equal((2048, 1024, 0), (page.Width, page.Height, page.Growths));
+        Assert.Equal((2048, height, 0), (page.Width, page.Height, page.Growths));
     }
 
     [Fact]
