@@ -82,6 +82,61 @@ public sealed class RasteriserTests
         Assert.All(regions, region => Assert.Single(regions, other => !other.Uv.Intersect(region.Uv).IsEmpty));
     }
 
+    // The page of sheets of no company is 2048 pixels square at this scale, and a sprite of 500 shares it.
+    [Fact]
+    public void ASharedPageIsOnlyAsTallAsItsSpritesReachAndGrowsUnderThemWithoutMovingThem()
+    {
+        string[] colors = ["#0000ff", "#ffff00", "#0000ff", "#ffff00", "#0000ff", "#ffff00"];
+        string squares = string.Concat(colors.Select((color, index) => Sheets.Solid($"large{index}", color, 500)));
+        using var host = StartWithOther(Sheets.Solid("small", "red", 100), squares);
+        Load(host);
+        var small = Sheets.Sprite("small").Region!;
+        var page = (Page)small.Texture;
+        Assert.Equal((2048, 256), (page.Width, page.Height));
+        Assert.Equal(4L * 2048 * 256, host.Rasteriser.PageBytes);
+
+        var other = LoadOther(host);
+        Assert.Equal(1, host.Rasteriser.PageCount);
+        Assert.Equal(1024, page.Height);
+        using (var picture = Paint(host, "small", new Rect(0, 0, 64, 64)))
+            Assert.Equal(SKColors.Red, picture.GetPixel(32, 32));
+        foreach (var (sprite, color) in other.Sprites.Zip(colors))
+        {
+            using var picture = host.Paint(Color.Black, list =>
+            {
+                list.Begin(Matrix3x2.CreateScale(1, -1));
+                list.AddSprite(sprite, new Rect(0, 0, 64, 64).Transform(list.View), Matrix3x2.Identity, Color.White);
+            });
+            SKColor[] corners = [picture.GetPixel(1, 1), picture.GetPixel(62, 1), picture.GetPixel(1, 62), picture.GetPixel(62, 62)];
+            Assert.All(corners, pixel => Assert.Equal(SKColor.Parse(color), pixel));
+        }
+    }
+
+    // Squares of 500 go four to a row, of 560 three, with room at the right for a small one that comes last.
+    [Theory]
+    [InlineData(4, 500, 0, 4, 1024)]
+    [InlineData(4, 560, 100, 0, 1280)]
+    public void SheetsAskedForTogetherGoOnOnePageMadeOnceAsTallAsTheyReach(
+        int squares, int side, int small, int otherSquares, int height)
+    {
+        static string Squares(string name, int count, int side) =>
+            string.Concat(Enumerable.Range(0, count).Select(index => Sheets.Solid($"{name}{index}", "red", side)));
+        string sheet = Squares("square", squares, side) + (small > 0 ? Sheets.Solid("small", "red", small) : "");
+        using var host = StartWithOther(sheet, otherSquares > 0 ? Squares("other", otherSquares, side) : null);
+        List<BlankPage> made = [];
+        using var rasteriser = new SheetRasteriser((width, height) =>
+        {
+            made.Add(new BlankPage(width, height));
+            return made[^1];
+        });
+        rasteriser.Request(Resources.LoadSheet("sheet")!);
+        rasteriser.Request(Resources.LoadSheet("other")!);
+        rasteriser.Finish();
+
+        var page = Assert.Single(made);
+        Assert.Equal((2048, height, 0), (page.Width, page.Height, page.Growths));
+    }
+
     [Fact]
     public void ALargeSpriteIsLetGoWhenUnusedAndComesBackWhenDrawn()
     {
@@ -234,11 +289,11 @@ public sealed class RasteriserTests
         return sheet;
     }
 
-    /// <summary>Beside "sheet", the sheet "other", of one sprite on the same kind of page.</summary>
-    static PictureHost StartWithOther(string sheet) => PictureHost.Start(new ContentFolder(AppContext.BaseDirectory, new Dictionary<string, string?>
+    /// <summary>Beside "sheet", the sheet "other", by default of one sprite, on the same kind of page.</summary>
+    static PictureHost StartWithOther(string sheet, string? other = null) => PictureHost.Start(new ContentFolder(AppContext.BaseDirectory, new Dictionary<string, string?>
     {
         ["sheet.svg"] = $"""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 10 10">{sheet}</svg>""",
-        ["other.svg"] = $"""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 10 10">{Sheets.Solid("tile", "lime")}</svg>""",
+        ["other.svg"] = $"""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 10 10">{other ?? Sheets.Solid("tile", "lime")}</svg>""",
     }), 64, 64, 1);
 
     static SpriteSheet LoadOther(PictureHost host)
@@ -268,7 +323,11 @@ public sealed class RasteriserTests
 
     sealed class BlankPage(int width, int height) : Page(width, height)
     {
+        public int Growths { get; private set; }
+
         public override void Write(int x, int y, Patch patch) { }
+
+        public override void Grow(int height) => (Height, Growths) = (height, Growths + 1);
 
         public override void Dispose() { }
     }

@@ -1,5 +1,8 @@
 using System.Diagnostics;
+using System.Reflection;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Microsoft.Xna.Framework.Graphics;
 
 namespace Drevmoor.Desktop.Tests;
 
@@ -89,6 +92,41 @@ public sealed class WindowTests : IDisposable
 
         RunUntil(() => AllocatedByFrames(10) == 0);
         Assert.Empty(m_log.Unexpected);
+
+        // A page that grows keeps its pixels, and their smaller copies, where they were; the rows below are empty. Its old
+        // texture goes at once, and MonoGame does not free it again later, when another may have taken its name.
+        var page = (GpuPage)Sheets.Sprite("white").Region!.Texture;
+        var before = Enumerable.Range(0, Patch.HALVINGS + 1).Select(level => PixelsOf(page, level)).ToList();
+        int old = NameOf(page.Texture);
+        page.Grow(2 * page.Height);
+        for (int level = 0; level <= Patch.HALVINGS; level++)
+        {
+            var after = PixelsOf(page, level);
+            Assert.Equal(before[level], after[..before[level].Length]);
+            Assert.Contains(before[level], pixel => pixel != 0);
+            Assert.All(after[before[level].Length..], pixel => Assert.Equal(0u, pixel));
+        }
+        Assert.False(IsTexture(old));
+        using var successor = new Texture2D(page.Texture.GraphicsDevice, 4, 4);
+        for (int frame = 0; frame < 3; frame++)
+            m_loop.RunFrame();
+        Assert.True(IsTexture(NameOf(successor)));
+    }
+
+    static int NameOf(Texture2D texture) =>
+        (int)typeof(Microsoft.Xna.Framework.Graphics.Texture)
+            .GetField("glTexture", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(texture)!;
+
+    static bool IsTexture(int name) =>
+        Marshal.GetDelegateForFunctionPointer<NameTest>(Sdl.GlFunction("glIsTexture"))(name) != 0;
+
+    delegate byte NameTest(int name);
+
+    static uint[] PixelsOf(GpuPage page, int level)
+    {
+        uint[] pixels = new uint[(page.Width >> level) * (page.Height >> level)];
+        page.Texture.GetData(level, null, pixels, 0, pixels.Length);
+        return pixels;
     }
 
     static SceneObject Block(uint rgb, float x, float y, BlendMode blend = default) =>

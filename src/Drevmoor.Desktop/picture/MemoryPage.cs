@@ -6,7 +6,7 @@ namespace Drevmoor.Desktop;
 /// <summary>A page in main memory, for painting without a window.</summary>
 public sealed class MemoryPage(int width, int height) : Page(width, height)
 {
-    readonly uint[] m_pixels = new uint[width * height];
+    uint[] m_pixels = new uint[width * height];
     SKImage? m_image;
 
     /// <summary>Its pixels as they are now. The page owns the image.</summary>
@@ -19,6 +19,14 @@ public sealed class MemoryPage(int width, int height) : Page(width, height)
     {
         for (int row = 0; row < patch.Height; row++)
             patch.Pixels.Slice(row * patch.Width, patch.Width).CopyTo(m_pixels.AsSpan((y + row) * Width + x));
+        Dispose();
+    }
+
+    public override void Grow(int height)
+    {
+        uint[] taller = new uint[Width * height];
+        m_pixels.CopyTo(taller, 0);
+        (m_pixels, Height) = (taller, height);
         Dispose();
     }
 

@@ -5,13 +5,16 @@ public abstract class Page(int width, int height) : Texture, IDisposable
 {
     public int Width { get; } = width;
 
-    public int Height { get; } = height;
+    public int Height { get; protected set; } = height;
 
     /// <summary>The memory that its pixels take, wherever they are kept.</summary>
     public virtual long Bytes => sizeof(uint) * (long)Width * Height;
 
     /// <summary>Copies a patch, with its rim, to a place measured from the top left corner.</summary>
     public abstract void Write(int x, int y, Patch patch);
+
+    /// <summary>Makes it taller at the bottom, keeping its pixels where they are.</summary>
+    public abstract void Grow(int height);
 
     public abstract void Dispose();
 }

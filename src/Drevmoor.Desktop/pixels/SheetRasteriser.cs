@@ -28,6 +28,7 @@ public sealed class SheetRasteriser(PageMaker makePage) : IRasteriser, IDisposab
     readonly Dictionary<string, PagePacker> m_packers = [];
     readonly Dictionary<SpriteSheet, Entry> m_entries = [];
     readonly BlockingCollection<Delivery> m_painted = [];
+    readonly Dictionary<PagePacker, List<(Entry Entry, Sprite Sprite, Patch Patch)>> m_held = [];
 
     // Kept from one sweep to the next, so that the frames that sweep make no garbage.
     readonly HashSet<Page> m_idlePages = [];
@@ -99,13 +100,6 @@ public sealed class SheetRasteriser(PageMaker makePage) : IRasteriser, IDisposab
             Receive(m_painted.Take());
     }
 
-    /// <summary>Waits until one sheet that was asked for has its pixels.</summary>
-    public void Finish(SpriteSheet sheet)
-    {
-        while (m_entries[sheet].IsPending)
-            Receive(m_painted.Take());
-    }
-
     public void Dispose()
     {
         foreach (var sprite in m_entries.Keys.SelectMany(sheet => sheet.Sprites))
@@ -118,8 +112,19 @@ public sealed class SheetRasteriser(PageMaker makePage) : IRasteriser, IDisposab
     PagePacker PackerOf(string company)
     {
         if (!m_packers.TryGetValue(company, out var packer))
-            m_packers[company] = packer = new PagePacker(makePage, PageSizeOf(company));
+            m_packers[company] = packer = new PagePacker(makePage, PageSizeOf(company)) { Grown = Stretch };
         return packer;
+    }
+
+    /// <summary>Keeps the sprites on a page that has grown on their pixels, which stayed where they were.</summary>
+    void Stretch(Page page, int height)
+    {
+        float shrink = height / (float)page.Height;
+        foreach (var sprite in m_entries.Keys.SelectMany(sheet => sheet.Sprites))
+        {
+            if (sprite.Region is { Uv: var uv } region && region.Texture == page)
+                sprite.Region = region with { Uv = uv with { Y = uv.Y * shrink, Height = uv.Height * shrink } };
+        }
     }
 
     PageSize PageSizeOf(string company) => PageSizeOf(company, Scale);
@@ -156,15 +161,42 @@ public sealed class SheetRasteriser(PageMaker makePage) : IRasteriser, IDisposab
     {
         var entry = delivery.Entry;
         entry.IsPending = false;
-        if (--m_pending == 0)
-            ReturnFreeMemory();
+        m_pending--;
         if (delivery.Painting.Exception is { } error)
-        {
             Log.Error($"{entry.Sheet.Path}.svg cannot be painted: {error.GetBaseException().Message}");
-            return;
-        }
-        foreach (var (sprite, patch) in delivery.Painting.Result.OrderByDescending(painted => painted.Patch?.Height))
+        else
+            Take(entry, delivery.Painting.Result);
+
+        // Small sprites wait for the rest of their company's sheets, so that a shared page is made as tall as a scene's
+        // sheets need, or grows, once for them all.
+        var packer = entry.Packer;
+        bool isLast = !m_entries.Values.Any(other => other.IsPending && other.Packer == packer);
+        if (isLast && m_held.Remove(packer, out var held))
         {
+            foreach (var (owner, sprite, _) in held)
+                Release(owner, sprite);
+            var regions = packer.Place([.. held.Select(place => place.Patch)]);
+            foreach (var ((_, sprite, patch), region) in held.Zip(regions))
+            {
+                sprite.Region = region;
+                patch.Dispose();
+            }
+        }
+        if (m_pending == 0)
+            ReturnFreeMemory();
+    }
+
+    void Take(Entry entry, (Sprite Sprite, Patch? Patch)[] painted)
+    {
+        foreach (var (sprite, patch) in painted.OrderByDescending(painted => painted.Patch?.Height))
+        {
+            if (patch is not null && entry.Packer.Shares(patch))
+            {
+                if (!m_held.TryGetValue(entry.Packer, out var held))
+                    m_held[entry.Packer] = held = [];
+                held.Add((entry, sprite, patch));
+                continue;
+            }
             Release(entry, sprite);
             sprite.Region = patch is null ? null : entry.Packer.Place(patch);
             patch?.Dispose();

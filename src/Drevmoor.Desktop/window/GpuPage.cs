@@ -1,15 +1,32 @@
+using System.Reflection;
 using Microsoft.Xna.Framework.Graphics;
 using Rectangle = Microsoft.Xna.Framework.Rectangle;
+using unsafe CopyImage =
+    delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, int, int, int, int, int, void>;
+using XnaTexture = Microsoft.Xna.Framework.Graphics.Texture;
 
 namespace Drevmoor.Desktop;
 
 /// <summary>A page on the graphics card.</summary>
-sealed class GpuPage(GraphicsDevice device, int width, int height) : Page(width, height)
+sealed unsafe class GpuPage(GraphicsDevice device, int width, int height) : Page(width, height)
 {
+    const int kTexture2D = 0x0DE1;
+
     // The card takes only arrays, so pixels go to it through this one, some rows at a time.
     static readonly uint[] s_strip = new uint[1 << 18];
 
-    public Texture2D Texture { get; } = new(device, width, height, mipmap: true, SurfaceFormat.Color);
+    // MonoGame copies no texture to another, and frees a disposed one only on the second frame after, where a page that
+    // grows in a load that shows no frame would keep its old pixels beside the new: so growing goes past it, to the name
+    // of the texture in the driver.
+    static readonly FieldInfo s_name =
+        typeof(XnaTexture).GetField("glTexture", BindingFlags.NonPublic | BindingFlags.Instance)
+        ?? throw new MissingFieldException("MonoGame's texture no longer has the field glTexture");
+
+    static CopyImage s_copy;
+    static delegate* unmanaged<int, int*, void> s_delete;
+    static bool s_hasLooked;
+
+    public Texture2D Texture { get; private set; } = new(device, width, height, mipmap: true, SurfaceFormat.Color);
 
     public override long Bytes => Enumerable.Range(0, Texture.LevelCount)
         .Sum(level => sizeof(uint) * (long)Math.Max(1, Width >> level) * Math.Max(1, Height >> level));
@@ -27,6 +44,38 @@ sealed class GpuPage(GraphicsDevice device, int width, int height) : Page(width,
                 Texture.SetData(level, area, s_strip, 0, area.Height * columns);
             }
         }
+    }
+
+    public override void Grow(int height)
+    {
+        if (!s_hasLooked)
+        {
+            // Copying between textures came with OpenGL 4.3; without it, the pixels go through main memory.
+            if (Sdl.HasGlExtension("GL_ARB_copy_image"))
+                s_copy = (CopyImage)Sdl.GlFunction("glCopyImageSubData");
+            s_delete = (delegate* unmanaged<int, int*, void>)Sdl.GlFunction("glDeleteTextures");
+            s_hasLooked = true;
+        }
+        var taller = new Texture2D(device, Width, height, mipmap: true, SurfaceFormat.Color);
+        int from = (int)s_name.GetValue(Texture)!, to = (int)s_name.GetValue(taller)!;
+        uint[]? pixels = s_copy is null ? GC.AllocateUninitializedArray<uint>(Width * Height) : null;
+        for (int level = 0; level <= Patch.HALVINGS; level++)
+        {
+            var area = new Rectangle(0, 0, Width >> level, Height >> level);
+            if (pixels is null)
+            {
+                s_copy(from, kTexture2D, level, 0, 0, 0, to, kTexture2D, level, 0, 0, 0, area.Width, area.Height, 1);
+                continue;
+            }
+            Texture.GetData(level, area, pixels, 0, area.Width * area.Height);
+            taller.SetData(level, area, pixels, 0, area.Width * area.Height);
+        }
+
+        // Freed now, and not again by MonoGame.
+        s_delete(1, &from);
+        s_name.SetValue(Texture, 0);
+        Texture.Dispose();
+        (Texture, Height) = (taller, height);
     }
 
     public override void Dispose() => Texture.Dispose();

@@ -70,6 +70,14 @@ static partial class Sdl
     [LibraryImport(kLibrary, EntryPoint = "SDL_FreeSurface")]
     public static partial void FreeSurface(nint surface);
 
+    /// <summary>The address of an OpenGL function of the window's context, to be called where that is current.</summary>
+    [LibraryImport(kLibrary, EntryPoint = "SDL_GL_GetProcAddress", StringMarshalling = StringMarshalling.Utf8)]
+    public static partial nint GlFunction(string name);
+
+    [LibraryImport(kLibrary, EntryPoint = "SDL_GL_ExtensionSupported", StringMarshalling = StringMarshalling.Utf8)]
+    [return: MarshalAs(UnmanagedType.Bool)]
+    public static partial bool HasGlExtension(string name);
+
     [LibraryImport(kLibrary, EntryPoint = "SDL_GL_SetSwapInterval")]
     public static partial int SetSwapInterval(int frames);
 
