@@ -138,7 +138,9 @@ sealed class Mixdown(double seconds, bool loops)
         Ease(ducking, loops);
 
         float fade = Pcm.Frames(kEndFadeSeconds);
-        var samples = new short[Length * Pcm.CHANNELS];
+        // Effects are kept for good. Among the pinned objects they lie together, apart from the arrays that their renders
+        // pass through, which then leave no holes between them when they go.
+        var samples = GC.AllocateUninitializedArray<short>(Length * Pcm.CHANNELS, pinned: true);
         for (int i = 0; i < Length; i++)
         {
             int left = Length - 1 - i;
