@@ -65,9 +65,9 @@ public class SynthesisTests
     [Fact]
     public void AHeldNoteRunsSmoothlyAcrossTheStretchesOfItsMix()
     {
-        // Its copies start off the grid of the mix's stretches, and each goes on through all of them in blocks of its own.
-        const string PIECE = "instrument soft; sine at=.011 spread=9 attack=.3 release=.7; music m tempo=30; section a; "
-            + "chords C; soft C4 - - -; order a";
+        // Its copies start a frame apart, so that the stretches of the mix end at every place in their own small blocks.
+        const string PIECE = "instrument soft; sine at=.011 repeat=32 every=.0000227 attack=.3 release=.7; music m tempo=30; "
+            + "section a; chords C; soft C4 - - -; order a";
         float[] heard = Left(Clip(PIECE).Render()).Between(0.5, 7.5);
         const double MIDDLE_C = 261.63;
         Assert.InRange(heard.Peak(), 0.05, 0.9);
