@@ -12,6 +12,11 @@ sealed class ScorePlayer
     /// <summary>The most frames that are mixed at once.</summary>
     public const int BLOCK = 4096;
 
+    // Catching up and measuring want their notes played on every thread. A stream that plays as it is heard needs no haste,
+    // and leaves the other threads to the frames.
+    static readonly ParallelOptions s_everyThread = new();
+    static readonly ParallelOptions s_oneThread = new() { MaxDegreeOfParallelism = 1 };
+
     readonly Arrangement m_arrangement;
     readonly Vector2[] m_frames = new Vector2[BLOCK];
     readonly Vector2[] m_sends = new Vector2[BLOCK];
@@ -35,7 +40,7 @@ sealed class ScorePlayer
         foreach (var (start, count) in Mixdown.WarmUp())
         {
             for (int done = 0; done < count; done += BLOCK)
-                Mix(m_roundStart, start + done, Math.Min(BLOCK, count - done));
+                Mix(m_roundStart, start + done, Math.Min(BLOCK, count - done), s_everyThread);
         }
         m_outlet = m_roundStart.Clone();
         for (int left = from % Mixdown.Length; left > 0; left -= BLOCK)
@@ -45,14 +50,16 @@ sealed class ScorePlayer
     Mixdown Mixdown => m_arrangement.Mixdown;
 
     /// <summary>The next finished frames, before the gain and the ducking.</summary>
-    public void Next(Span<Vector2> output)
+    public void Next(Span<Vector2> output) => Next(output, s_everyThread);
+
+    void Next(Span<Vector2> output, ParallelOptions threads)
     {
         while (!output.IsEmpty)
         {
             if (m_position == Mixdown.Length)
                 (m_position, m_outlet) = (0, m_roundStart.Clone());
             int count = Math.Min(Math.Min(BLOCK, output.Length), Mixdown.Length - m_position);
-            Mix(m_outlet, m_position, count);
+            Mix(m_outlet, m_position, count, threads);
             m_frames.AsSpan(0, count).CopyTo(output);
             m_position += count;
             output = output[count..];
@@ -71,7 +78,7 @@ sealed class ScorePlayer
             int at = m_position;
             int count = Math.Min(Math.Min(BLOCK, samples.Length / Pcm.CHANNELS - done), Mixdown.Length - at);
             var frames = m_frames.AsSpan(0, count);
-            Next(frames);
+            Next(frames, s_oneThread);
             var ducking = DuckingOf(at, count);
             for (int i = 0; i < count; i++)
                 Pcm.Write(samples, done + i, frames[i] * (gain * ducking[i]));
@@ -94,7 +101,7 @@ sealed class ScorePlayer
     }
 
     /// <summary>Mixes the notes of a stretch into the player's own frames, and passes them through an outlet.</summary>
-    void Mix(Outlet outlet, int from, int count)
+    void Mix(Outlet outlet, int from, int count, ParallelOptions threads)
     {
         var notes = m_arrangement.Notes;
         m_sounding.Clear();
@@ -112,7 +119,7 @@ sealed class ScorePlayer
         }
         for (int more = m_sounding.Count - m_sounds.Count; more > 0; more--)
             m_sounds.Add(new Vector2[BLOCK]);
-        Parallel.For(0, m_sounding.Count, index =>
+        Parallel.For(0, m_sounding.Count, threads, index =>
         {
             var (_, player, start, frames, _) = m_sounding[index];
             player.Skip(start, m_sounds[index]);
