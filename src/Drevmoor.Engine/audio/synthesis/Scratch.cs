@@ -18,9 +18,6 @@ static class Scratch
         return new Renders();
     }
 
-    /// <summary>Whether some render goes on, for which arrays are worth keeping.</summary>
-    public static bool IsInUse => Volatile.Read(ref s_renders) > 0;
-
     /// <summary>A render that goes on until it is disposed.</summary>
     public readonly struct Renders : IDisposable
     {
@@ -62,15 +59,13 @@ static class Scratch<T>
     }
 
     /// <summary>
-    /// Keeps an array for a later <see cref="Rent"/> while renders go on, if need be in place of smaller ones: a large one
-    /// serves any length, and the notes of a sound come and go in all lengths.
+    /// Keeps an array for a later <see cref="Rent"/>, if need be in place of smaller ones: a large one serves any length, and
+    /// the notes of a sound come and go in all lengths.
     /// </summary>
     public static void Return(T[] array)
     {
         lock (s_kept)
         {
-            if (!Scratch.IsInUse)
-                return;
             s_kept.Add(array);
             while (s_kept.Sum(BytesOf) > kMostBytes)
                 s_kept.Remove(s_kept.MinBy(kept => kept.Length)!);
