@@ -1,3 +1,5 @@
+using Drevmoor.Engine.Sounds;
+
 namespace Drevmoor.Engine;
 
 /// <summary>
@@ -17,9 +19,11 @@ public sealed class SampleStore
     /// <summary>Renders the short ones among some clips, one after another, so that they are ready when first played.</summary>
     public void RenderAhead(IEnumerable<AudioClip> clips)
     {
+        var scratch = Scratch.Begin();
         Task previous = Task.CompletedTask;
         foreach (var clip in clips.Where(clip => IsKept(clip) && !m_renders.ContainsKey(clip)))
             previous = m_renders[clip] = previous.ContinueWith(_ => Render(clip), TaskScheduler.Default);
+        previous.ContinueWith(_ => scratch.Dispose(), TaskScheduler.Default);
     }
 
     /// <summary>A clip's samples, once they are rendered. Only a short one's are kept.</summary>

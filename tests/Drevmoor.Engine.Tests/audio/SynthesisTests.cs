@@ -62,6 +62,18 @@ public class SynthesisTests
         Assert.Equal(heard.Between(2, 2.3), heard.Between(0, 0.3), (middle, start) => Math.Abs(middle - start) < 0.001);
     }
 
+    [Fact]
+    public void AHeldNoteRunsSmoothlyAcrossTheStretchesOfItsMix()
+    {
+        // Its copies start a frame apart, so that the stretches of the mix end at every place in their own small blocks.
+        const string PIECE = "instrument soft; sine at=.011 repeat=32 every=.0000227 attack=.3 release=.7; music m tempo=30; "
+            + "section a; chords C; soft C4 - - -; order a";
+        float[] heard = Left(Clip(PIECE).Render()).Between(0.5, 7.5);
+        const double MIDDLE_C = 261.63;
+        Assert.InRange(heard.Peak(), 0.05, 0.9);
+        Assert.True(heard.LargestStep() < 1.05 * heard.Peak() * Math.Tau * MIDDLE_C / Pcm.RATE);
+    }
+
     [Theory]
     [InlineData(kEchoing, 0, false)]
     [InlineData(kEchoing, 2.9, false)]

@@ -31,10 +31,15 @@ sealed record Instrument(Layer[] Layers, float Level = 0, Placement Placement = 
     public int Frames(float held) => Pcm.Frames(Duration(held)) + 1;
 
     /// <summary>Adds a note's sound to <see cref="Frames"/> frames, which start clear. A note sounds the same every time.</summary>
-    public void Render(float hertz, float held, Span<Vector2> frames)
+    public void Render(float hertz, float held, Span<Vector2> frames) => Play(hertz, held, frames.Length).Next(frames);
+
+    /// <summary>A note's sound of so many frames, to be heard a stretch at a time.</summary>
+    public NotePlayer Play(float hertz, float held, int frames)
     {
         int seed = (int)hertz;
+        List<LayerPlayer> players = [];
         foreach (var layer in Layers)
-            LayerPlayer.Play(layer, hertz, held, seed += Layers.Length + layer.Repeat, frames);
+            players.AddRange(LayerPlayer.Of(layer, hertz, held, seed += Layers.Length + layer.Repeat, frames));
+        return new NotePlayer([.. players], frames);
     }
 }

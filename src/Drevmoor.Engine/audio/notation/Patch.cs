@@ -41,6 +41,7 @@ sealed class Patch : Sound
 
     public override short[] Render()
     {
+        using var scratch = Scratch.Begin();
         var mixdown = new Mixdown(Length, Loops);
         foreach (var strike in m_strikes)
             mixdown.Add(strike.Instrument, strike.Hertz, strike.Held, strike.Start, strike.Gain, m_placement);

@@ -65,8 +65,8 @@ sealed class Score : Sound
         var indices = tones.Index().ToDictionary(pair => pair.Item, pair => pair.Index);
 
         // Each different note is synthesised here only to be weighed; the players synthesise them again as they need them.
-        Action<Span<Vector2>>[] takes = [.. tones.Select(Take)];
-        double[] energies = Arrangement.Weigh(takes, [.. tones.Select(tone => tone.Frames)]);
+        Func<NotePlayer>[] takes = [.. tones.Select(Take)];
+        double[] energies = Arrangement.Weigh(takes);
 
         var mixdown = new Mixdown(Length, Loops);
         List<Placed> notes = [];
@@ -85,8 +85,7 @@ sealed class Score : Sound
         return new Arrangement(mixdown, [.. notes], takes, m_space, kLevel);
     }
 
-    static Action<Span<Vector2>> Take(Tone tone) =>
-        frames => tone.Instrument.Render(Pitch.Hertz(tone.Key), tone.Held, frames);
+    static Func<NotePlayer> Take(Tone tone) => () => tone.Instrument.Play(Pitch.Hertz(tone.Key), tone.Held, tone.Frames);
 
     IEnumerable<Stroke> Perform()
     {

@@ -8,10 +8,10 @@ sealed class Arrangement
 {
     const int kPeakBlock = 1024;
 
-    readonly Action<Span<Vector2>>[] m_takes;
+    readonly Func<NotePlayer>[] m_takes;
 
-    /// <param name="takes">Renders each different note, into as many frames as its placings say.</param>
-    public Arrangement(Mixdown mixdown, Placed[] notes, Action<Span<Vector2>>[] takes, Space space, float level)
+    /// <param name="takes">Plays each different note, in as many frames as its placings say.</param>
+    public Arrangement(Mixdown mixdown, Placed[] notes, Func<NotePlayer>[] takes, Space space, float level)
     {
         (Mixdown, Notes, m_takes, Space) = (mixdown, notes, takes, space);
         (Gain, Ducking) = Measure(level);
@@ -30,24 +30,29 @@ sealed class Arrangement
     /// <summary>The stretches in which the mix is turned down under its ceiling. Elsewhere it is not.</summary>
     public Stretch[] Ducking { get; }
 
-    public int TakeCount => m_takes.Length;
-
-    /// <summary>The energy of each different note's sound, rendered on as many threads as there are.</summary>
-    public static double[] Weigh(Action<Span<Vector2>>[] takes, int[] frames)
+    /// <summary>The energy of each different note's sound, played a stretch at a time on as many threads as there are.</summary>
+    public static double[] Weigh(Func<NotePlayer>[] takes)
     {
         double[] energies = new double[takes.Length];
-        Parallel.For(0, takes.Length, take =>
+        Parallel.For(0, takes.Length, () => new Vector2[ScorePlayer.BLOCK], (take, _, buffer) =>
         {
-            var buffer = Scratch<Vector2>.Rent(frames[take]);
-            takes[take](buffer.AsSpan(0, frames[take]));
-            energies[take] = Loudness.Energy(buffer.AsSpan(0, frames[take]));
-            Scratch<Vector2>.Return(buffer);
-        });
+            var player = takes[take]();
+            var meter = new Loudness.Meter();
+            while (player.At < player.Frames)
+            {
+                var stretch = buffer.AsSpan(0, Math.Min(buffer.Length, player.Frames - player.At));
+                stretch.Clear();
+                player.Next(stretch);
+                meter.Add(stretch);
+            }
+            energies[take] = meter.Energy;
+            return buffer;
+        }, _ => { });
         return energies;
     }
 
-    /// <summary>Adds a note's sound to its frames, which start clear.</summary>
-    public void Render(int take, Span<Vector2> frames) => m_takes[take](frames);
+    /// <summary>A note's sound from its start.</summary>
+    public NotePlayer Play(int take) => m_takes[take]();
 
     /// <summary>
     /// Plays one round to find the gain and, where that would take a frame over the ceiling, a second to find the ducking:

@@ -2,7 +2,10 @@ using System.Runtime.CompilerServices;
 
 namespace Drevmoor.Engine.Sounds;
 
-/// <summary>Plays one note of one layer, in short blocks between which its curves move.</summary>
+/// <summary>
+/// Plays one note of one layer, in short blocks between which its curves move. It goes on from where it stopped, so a
+/// note can be heard a stretch at a time, into the very frames of its whole sound.
+/// </summary>
 sealed class LayerPlayer
 {
     const int BLOCK = 32;
@@ -19,37 +22,50 @@ sealed class LayerPlayer
     readonly float m_hertz;
     readonly float m_held;
     readonly float m_duration;
+    readonly int m_start;
+    readonly int m_count;
+    readonly Vector2 m_sides;
+
+    // The last block made, which a stretch may end within: the next stretch takes the rest of it.
+    readonly Vector2[] m_block = new Vector2[BLOCK];
+    int m_blockStart;
+    int m_made;
+    float m_level;
     Noise m_noise;
     Filter m_lowPass;
     Filter m_bandPass;
     Filter m_highPass;
     float m_roughness;
 
-    LayerPlayer(Layer layer, float hertz, float held, float cents, int seed)
+    LayerPlayer(Layer layer, float hertz, float held, float cents, int seed, int start, int frames, Vector2 sides)
     {
         (m_layer, m_hertz, m_held) = (layer, hertz, layer.Hold ?? held);
         m_duration = layer.Envelope.Duration(m_held);
+        (m_start, m_sides) = (start, sides);
+        m_count = Math.Min(frames - start, Pcm.Frames(m_duration));
         m_noise = new Noise(~seed);
         m_oscillators = cents == 0
             ? [new Oscillator(layer, 1, 0, seed)]
             : [Detuned(cents, seed), Detuned(cents * kInnerDetune, -seed)];
     }
 
-    /// <summary>Adds a layer's sound, with its repeats, to a note's frames.</summary>
-    public static void Play(Layer layer, float hertz, float held, int seed, Span<Vector2> frames)
+    /// <summary>The players of a layer's sound, with its repeats, in a note of so many frames, in the order of the mix.</summary>
+    public static IEnumerable<LayerPlayer> Of(Layer layer, float hertz, float held, int seed, int frames)
     {
         var sides = Placement.Sides(layer.Pan);
         for (int repeat = 0; repeat < layer.Repeat; repeat++)
         {
-            var target = frames[Pcm.Frames(layer.Start + repeat * layer.Every)..];
+            int start = Pcm.Frames(layer.Start + repeat * layer.Every);
             int take = 2 * (seed + repeat);
             if (layer.Spread == 0)
             {
-                new LayerPlayer(layer, hertz, held, 0, take).AddTo(target, sides);
+                yield return new LayerPlayer(layer, hertz, held, 0, take, start, frames, sides);
                 continue;
             }
-            new LayerPlayer(layer, hertz, held, -layer.Spread, take).AddTo(target, sides * new Vector2(kNearSide, kFarSide));
-            new LayerPlayer(layer, hertz, held, layer.Spread, take + 1).AddTo(target, sides * new Vector2(kFarSide, kNearSide));
+            yield return new LayerPlayer(
+                layer, hertz, held, -layer.Spread, take, start, frames, sides * new Vector2(kNearSide, kFarSide));
+            yield return new LayerPlayer(
+                layer, hertz, held, layer.Spread, take + 1, start, frames, sides * new Vector2(kFarSide, kNearSide));
         }
     }
 
@@ -57,23 +73,37 @@ sealed class LayerPlayer
     Oscillator Detuned(float cents, int seed) =>
         new(m_layer, Pitch.Ratio(cents / 100), Math.Abs(m_noise.Next()) * kPhaseScatter, seed);
 
+    /// <summary>
+    /// Adds its sound to the frames of a note from one on. Each call must go on from where the one before ended.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    void AddTo(Span<Vector2> frames, Vector2 sides)
+    public void AddTo(Span<Vector2> frames, int from)
+    {
+        int first = from - m_start;
+        int end = Math.Min(m_count, first + frames.Length);
+        for (int frame = Math.Max(0, first); frame < end;)
+        {
+            if (frame == m_made)
+                Make();
+            for (; frame < Math.Min(end, m_made); frame++)
+                frames[frame - first] += m_block[frame - m_blockStart];
+        }
+    }
+
+    /// <summary>Makes the next block.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    void Make()
     {
         Span<float> buffer = stackalloc float[BLOCK];
-        int count = Math.Min(frames.Length, Pcm.Frames(m_duration));
-        float level = 0;
-        for (int first = 0; first < count; first += BLOCK)
-        {
-            var block = buffer[..Math.Min(BLOCK, count - first)];
-            float time = (first + block.Length) / (float)Pcm.RATE;
-            Generate(block, time);
-            Colour(block, time);
+        var block = buffer[..Math.Min(BLOCK, m_count - m_made)];
+        float time = (m_made + block.Length) / (float)Pcm.RATE;
+        Generate(block, time);
+        Colour(block, time);
 
-            float slope = (Level(time) - level) / block.Length;
-            for (int i = 0; i < block.Length; i++)
-                frames[first + i] += sides * (block[i] * (level += slope));
-        }
+        float slope = (Level(time) - m_level) / block.Length;
+        for (int i = 0; i < block.Length; i++)
+            m_block[i] = m_sides * (block[i] * (m_level += slope));
+        (m_blockStart, m_made) = (m_made, m_made + block.Length);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

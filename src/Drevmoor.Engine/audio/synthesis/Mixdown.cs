@@ -45,8 +45,6 @@ sealed class Mixdown(double seconds, bool loops)
         m_takes.Add(take);
     }
 
-
-
     /// <summary>
     /// Adds the notes that sound in a stretch to its frames and to the sends, which start clear. X of a send goes to the
     /// reverb, Y to the echo. The stretch lies within one round, and a note adds the same to a frame whichever stretch
@@ -60,22 +58,31 @@ sealed class Mixdown(double seconds, bool loops)
         {
             for (int offset = FirstOffset(note, from, frames.Length); offset < note.Frames; offset = NextOffset(offset))
             {
-                var take = takes(note.Take);
-                for (int i = Math.Max(0, offset); i < Math.Min(note.Frames, offset + frames.Length); i++)
-                {
-                    frames[i - offset] += take[i] * note.Sides;
-                    sends[i - offset] += note.Sends * (take[i].X + take[i].Y);
-                }
+                int start = Math.Max(0, offset);
+                int end = Math.Min(note.Frames, offset + frames.Length);
+                var sound = takes(note.Take).AsSpan(start, end - start);
+                Add(note, sound, frames[(start - offset)..], sends[(start - offset)..]);
             }
         }
     }
 
-    /// <summary>Whether a note sounds in a stretch of a round.</summary>
-    public bool Reaches(Placed note, int from, int count) => FirstOffset(note, from, count) < note.Frames;
+    /// <summary>Adds frames of a note's sound to the frames and the sends in which they sound.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static void Add(Placed note, ReadOnlySpan<Vector2> sound, Span<Vector2> frames, Span<Vector2> sends)
+    {
+        for (int i = 0; i < sound.Length; i++)
+        {
+            frames[i] += sound[i] * note.Sides;
+            sends[i] += note.Sends * (sound[i].X + sound[i].Y);
+        }
+    }
 
-    // The frame of the note that sounds at the start of the stretch, for the earliest round in which some of it does:
-    // as if the note were laid over the whole clip at once, and wrapped round to its start in a loop.
-    int FirstOffset(Placed note, int from, int count)
+    /// <summary>
+    /// The frame of the note that sounds at the start of a stretch, for the earliest round in which some of it does: as if
+    /// the note were laid over the whole clip at once, and wrapped round to its start in a loop. It sounds in the stretch
+    /// if this is under its frames.
+    /// </summary>
+    public int FirstOffset(Placed note, int from, int count)
     {
         int offset = from - note.Start;
         if (offset + count <= 0)
@@ -83,7 +90,8 @@ sealed class Mixdown(double seconds, bool loops)
         return offset;
     }
 
-    int NextOffset(int offset) => loops ? offset + Length : int.MaxValue;
+    /// <summary>The frame of the note that sounds at the same place of the next round, which in a loop it may reach.</summary>
+    public int NextOffset(int offset) => loops ? offset + Length : int.MaxValue;
 
     /// <summary>
     /// The places, in a round, that a loop's start is warmed up on: some way before its end, so that its start already rings
@@ -130,7 +138,9 @@ sealed class Mixdown(double seconds, bool loops)
         Ease(ducking, loops);
 
         float fade = Pcm.Frames(kEndFadeSeconds);
-        var samples = new short[Length * Pcm.CHANNELS];
+        // Effects are kept for good. Among the pinned objects they lie together, apart from the arrays that their renders
+        // pass through, which then leave no holes between them when they go.
+        var samples = GC.AllocateUninitializedArray<short>(Length * Pcm.CHANNELS, pinned: true);
         for (int i = 0; i < Length; i++)
         {
             int left = Length - 1 - i;

@@ -3,41 +3,44 @@ using System.Runtime.CompilerServices;
 namespace Drevmoor.Engine.Sounds;
 
 /// <summary>
-/// Renders a piece a stretch at a time, round after round, into the very samples of its whole render. It holds only the
-/// notes that sound about now, so a piece takes little memory however long it is.
+/// Renders a piece a stretch at a time, round after round, into the very samples of its whole render. Each note that
+/// sounds is played on a stretch at a time too, so a piece holds only the state of the notes that sound now, however long
+/// it and they are.
 /// </summary>
 sealed class ScorePlayer
 {
     /// <summary>The most frames that are mixed at once.</summary>
     public const int BLOCK = 4096;
 
-    // A note is kept while it sounds again within so many frames, about a quarter of a second, and else let go until then.
-    const int kAhead = 11025;
+    // Catching up and measuring want their notes played on every thread. A stream that plays as it is heard needs no haste,
+    // and leaves the other threads to the frames.
+    static readonly ParallelOptions s_everyThread = new();
+    static readonly ParallelOptions s_oneThread = new() { MaxDegreeOfParallelism = 1 };
 
     readonly Arrangement m_arrangement;
     readonly Vector2[] m_frames = new Vector2[BLOCK];
     readonly Vector2[] m_sends = new Vector2[BLOCK];
     readonly float[] m_ducking = new float[BLOCK];
-    readonly Vector2[]?[] m_takes;
-    readonly int[] m_wanted;
-    readonly Func<int, Vector2[]> m_takeOf;
     readonly Outlet m_roundStart;
+
+    // The notes that sound in the stretch being mixed, in the order of the mix, and a stretch of sound for each.
+    readonly List<Sounding> m_sounding = [];
+    readonly List<Vector2[]> m_sounds = [];
+
+    // The players of the notes that sounded in the last stretch, by the note and the frame of it that comes next.
+    Dictionary<(int Note, int At), NotePlayer> m_playing = [];
+    Dictionary<(int Note, int At), NotePlayer> m_continuing = [];
     Outlet m_outlet;
     int m_position;
-    int m_block;
 
     public ScorePlayer(Arrangement arrangement, int from)
     {
         m_arrangement = arrangement;
-        m_takes = new Vector2[arrangement.TakeCount][];
-        m_wanted = new int[arrangement.TakeCount];
-        m_takeOf = take => m_takes[take]!;
-
         m_roundStart = new Outlet(arrangement.Space);
         foreach (var (start, count) in Mixdown.WarmUp())
         {
             for (int done = 0; done < count; done += BLOCK)
-                Mix(m_roundStart, start + done, Math.Min(BLOCK, count - done));
+                Mix(m_roundStart, start + done, Math.Min(BLOCK, count - done), s_everyThread);
         }
         m_outlet = m_roundStart.Clone();
         for (int left = from % Mixdown.Length; left > 0; left -= BLOCK)
@@ -47,14 +50,16 @@ sealed class ScorePlayer
     Mixdown Mixdown => m_arrangement.Mixdown;
 
     /// <summary>The next finished frames, before the gain and the ducking.</summary>
-    public void Next(Span<Vector2> output)
+    public void Next(Span<Vector2> output) => Next(output, s_everyThread);
+
+    void Next(Span<Vector2> output, ParallelOptions threads)
     {
         while (!output.IsEmpty)
         {
             if (m_position == Mixdown.Length)
                 (m_position, m_outlet) = (0, m_roundStart.Clone());
             int count = Math.Min(Math.Min(BLOCK, output.Length), Mixdown.Length - m_position);
-            Mix(m_outlet, m_position, count);
+            Mix(m_outlet, m_position, count, threads);
             m_frames.AsSpan(0, count).CopyTo(output);
             m_position += count;
             output = output[count..];
@@ -73,7 +78,7 @@ sealed class ScorePlayer
             int at = m_position;
             int count = Math.Min(Math.Min(BLOCK, samples.Length / Pcm.CHANNELS - done), Mixdown.Length - at);
             var frames = m_frames.AsSpan(0, count);
-            Next(frames);
+            Next(frames, s_oneThread);
             var ducking = DuckingOf(at, count);
             for (int i = 0; i < count; i++)
                 Pcm.Write(samples, done + i, frames[i] * (gain * ducking[i]));
@@ -96,36 +101,50 @@ sealed class ScorePlayer
     }
 
     /// <summary>Mixes the notes of a stretch into the player's own frames, and passes them through an outlet.</summary>
-    void Mix(Outlet outlet, int from, int count)
+    void Mix(Outlet outlet, int from, int count, ParallelOptions threads)
     {
-        m_block++;
-        List<Placed> arriving = [];
-        foreach (var note in m_arrangement.Notes)
+        var notes = m_arrangement.Notes;
+        m_sounding.Clear();
+        for (int index = 0; index < notes.Length; index++)
         {
-            if (Mixdown.Reaches(note, from, count + kAhead))
-                m_wanted[note.Take] = m_block;
-            if (m_takes[note.Take] is null && Mixdown.Reaches(note, from, count))
+            var note = notes[index];
+            for (int offset = Mixdown.FirstOffset(note, from, count); offset < note.Frames; offset = Mixdown.NextOffset(offset))
             {
-                m_takes[note.Take] = Scratch<Vector2>.Rent(note.Frames);
-                arriving.Add(note);
+                // A note goes on where it left off, unless it has just come, or comes back after some time.
+                int start = Math.Max(0, offset);
+                if (!m_playing.Remove((index, start), out var player))
+                    player = m_arrangement.Play(note.Take);
+                m_sounding.Add(new Sounding(index, player, start, Math.Min(note.Frames, offset + count) - start, start - offset));
             }
         }
-        Parallel.ForEach(arriving, note => m_arrangement.Render(note.Take, m_takes[note.Take].AsSpan(0, note.Frames)));
+        for (int more = m_sounding.Count - m_sounds.Count; more > 0; more--)
+            m_sounds.Add(new Vector2[BLOCK]);
+        Parallel.For(0, m_sounding.Count, threads, index =>
+        {
+            var (_, player, start, frames, _) = m_sounding[index];
+            player.Skip(start, m_sounds[index]);
+            var sound = m_sounds[index].AsSpan(0, frames);
+            sound.Clear();
+            player.Next(sound);
+        });
 
-        var frames = m_frames.AsSpan(0, count);
+        var mixed = m_frames.AsSpan(0, count);
         var sends = m_sends.AsSpan(0, count);
-        frames.Clear();
+        mixed.Clear();
         sends.Clear();
-        Mixdown.Mix(m_arrangement.Notes, m_takeOf, from, frames, sends);
-        outlet.Pass(frames, sends);
-
-        for (int take = 0; take < m_takes.Length; take++)
+        m_continuing.Clear();
+        for (int index = 0; index < m_sounding.Count; index++)
         {
-            if (m_takes[take] is { } idle && m_wanted[take] != m_block)
-            {
-                Scratch<Vector2>.Return(idle);
-                m_takes[take] = null;
-            }
+            var (note, player, _, frames, into) = m_sounding[index];
+            Mixdown.Add(notes[note], m_sounds[index].AsSpan(0, frames), mixed[into..], sends[into..]);
+            m_continuing[(note, player.At)] = player;
         }
+        outlet.Pass(mixed, sends);
+
+        // What did not sound in this stretch is let go, and what did is taken up again in the next.
+        (m_playing, m_continuing) = (m_continuing, m_playing);
     }
+
+    /// <summary>A note that sounds in a stretch: some frames of it from one on, into the stretch from one on.</summary>
+    readonly record struct Sounding(int Note, NotePlayer Player, int Start, int Frames, int Into);
 }
