@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 
 namespace Drevmoor.Desktop.Tests;
@@ -228,6 +229,23 @@ public sealed class RasteriserTests
         Assert.NotNull(sheet.Find("sound")!.Region);
     }
 
+    // The drawings free what they hold in the C heap in their finalizers, after the collection that follows a large load.
+    [Fact]
+    public async Task TheFreePagesOfTheCHeapGoBackOnlyOnceWhatTheLoadLeftHasBeenFinalised()
+    {
+        using var host = Start(Sheets.Solid("tile", "red"));
+        var leftover = new Leftover();
+        var returned = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+        host.Rasteriser.ReturnFreePages = () => returned.TrySetResult(leftover.IsFinalised);
+        GC.KeepAlive(new byte[80 << 20]);
+        Leftover.LeaveOld(leftover);
+
+        Load(host);
+
+        bool wasFinalised = await returned.Task.WaitAsync(TimeSpan.FromSeconds(30), TestContext.Current.CancellationToken);
+        Assert.True(wasFinalised, "the free pages went back before what the load left was finalised");
+    }
+
     [Fact]
     public void EveryShippedDrawingCanBePainted()
     {
@@ -320,6 +338,29 @@ public sealed class RasteriserTests
         list.Begin(Matrix3x2.CreateScale(1, -1));
         list.AddSprite(Sheets.Sprite(sprite), area.Transform(list.View), Matrix3x2.Identity, Color.White);
     });
+
+    /// <summary>Learns when a garbage object of the oldest generation, which only a full collection frees, is finalised.</summary>
+    sealed class Leftover
+    {
+        volatile bool m_isFinalised;
+
+        public bool IsFinalised => m_isFinalised;
+
+        /// <summary>Makes garbage that lives in the oldest generation and tells <paramref name="leftover"/> of its end.</summary>
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        public static void LeaveOld(Leftover leftover)
+        {
+            var garbage = new Garbage(leftover);
+            GC.Collect();
+            GC.Collect();
+            GC.KeepAlive(garbage);
+        }
+
+        sealed class Garbage(Leftover leftover)
+        {
+            ~Garbage() => leftover.m_isFinalised = true;
+        }
+    }
 
     sealed class BlankPage(int width, int height) : Page(width, height)
     {

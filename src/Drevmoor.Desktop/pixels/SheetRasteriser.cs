@@ -19,6 +19,8 @@ public sealed class SheetRasteriser(PageMaker makePage) : IRasteriser, IDisposab
     const double kOnScreenTime = 0.5;
     const double kSweepTime = 1;
 
+    static readonly TimeSpan s_collectionPoll = TimeSpan.FromMilliseconds(20);
+
     // Half the processors. More paint a scene no sooner, as the frame and the driver's threads want the rest, and each
     // holds a drawing and its bitmap in memory while it paints.
     static readonly int s_workerCount = Math.Max(1, Environment.ProcessorCount / 2);
@@ -38,6 +40,9 @@ public sealed class SheetRasteriser(PageMaker makePage) : IRasteriser, IDisposab
     double m_sweptAt;
 
     public bool IsBusy => m_pending > 0;
+
+    /// <summary>Gives the C heap's free pages back to the system, on any thread.</summary>
+    internal Action ReturnFreePages { get; set; } = NativeHeap.ReturnFreePages;
 
     public int PageCount => m_packers.Values.Sum(packer => packer.PageCount);
 
@@ -207,18 +212,34 @@ public sealed class SheetRasteriser(PageMaker makePage) : IRasteriser, IDisposab
     /// <summary>
     /// Gives back what painting left behind: on the managed heap the parsed drawings, tens of megabytes of them after a
     /// scene's sheets, which the collector would otherwise keep room for until long after; on the C heap the free pages in
-    /// the workers' arenas. The full collection runs beside the frames, and only after a load that was worth it.
+    /// the workers' arenas. The full collection runs beside the frames, and only after a load that was worth it. What the
+    /// drawings hold in the C heap, some 25 MB after the heavy fight's sheets, is freed by their finalizers once it has
+    /// found them, so the free pages go back only then.
     /// </summary>
     void ReturnFreeMemory()
     {
         long allocated = GC.GetTotalAllocatedBytes();
-        if (allocated - m_allocatedWhenCollected > kCollectionWorth)
+        if (allocated - m_allocatedWhenCollected <= kCollectionWorth)
         {
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
-            m_allocatedWhenCollected = allocated;
+            ReturnFreePages();
+            return;
         }
-        NativeHeap.ReturnFreePages();
+        m_allocatedWhenCollected = allocated;
+        var before = FullCollections();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+        var returnFreePages = ReturnFreePages;
+        Task.Run(async () =>
+        {
+            while (FullCollections() == before)
+                await Task.Delay(s_collectionPoll);
+            GC.WaitForPendingFinalizers();
+            returnFreePages();
+        });
     }
+
+    /// <summary>How many full collections, in the background and blocking, have ended.</summary>
+    static (long Background, long Blocking) FullCollections() =>
+        (GC.GetGCMemoryInfo(GCKind.Background).Index, GC.GetGCMemoryInfo(GCKind.FullBlocking).Index);
 
     void LetGo(Entry entry)
     {
