@@ -237,13 +237,18 @@ public sealed class RasteriserTests
         var leftover = new Leftover();
         var returned = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
         host.Rasteriser.ReturnFreePages = () => returned.TrySetResult(leftover.IsFinalised);
+
+        // Enough that lives for a full collection to take a while to find the leftover, and a load that is worth one.
+        var alive = new object[1 << 21];
+        for (int i = 0; i < alive.Length; i++)
+            alive[i] = new object();
         GC.KeepAlive(new byte[80 << 20]);
         Leftover.LeaveOld(leftover);
-
         Load(host);
 
         bool wasFinalised = await returned.Task.WaitAsync(TimeSpan.FromSeconds(30), TestContext.Current.CancellationToken);
         Assert.True(wasFinalised, "the free pages went back before what the load left was finalised");
+        GC.KeepAlive(alive);
     }
 
     [Fact]
