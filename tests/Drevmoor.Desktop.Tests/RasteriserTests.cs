@@ -138,6 +138,42 @@ public sealed class RasteriserTests
         Assert.Equal((2048, height, 0), (page.Width, page.Height, page.Growths));
     }
 
+    // Sheets painted side by side come in any order: the page that their small sprites make must not hang on it.
+    [Fact]
+    public void PatchesPlacedTogetherMakeAPageAsTallWhateverTheirOrder()
+    {
+        var random = new Random(1);
+        var sides = Enumerable.Range(0, 12).Select(_ => (random.Next(40, 500), random.Next(40, 500))).ToList();
+        List<Patch> patches = [.. sides.Select(side => Patch.Paint(side.Item1, side.Item2, new Rect(0, 0, 1, 1),
+            canvas => canvas.Clear(SKColors.Red))!)];
+        try
+        {
+            int[] heights =
+            [
+                HeightOf([.. patches.OrderBy(patch => patch.Height)]),
+                HeightOf([.. patches.OrderByDescending(patch => patch.Height)]),
+                HeightOf(patches),
+            ];
+            Assert.All(heights, height => Assert.Equal(heights[1], height));
+        }
+        finally
+        {
+            patches.ForEach(patch => patch.Dispose());
+        }
+
+        static int HeightOf(List<Patch> order)
+        {
+            using var packer = new PagePacker((width, height) => new BlankPage(width, height), PageSize.Square(2048))
+            {
+                Grown = (_, _) => { },
+            };
+            var regions = packer.Place(order);
+            foreach (var (patch, region) in order.Zip(regions))
+                Assert.Equal(patch.Inside, region.Uv.Size * new Vector2(2048, ((Page)region.Texture).Height));
+            return ((Page)Assert.Single(regions.Select(region => region.Texture).Distinct())).Height;
+        }
+    }
+
     [Fact]
     public void ALargeSpriteIsLetGoWhenUnusedAndComesBackWhenDrawn()
     {

@@ -39,13 +39,14 @@ sealed class PagePacker(PageMaker makePage, PageSize pageSize) : IDisposable
     public TextureRegion Place(Patch patch) => Place([patch])[0];
 
     /// <summary>
-    /// Places patches in their order. A shared page is made, or grows, once for all of them: the driver clears the whole
-    /// of a page as it makes it, so that a page is resident whole however little of it is filled, and growing copies it.
+    /// Places patches, the tallest first, which packs them closest, and whatever order they came in; the regions are in
+    /// theirs. A shared page is made, or grows, once for all of them: the driver clears the whole of a page as it makes it,
+    /// so that a page is resident whole however little of it is filled, and growing copies it.
     /// </summary>
     public TextureRegion[] Place(IReadOnlyList<Patch> patches)
     {
         var places = new (Shared? Shared, Page? Own, int X, int Y)[patches.Count];
-        for (int i = 0; i < patches.Count; i++)
+        foreach (int i in Enumerable.Range(0, patches.Count).OrderByDescending(i => patches[i].Height))
         {
             var patch = patches[i];
             places[i] = Shares(patch) ? SharedPlaceFor(patch) : (null, makePage(patch.Width, patch.Height), 0, 0);
