@@ -213,8 +213,8 @@ public sealed class SheetRasteriser(PageMaker makePage) : IRasteriser, IDisposab
     /// Gives back what painting left behind: on the managed heap the parsed drawings, tens of megabytes of them after a
     /// scene's sheets, which the collector would otherwise keep room for until long after; on the C heap the free pages in
     /// the workers' arenas. The full collection runs beside the frames, and only after a load that was worth it. What the
-    /// drawings hold in the C heap, some 25 MB after the heavy fight's sheets, is freed by their finalizers once it has
-    /// found them, so the free pages go back only then.
+    /// drawings hold in the C heap, some 25 MB after the heavy fight's sheets, is freed by their finalizers once the
+    /// collection has found them, so the free pages go back only then.
     /// </summary>
     void ReturnFreeMemory()
     {
