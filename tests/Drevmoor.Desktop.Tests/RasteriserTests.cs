@@ -272,7 +272,14 @@ public sealed class RasteriserTests
         using var host = Start(Sheets.Solid("tile", "red"));
         var leftover = new Leftover();
         var returned = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
-        host.Rasteriser.ReturnFreePages = () => returned.TrySetResult(leftover.IsFinalised);
+
+        // Those that painting left free go back before the sprites take their places; the rest after the collection.
+        using var loadIsOver = new ManualResetEventSlim();
+        host.Rasteriser.ReturnFreePages = () =>
+        {
+            if (loadIsOver.IsSet)
+                returned.TrySetResult(leftover.IsFinalised);
+        };
 
         // Enough that lives for a full collection to take a while to find the leftover, and a load that is worth one.
         var alive = new object[1 << 21];
@@ -281,10 +288,44 @@ public sealed class RasteriserTests
         GC.KeepAlive(new byte[80 << 20]);
         Leftover.LeaveOld(leftover);
         Load(host);
+        loadIsOver.Set();
 
         bool wasFinalised = await returned.Task.WaitAsync(TimeSpan.FromSeconds(30), TestContext.Current.CancellationToken);
         Assert.True(wasFinalised, "the free pages went back before what the load left was finalised");
         GC.KeepAlive(alive);
+    }
+
+    // A load's peak is where its sprites take their page: painting has left the workers' arenas full of free pages by then.
+    [Fact]
+    public void TheFreePagesOfTheCHeapGoBackBeforeALoadsSpritesMakeOrGrowTheirPage()
+    {
+        string squares = string.Concat(Enumerable.Range(0, 4).Select(index => Sheets.Solid($"large{index}", "blue", 500)));
+        using var host = StartWithOther(Sheets.Solid("small", "red", 100), squares);
+
+        // The collection after a large load gives them back later, on another thread.
+        int main = Environment.CurrentManagedThreadId;
+        List<string> happened = [];
+        using var rasteriser = new SheetRasteriser((width, height) =>
+        {
+            happened.Add("made");
+            return new BlankPage(width, height, grown: () => happened.Add("grown"));
+        })
+        {
+            ReturnFreePages = () =>
+            {
+                if (Environment.CurrentManagedThreadId == main)
+                    happened.Add("returned");
+            },
+        };
+        foreach (string sheet in (string[])["sheet", "other"])
+        {
+            rasteriser.Request(Resources.LoadSheet(sheet)!);
+            rasteriser.Finish();
+        }
+
+        Assert.Equal(1, happened.Count(what => what == "made"));
+        foreach (string change in (string[])["made", "grown"])
+            Assert.Equal("returned", happened.ElementAtOrDefault(happened.IndexOf(change) - 1));
     }
 
     [Fact]
@@ -399,17 +440,26 @@ public sealed class RasteriserTests
 
         sealed class Garbage(Leftover leftover)
         {
-            ~Garbage() => leftover.m_isFinalised = true;
+            // Slow, so that only waiting for the finalizers sees it done.
+            ~Garbage()
+            {
+                Thread.Sleep(200);
+                leftover.m_isFinalised = true;
+            }
         }
     }
 
-    sealed class BlankPage(int width, int height) : Page(width, height)
+    sealed class BlankPage(int width, int height, Action? grown = null) : Page(width, height)
     {
         public int Growths { get; private set; }
 
         public override void Write(int x, int y, Patch patch) { }
 
-        public override void Grow(int height) => (Height, Growths) = (height, Growths + 1);
+        public override void Grow(int height)
+        {
+            (Height, Growths) = (height, Growths + 1);
+            grown?.Invoke();
+        }
 
         public override void Dispose() { }
     }

@@ -180,6 +180,11 @@ public sealed class SheetRasteriser(PageMaker makePage) : IRasteriser, IDisposab
         {
             foreach (var (owner, sprite, _) in held)
                 Release(owner, sprite);
+
+            // The page that they make or grow is resident whole, and one that grows is there twice while it is copied: after
+            // a load's last sheet, what painting left free in the workers' arenas goes back to the system first.
+            if (m_pending == 0)
+                ReturnFreePages();
             var regions = packer.Place([.. held.Select(place => place.Patch)]);
             foreach (var ((_, sprite, patch), region) in held.Zip(regions))
             {
