@@ -379,6 +379,25 @@ public sealed class RasteriserTests
         }
     }
 
+    // The drawings of a sheet are garbage once it is painted; left to the collector, a load's grow old among the others'.
+    [Fact]
+    public void TheYoungGenerationsAreCollectedAsEachSheetIsPaintedOffTheMainThread()
+    {
+        using var host = StartWithOther(Sheets.Solid("tile", "red"));
+        int main = Environment.CurrentManagedThreadId;
+        List<bool> onMain = [];
+        host.Rasteriser.CollectYoung = () =>
+        {
+            lock (onMain)
+                onMain.Add(Environment.CurrentManagedThreadId == main);
+        };
+        foreach (string sheet in (string[])["sheet", "other"])
+            host.Rasteriser.Request(Resources.LoadSheet(sheet)!);
+        host.Rasteriser.Finish();
+
+        Assert.Equal([false, false], onMain);
+    }
+
     static PictureHost Start(string sheet, float scale = 1) => PictureHost.Start(Sheets.Holding(sheet), 64, 64, scale);
 
     static SpriteSheet Load(PictureHost host)

@@ -44,6 +44,9 @@ public sealed class SheetRasteriser(PageMaker makePage) : IRasteriser, IDisposab
     /// <summary>Gives the C heap's free pages back to the system, on any thread.</summary>
     internal Action ReturnFreePages { get; set; } = NativeHeap.ReturnFreePages;
 
+    /// <summary>Collects the young generations of the managed heap, off the main thread.</summary>
+    internal Action CollectYoung { get; set; } = () => GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+
     public int PageCount => m_packers.Values.Sum(packer => packer.PageCount);
 
     /// <summary>The memory that the pages take, with their smaller copies.</summary>
@@ -159,7 +162,14 @@ public sealed class SheetRasteriser(PageMaker makePage) : IRasteriser, IDisposab
         float scale = Scale * entry.Sheet.Density;
         var painter = new Lazy<SheetPainter>(() => new SheetPainter(entry.Sheet));
         Task.WhenAll(sprites.Select(sprite => s_workers.StartNew(() => (sprite, painter.Value.Paint(sprite, scale)))))
-            .ContinueWith(painting => m_painted.Add(new Delivery(entry, painting)), TaskScheduler.Default);
+            .ContinueWith(painting =>
+            {
+                // A sheet's drawings are garbage once it is painted. Left to the collector's own time, those of a load's
+                // sheets outlive the collections that come while the other workers still hold theirs, and the heavy fight
+                // peaked 15 to 25 MB higher; collected as each sheet is done, the load's pauses take no longer in all.
+                CollectYoung();
+                m_painted.Add(new Delivery(entry, painting));
+            }, TaskScheduler.Default);
     }
 
     void Receive(Delivery delivery)
