@@ -379,23 +379,37 @@ public sealed class RasteriserTests
         }
     }
 
-    // The drawings of a sheet are garbage once it is painted; left to the collector, a load's grow old among the others'.
+    // The drawings of a sheet are garbage once it is painted; left to the collector, a load's grow old among the others',
+    // and what they free in the C heap would wait in the workers' arenas for the end of the load.
     [Fact]
-    public void TheYoungGenerationsAreCollectedAsEachSheetIsPaintedOffTheMainThread()
+    public void AsEachSheetIsPaintedTheYoungGenerationsAreCollectedAndThenTheFreePagesGoBackOffTheMainThread()
     {
         using var host = StartWithOther(Sheets.Solid("tile", "red"));
         int main = Environment.CurrentManagedThreadId;
-        List<bool> onMain = [];
-        host.Rasteriser.CollectYoung = () =>
-        {
-            lock (onMain)
-                onMain.Add(Environment.CurrentManagedThreadId == main);
-        };
+        List<(int Thread, string What)> happened = [];
+        host.Rasteriser.CollectYoung = () => Note("collected");
+        host.Rasteriser.ReturnFreePages = () => Note("returned");
         foreach (string sheet in (string[])["sheet", "other"])
             host.Rasteriser.Request(Resources.LoadSheet(sheet)!);
         host.Rasteriser.Finish();
 
-        Assert.Equal([false, false], onMain);
+        // The collection after a load may give the free pages back again later, on a thread of its own.
+        List<(int Thread, string What)> seen;
+        lock (happened)
+            seen = [.. happened];
+        var collections = seen.Select((note, index) => (note, index)).Where(step => step.note.What == "collected").ToList();
+        Assert.Equal(2, collections.Count);
+        foreach (var ((thread, _), index) in collections)
+        {
+            Assert.NotEqual(main, thread);
+            Assert.Equal("returned", seen.Skip(index + 1).FirstOrDefault(note => note.Thread == thread).What);
+        }
+
+        void Note(string what)
+        {
+            lock (happened)
+                happened.Add((Environment.CurrentManagedThreadId, what));
+        }
     }
 
     static PictureHost Start(string sheet, float scale = 1) => PictureHost.Start(Sheets.Holding(sheet), 64, 64, scale);

@@ -167,7 +167,9 @@ public sealed class SheetRasteriser(PageMaker makePage) : IRasteriser, IDisposab
                 // A sheet's drawings are garbage once it is painted. Left to the collector's own time, those of a load's
                 // sheets outlive the collections that come while the other workers still hold theirs, and the heavy fight
                 // peaked 15 to 25 MB higher; collected as each sheet is done, the load's pauses take no longer in all.
+                // What the finalizers of earlier ones have freed in the C heap then goes back, rather than at the load's end.
                 CollectYoung();
+                ReturnFreePages();
                 m_painted.Add(new Delivery(entry, painting));
             }, TaskScheduler.Default);
     }
