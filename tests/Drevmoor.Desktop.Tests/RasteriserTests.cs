@@ -125,7 +125,7 @@ public sealed class RasteriserTests
         string sheet = Squares("square", squares, side) + (small > 0 ? Sheets.Solid("small", "red", small) : "");
         using var host = StartWithOther(sheet, otherSquares > 0 ? Squares("other", otherSquares, side) : null);
         List<BlankPage> made = [];
-        using var rasteriser = new SheetRasteriser((width, height) =>
+        using var rasteriser = new SheetRasteriser((width, height, _) =>
         {
             made.Add(new BlankPage(width, height));
             return made[^1];
@@ -163,7 +163,7 @@ public sealed class RasteriserTests
 
         static int HeightOf(List<Patch> order)
         {
-            using var packer = new PagePacker((width, height) => new BlankPage(width, height), PageSize.Square(2048))
+            using var packer = new PagePacker((width, height, _) => new BlankPage(width, height), PageSize.Square(2048))
             {
                 Grown = (_, _) => { },
             };
@@ -305,7 +305,7 @@ public sealed class RasteriserTests
         // The collection after a large load gives them back later, on another thread.
         int main = Environment.CurrentManagedThreadId;
         List<string> happened = [];
-        using var rasteriser = new SheetRasteriser((width, height) =>
+        using var rasteriser = new SheetRasteriser((width, height, _) =>
         {
             happened.Add("made");
             return new BlankPage(width, height, grown: () => happened.Add("grown"));
@@ -359,7 +359,7 @@ public sealed class RasteriserTests
         {
             var size = SheetRasteriser.PageSizeOf(company.Key, scale);
             int shared = 0;
-            using var packer = new PagePacker((width, height) =>
+            using var packer = new PagePacker((width, height, _) =>
             {
                 shared += (width, height) == (size.Width, size.Height) ? 1 : 0;
                 return new BlankPage(width, height);
@@ -410,6 +410,33 @@ public sealed class RasteriserTests
             lock (happened)
                 happened.Add((Environment.CurrentManagedThreadId, what));
         }
+    }
+
+    // A picture as tall as the screen covers it, drawn at its size or larger, and would never show its smaller copies.
+    [Theory]
+    [InlineData("Images/backdrop", 1080, 1, false)]
+    [InlineData("Images/backdrop", 432, 2.5f, false)]
+    [InlineData("Images/logo", 1079, 1, true)]
+    [InlineData("sheet", 1080, 1, true)]
+    public void APictureThatCoversTheScreenHasNoSmallerCopies(string path, int height, float density, bool hasSmallerCopies)
+    {
+        string drawing = FormattableString.Invariant($"""
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 {height} {height}" data-density="{density}">
+              {Sheets.Solid("sprite", "red", height)}
+            </svg>
+            """);
+        using var host = PictureHost.Start(
+            new ContentFolder(AppContext.BaseDirectory, new Dictionary<string, string?> { [path + ".svg"] = drawing }), 64, 64, 1);
+        List<bool> made = [];
+        using var rasteriser = new SheetRasteriser((width, height, copies) =>
+        {
+            made.Add(copies);
+            return new BlankPage(width, height);
+        });
+        rasteriser.Request(path.StartsWith("Images/") ? Resources.LoadPicture(path)!.Sheet : Resources.LoadSheet(path)!);
+        rasteriser.Finish();
+
+        Assert.Equal([hasSmallerCopies], made);
     }
 
     static PictureHost Start(string sheet, float scale = 1) => PictureHost.Start(Sheets.Holding(sheet), 64, 64, scale);

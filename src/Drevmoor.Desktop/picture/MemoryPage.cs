@@ -13,7 +13,8 @@ public sealed class MemoryPage(int width, int height) : Page(width, height)
     public SKImage Image =>
         m_image ??= SKImage.FromPixelCopy(Patch.Format(Width, Height), MemoryMarshal.AsBytes(m_pixels.AsSpan()));
 
-    public static Page Make(int width, int height) => new MemoryPage(width, height);
+    /// <summary>Makes a page. It holds the pixels at their size only, whatever is asked.</summary>
+    public static Page Make(int width, int height, bool hasSmallerCopies) => new MemoryPage(width, height);
 
     public override void Write(int x, int y, Patch patch)
     {

@@ -19,5 +19,5 @@ public abstract class Page(int width, int height) : Texture, IDisposable
     public abstract void Dispose();
 }
 
-/// <summary>Makes an empty page.</summary>
-public delegate Page PageMaker(int width, int height);
+/// <summary>Makes an empty page, with or without smaller copies of its pixels for drawing far below their size.</summary>
+public delegate Page PageMaker(int width, int height, bool hasSmallerCopies);

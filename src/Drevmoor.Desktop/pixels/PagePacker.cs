@@ -36,20 +36,24 @@ sealed class PagePacker(PageMaker makePage, PageSize pageSize) : IDisposable
         patch.Width <= PageSize.Width && patch.Height <= PageSize.Height
         && patch.Width * patch.Height <= PageSize.Width * PageSize.Height / kSmallestShare;
 
-    public TextureRegion Place(Patch patch) => Place([patch])[0];
+    /// <summary>Places a patch; on a page of its own, with smaller copies or without.</summary>
+    public TextureRegion Place(Patch patch, bool hasSmallerCopies = true) => Place([patch], hasSmallerCopies)[0];
 
     /// <summary>
     /// Places patches, the tallest first, which packs them closest, and whatever order they came in; the regions are in
     /// theirs. A shared page is made, or grows, once for all of them: the driver clears the whole of a page as it makes it,
-    /// so that a page is resident whole however little of it is filled, and growing copies it.
+    /// so that a page is resident whole however little of it is filled, and growing copies it. Shared pages always have
+    /// smaller copies; those of a patch of its own have them as asked.
     /// </summary>
-    public TextureRegion[] Place(IReadOnlyList<Patch> patches)
+    public TextureRegion[] Place(IReadOnlyList<Patch> patches, bool hasSmallerCopies = true)
     {
         var places = new (Shared? Shared, Page? Own, int X, int Y)[patches.Count];
         foreach (int i in Enumerable.Range(0, patches.Count).OrderByDescending(i => patches[i].Height))
         {
             var patch = patches[i];
-            places[i] = Shares(patch) ? SharedPlaceFor(patch) : (null, makePage(patch.Width, patch.Height), 0, 0);
+            places[i] = Shares(patch)
+                ? SharedPlaceFor(patch)
+                : (null, makePage(patch.Width, patch.Height, hasSmallerCopies), 0, 0);
         }
         foreach (var shared in places.Select(place => place.Shared).OfType<Shared>().Distinct())
             Fit(shared);
@@ -120,7 +124,7 @@ sealed class PagePacker(PageMaker makePage, PageSize pageSize) : IDisposable
         int height = Grown is null ? size.Height : Math.Min(size.Height, Steps(shared.Bottom));
         if (shared.Page is not { } page)
         {
-            shared.Page = makePage(size.Width, height);
+            shared.Page = makePage(size.Width, height, hasSmallerCopies: true);
         }
         else if (page.Height < height)
         {

@@ -220,11 +220,18 @@ public sealed class SheetRasteriser(PageMaker makePage) : IRasteriser, IDisposab
                 continue;
             }
             Release(entry, sprite);
-            sprite.Region = patch is null ? null : entry.Packer.Place(patch);
+            sprite.Region = patch is null ? null : entry.Packer.Place(patch, !CoversTheScreen(sprite));
             patch?.Dispose();
             entry.HasOwnPages |= sprite.Region is { } region && entry.Packer.HasOwnPage(region);
         }
     }
+
+    /// <summary>
+    /// Whether a sprite is a picture at least as tall as the screen: one that covers it, drawn at its size or larger, so that
+    /// smaller copies of it would never be seen and would take a third as much again.
+    /// </summary>
+    static bool CoversTheScreen(Sprite sprite) =>
+        sprite.Sheet.IsPicture && sprite.Size.Y * sprite.Sheet.Density >= Screen.REFERENCE_HEIGHT;
 
     /// <summary>
     /// Gives back what painting left behind: on the managed heap the parsed drawings, tens of megabytes of them after a

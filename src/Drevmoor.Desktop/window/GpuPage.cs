@@ -8,7 +8,7 @@ using XnaTexture = Microsoft.Xna.Framework.Graphics.Texture;
 namespace Drevmoor.Desktop;
 
 /// <summary>A page on the graphics card.</summary>
-sealed unsafe class GpuPage(GraphicsDevice device, int width, int height) : Page(width, height)
+sealed unsafe class GpuPage(GraphicsDevice device, int width, int height, bool hasSmallerCopies) : Page(width, height)
 {
     const int kTexture2D = 0x0DE1;
 
@@ -26,14 +26,17 @@ sealed unsafe class GpuPage(GraphicsDevice device, int width, int height) : Page
     static delegate* unmanaged<int, int*, void> s_delete;
     static bool s_hasLooked;
 
-    public Texture2D Texture { get; private set; } = new(device, width, height, mipmap: true, SurfaceFormat.Color);
+    public Texture2D Texture { get; private set; } = new(device, width, height, hasSmallerCopies, SurfaceFormat.Color);
+
+    /// <summary>How many of a patch's halvings it holds.</summary>
+    int Halvings => hasSmallerCopies ? Patch.HALVINGS : 0;
 
     public override long Bytes => Enumerable.Range(0, Texture.LevelCount)
         .Sum(level => sizeof(uint) * (long)Math.Max(1, Width >> level) * Math.Max(1, Height >> level));
 
     public override void Write(int x, int y, Patch patch)
     {
-        for (int level = 0; level <= Patch.HALVINGS; level++)
+        for (int level = 0; level <= Halvings; level++)
         {
             var (columns, rows) = (patch.Width >> level, patch.Height >> level);
             int stripRows = s_strip.Length / columns;
@@ -56,10 +59,10 @@ sealed unsafe class GpuPage(GraphicsDevice device, int width, int height) : Page
             s_delete = (delegate* unmanaged<int, int*, void>)Sdl.GlFunction("glDeleteTextures");
             s_hasLooked = true;
         }
-        var taller = new Texture2D(device, Width, height, mipmap: true, SurfaceFormat.Color);
+        var taller = new Texture2D(device, Width, height, hasSmallerCopies, SurfaceFormat.Color);
         int from = (int)s_name.GetValue(Texture)!, to = (int)s_name.GetValue(taller)!;
         uint[]? pixels = s_copy is null ? GC.AllocateUninitializedArray<uint>(Width * Height) : null;
-        for (int level = 0; level <= Patch.HALVINGS; level++)
+        for (int level = 0; level <= Halvings; level++)
         {
             var area = new Rectangle(0, 0, Width >> level, Height >> level);
             if (pixels is null)

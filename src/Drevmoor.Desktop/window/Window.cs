@@ -222,7 +222,7 @@ public sealed class Window : IDisposable
         return shell;
     }
 
-    GpuPage MakePage(int width, int height) => new(Device, width, height);
+    GpuPage MakePage(int width, int height, bool hasSmallerCopies) => new(Device, width, height, hasSmallerCopies);
 
     void Measure()
     {
