@@ -47,7 +47,9 @@ public sealed class WindowTests : IDisposable
             Block(0x0000ff, 300, 300, BlendMode.Screen),
             new SceneObject("Clip", Block(0xffff00, 100, 0)).At(600, 300).Sized(200, 200).With<Clipper>(),
             Block(0xffffff, 0, -300).With(field),
-            new SceneObject("Layer").At(-600, -300).Sized(200, 200).With<HalfSeen>()).With(new Canvas(), probe).Spawn();
+            new SceneObject("Layer").At(-600, -300).Sized(200, 200).With<HalfSeen>(),
+            new SceneObject("Letter").At(600, -300).Sized(200, 200)
+                .With(new Text { Value = "I", FontSize = 160, Color = Color.Rgb(0x0000ff) })).With(new Canvas(), probe).Spawn();
         button.Require<Button>().Clicked.Add(() => button.Require<Image>().Color = Color.Green);
         Operate($"search --name {Window.TITLE} windowmove 0 0 windowfocus");
 
@@ -57,6 +59,17 @@ public sealed class WindowTests : IDisposable
 
         // Half seen as one picture: where blue lies over red, no red shows through.
         Assert.Equal([0xc04040u, 0x4040c0u, 0x808080u], ((int[])[150, 210, 240]).Select(x => m_display.PixelAt(x, 420)));
+
+        // A letter, across its middle: its colour where it is drawn whole, the grey around it, and nothing darker.
+        var across = Enumerable.Range(730, 100).Select(x => m_display.PixelAt(x, 420)).ToList();
+        Assert.Equal([0x808080u, 0x808080u], [across[0], across[^1]]);
+        Assert.Contains(0x0000ffu, across);
+        Assert.All(across, rgb => Assert.True(
+            (rgb >> 16, rgb >> 8 & 0xff, rgb & 0xff) is var (red, green, blue) && red == green && red <= 0x80 && blue >= 0x80,
+            $"{rgb:x6}"));
+
+        // The glyphs' page, 1024 pixels square, keeps their opacity alone: with its smaller copies, 1.4 MB rather than 5.6.
+        Assert.InRange(m_window.Glyphs.PageBytes, 1 << 20, 2 << 20);
 
         // Down and up within one frame.
         Operate("mousemove 180 120 click 1 mousemove 180 300");

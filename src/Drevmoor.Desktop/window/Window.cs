@@ -28,7 +28,7 @@ public sealed class Window : IDisposable
         Size = size;
         Screen.Resize((int)size.View.Width, (int)size.View.Height);
         Rasteriser = new SheetRasteriser(MakePage) { Scale = Screen.Scale };
-        Glyphs = new GlyphCache(typefaces, MakePage);
+        Glyphs = new GlyphCache(typefaces, MakeGlyphPage);
         var work = meanwhile is null ? Task.CompletedTask : Task.Run(() => meanwhile(this));
 
         m_shell = OpenShell(size);
@@ -223,6 +223,10 @@ public sealed class Window : IDisposable
     }
 
     GpuPage MakePage(int width, int height, bool hasSmallerCopies) => new(Device, width, height, hasSmallerCopies);
+
+    // Glyphs are painted white.
+    GpuPage MakeGlyphPage(int width, int height, bool hasSmallerCopies) =>
+        new(Device, width, height, hasSmallerCopies, isWhite: GpuPage.CanBeWhite);
 
     void Measure()
     {
