@@ -39,7 +39,7 @@ public sealed class GameServer : IDisposable
         {
             // Field by field, a null character would be refused as if that field alone were wrong.
             Refusal.Unless(!fields.Any(field => field.Key.Contains('\0') || field.Value.Contains('\0')), Messages.BODY_HAS_NUL);
-            return Reply.Success(m_processor.Process(new Form(fields)));
+            return m_processor.Process(new Form(fields));
         }
         catch (Refusal refusal)
         {

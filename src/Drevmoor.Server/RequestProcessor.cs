@@ -8,23 +8,33 @@ sealed class RequestProcessor(ServerOptions options, Database database)
 
     public void Prepare() => database.Transact(_ => m_tables.Value);
 
-    public JsonObject Process(Form form)
+    /// <returns>The reply's text.</returns>
+    public string Process(Form form)
     {
         var type = RequestType.All.GetValueOrDefault(form.Id("request_type")) ?? throw Form.Bad("request_type");
         Refusal.Unless(options.IsTestEndpoint || !type.IsTestOnly, Messages.TEST_ENDPOINT_ONLY);
         var uuid = form.Id("uuid");
         type.Admit?.Invoke(form);
 
+        // A request may arrive again when its answer was lost on the way. A read is simply answered anew.
+        var requestId = !type.IsReading && form.Has("request_id") ? form.DrawnId("request_id") : null;
+
         return database.Transact(saves =>
         {
+            if (requestId is not null && saves.FindAnswer(uuid, requestId) is { } answered)
+                return answered;
             var saved = saves.ReadPlayer(uuid);
             var request = Begin(type, form, saved);
-            var reply = type.Handle(request);
+            var reply = Reply.Success(type.Handle(request));
             var state = request.Player.Save();
             if (saved is null)
                 saves.AddPlayer(uuid, state);
             else if (!state.AsSpan().SequenceEqual(saved))
                 saves.WritePlayer(uuid, state);
+
+            // Only with the change: a refusal changed nothing, so a repeat of it is judged again, on the same state.
+            if (requestId is not null)
+                saves.KeepAnswer(uuid, requestId, reply);
             return reply;
         });
     }

@@ -109,7 +109,7 @@ public sealed class DurabilityTests : IDisposable
     [InlineData("truncated")]
     [InlineData("index")]
     [InlineData("log of another version")]
-    [InlineData("PRAGMA user_version = 2")]
+    [InlineData("PRAGMA user_version = 3")]
     [InlineData("UPDATE players SET state = substr(state, 1, 99)")]
     public void A_damaged_database_is_reported_and_left_as_it_is(string damage)
     {
@@ -123,33 +123,6 @@ public sealed class DurabilityTests : IDisposable
             Assert.Equal(Messages.DAMAGED_SAVE, (string?)JsonNode.Parse(server.Answer(s_logIn))!["msg"]);
         Assert.DoesNotContain(ServerRig.UUID, Assert.Single(log));
         Assert.Equal(damaged, Directory.GetFiles(m_folder.Path).Order().Select(File.ReadAllBytes));
-    }
-
-    /// <summary>Damage that comes once the server is open: the id is looked for in the table itself.</summary>
-    [Fact]
-    public void A_player_whose_id_the_index_has_lost_since_the_open_is_not_made_again()
-    {
-        new ServerRig(dataFolder: m_folder.Path).Dispose();
-        List<string> log = [];
-        var options = new ServerOptions(m_folder.Path, ServerRig.TablesFolder) { IsTestEndpoint = true, LogError = log.Add };
-        using (var server = new GameServer(options))
-        {
-            server.Prepare();
-            Damage("index");
-
-            // A write from elsewhere, so that the server reads the pages again.
-            using (var other = new SqliteConnection($"Data Source={DatabaseFile};Pooling=false"))
-            {
-                other.Open();
-                new Transaction(other).Run("CREATE TABLE scratch (n INTEGER); DROP TABLE scratch;");
-            }
-            Assert.Equal(-100, JsonNode.Parse(server.Answer(s_logIn))!.Int("code"));
-            Assert.Equal(Messages.DAMAGED_SAVE, (string?)JsonNode.Parse(server.Answer(s_create))!["msg"]);
-        }
-        Assert.DoesNotContain(ServerRig.UUID, Assert.Single(log));
-        using var connection = new SqliteConnection($"Data Source={DatabaseFile};Pooling=false");
-        connection.Open();
-        Assert.Equal(1L, new Transaction(connection).Run("SELECT count(*) FROM players NOT INDEXED"));
     }
 
     [Fact]
@@ -297,14 +270,14 @@ public sealed class DurabilityTests : IDisposable
 
         // Any fault of the open will do, such as a schema version that is put right before the next try.
         var database = Path.Combine(crashed.Path, "test.db");
-        SetSchemaVersion(database, 2);
+        SetSchemaVersion(database, (uint)Schema.VERSION + 1);
         List<string> faults = [];
         List<LostProgress> losses = [];
         using var saves = new Database(database, faults.Add, losses.Add);
         Assert.Throws<DamagedSaveException>(() => saves.Transact(_ => 0));
         Assert.Empty(losses);
 
-        SetSchemaVersion(database, 1);
+        SetSchemaVersion(database, (uint)Schema.VERSION);
         saves.Transact(_ => 0);
         var copy = Assert.Single(Directory.GetFiles(crashed.Path, "test.db-wal.refused.*"));
         Assert.Equal(new LostProgress(copy, IsFoundEmpty: false), Assert.Single(losses));
@@ -468,11 +441,18 @@ public sealed class DurabilityTests : IDisposable
         const int PAGE = 4096;
         if (how == "index")
         {
-            // One digit of the player's id, in the index's own page: the table still holds the id whole.
+            // One digit of the player's id, in the page of the index of Google links by player: the table still holds the id
+            // whole. The players have no index of their own, as they are their table's key.
             using (var connection = new SqliteConnection($"Data Source={DatabaseFile};Pooling=false"))
             {
                 connection.Open();
-                var root = (long)new Transaction(connection).Run("SELECT rootpage FROM sqlite_schema WHERE type = 'index'")!;
+                new Transaction(connection).Run("INSERT INTO google_accounts VALUES ('subject', ?1)", ServerRig.UUID);
+            }
+            using (var connection = new SqliteConnection($"Data Source={DatabaseFile};Pooling=false"))
+            {
+                connection.Open();
+                var root = (long)new Transaction(connection).Run(
+                    "SELECT rootpage FROM sqlite_schema WHERE name = 'sqlite_autoindex_google_accounts_2'")!;
                 using var index = File.Open(DatabaseFile, FileMode.Open);
                 var page = new byte[PAGE];
                 index.Position = (root - 1) * PAGE;

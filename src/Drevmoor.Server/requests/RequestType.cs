@@ -6,8 +6,12 @@ sealed record RequestType(Func<Request, JsonObject> Handle, bool IsTestOnly = fa
     public static readonly IReadOnlyDictionary<string, RequestType> All = new Dictionary<string, RequestType>
     {
         ["CREATE_PLAYER"] = new(request => new AccountRequests(request).Create()) { CreatesPlayer = true },
-        ["LOG_IN"] = new(request => new AccountRequests(request).LogIn()) { Admit = AccountRequests.CheckVersion },
-        ["DAILY_CHECK"] = ReportingDay(_ => []),
+        ["LOG_IN"] = new(request => new AccountRequests(request).LogIn())
+        {
+            Admit = AccountRequests.CheckVersion,
+            IsReading = true,
+        },
+        ["DAILY_CHECK"] = ReportingDay(_ => []) with { IsReading = true },
 
         ["HERO_LEVEL_UP"] = new(request => new HeroRequests(request).LevelUp()),
         ["HERO_GRADE_UP"] = new(request => new HeroRequests(request).GradeUp()),
@@ -33,12 +37,12 @@ sealed record RequestType(Func<Request, JsonObject> Handle, bool IsTestOnly = fa
         ["TUTORIAL_STEP_END"] = new(request => new StoryRequests(request).EndTutorialStep()),
         ["UNLOCK_CONTENT"] = new(request => new StoryRequests(request).Unlock()),
 
-        ["LIST_MAIL"] = new(request => new MailRequests(request).List()),
+        ["LIST_MAIL"] = new(request => new MailRequests(request).List()) { IsReading = true },
         ["SEND_MAIL"] = new(request => new MailRequests(request).Send(), IsTestOnly: true),
         ["RECEIVE_MAIL"] = new(request => new MailRequests(request).Receive()),
         ["RECEIVE_ALL_MAIL"] = new(request => new MailRequests(request).ReceiveAll()),
 
-        ["LIST_QUEST"] = new(request => new QuestRequests(request).List()),
+        ["LIST_QUEST"] = new(request => new QuestRequests(request).List()) { IsReading = true },
         ["CLEAR_MAIN_QUEST"] = new(request => new QuestRequests(request).ClaimMain()),
         ["CLEAR_SIDE_QUEST"] = new(request => new QuestRequests(request).ClaimSide()),
         ["CLEAR_DAILY_QUEST"] = ReportingDay(request => new QuestRequests(request).ClaimDaily()),
@@ -61,6 +65,12 @@ sealed record RequestType(Func<Request, JsonObject> Handle, bool IsTestOnly = fa
 
     /// <summary>Answers a player id that the saves do not know yet, by making that player first.</summary>
     public bool CreatesPlayer { get; private init; }
+
+    /// <summary>
+    /// Changes nothing but what any request does first, turning the player's day, and answers with what is there now, so a
+    /// repeat of it is answered anew.
+    /// </summary>
+    public bool IsReading { get; private init; }
 
     /// <summary>A check that comes before the player is looked up.</summary>
     public Action<Form>? Admit { get; private init; }

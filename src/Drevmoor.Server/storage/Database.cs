@@ -8,15 +8,13 @@ namespace Drevmoor.Server;
 /// <param name="reportLoss">Told of the same once the database is open.</param>
 sealed class Database(string? path, Action<string> logError, Action<LostProgress> reportLoss) : IDisposable
 {
-    const long SCHEMA_VERSION = 1;
+    const int SQLITE_ERROR = 1;
     const int SQLITE_CORRUPT = 11;
+    const int SQLITE_CONSTRAINT = 19;
     const int SQLITE_NOTADB = 26;
     const int LOG_HEADER_BYTES = 32;
     const UnixFileMode OWNER_ONLY = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-    const string SCHEMA = """
-        CREATE TABLE players (uuid TEXT PRIMARY KEY NOT NULL, state BLOB NOT NULL) STRICT;
-        CREATE TABLE google_accounts (subject TEXT PRIMARY KEY NOT NULL, uuid TEXT NOT NULL UNIQUE) STRICT;
-        """;
+    static readonly string s_schema = $"{Schema.TABLES} PRAGMA user_version = {Schema.VERSION};";
 
     readonly Lock m_lock = new();
     SqliteConnection? m_connection;
@@ -76,12 +74,14 @@ sealed class Database(string? path, Action<string> logError, Action<LostProgress
         {
             connection.Open();
             var sql = new Transaction(connection);
-            var isNew = Inspect(sql);
+            var version = Inspect(sql);
             if (file is not null)
                 KeepPrivate(file);
             sql.Run("PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL;");
-            if (isNew)
-                sql.Run($"BEGIN IMMEDIATE; {SCHEMA} PRAGMA user_version = {SCHEMA_VERSION}; COMMIT;");
+            if (version == 0)
+                sql.Run($"BEGIN IMMEDIATE; {s_schema} COMMIT;");
+            else if (version != Schema.VERSION)
+                Convert(connection, version);
 
             // Told only once the saves are open, however many tries that takes: the log has been checked once and for all.
             if (m_loss is { } loss)
@@ -95,15 +95,31 @@ sealed class Database(string? path, Action<string> logError, Action<LostProgress
         }
     }
 
-    /// <summary>Checks the file before anything is written to it, and tells whether it is still empty.</summary>
-    bool Inspect(Transaction sql)
+    /// <summary>Checks the file before anything is written to it.</summary>
+    /// <returns>Its schema version, which is the current one or one that can be converted; 0 while it is still empty.</returns>
+    long Inspect(Transaction sql)
     {
         if (sql.Run("PRAGMA integrity_check") is string verdict and not "ok")
             throw Damaged(verdict);
         if (sql.Run("SELECT count(*) FROM sqlite_schema") is 0L)
-            return true;
-        var version = sql.Run("PRAGMA user_version");
-        return version is SCHEMA_VERSION ? false : throw Damaged($"its schema version is {version}, not {SCHEMA_VERSION}");
+            return 0;
+        var version = (long)sql.Run("PRAGMA user_version")!;
+        return version == Schema.VERSION || Schema.CanConvert(version)
+            ? version
+            : throw Damaged($"its schema version is {version}, not {Schema.VERSION}");
+    }
+
+    /// <summary>Converts saves of an earlier version; ones whose tables are not what that version made are left as they are.</summary>
+    void Convert(SqliteConnection connection, long version)
+    {
+        try
+        {
+            Schema.Convert(connection);
+        }
+        catch (SqliteException fault) when (fault.SqliteErrorCode is SQLITE_ERROR or SQLITE_CONSTRAINT)
+        {
+            throw Damaged($"it cannot be converted from schema version {version}: {fault.Message}", fault);
+        }
     }
 
     /// <summary>
@@ -190,7 +206,7 @@ sealed class Database(string? path, Action<string> logError, Action<LostProgress
             // Apart, for a fault that comes after a statement that returns a row is not reported.
             var sql = new Transaction(connection);
             sql.Run("PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL;");
-            sql.Run($"BEGIN IMMEDIATE; {SCHEMA} PRAGMA user_version = {SCHEMA_VERSION}; COMMIT;");
+            sql.Run($"BEGIN IMMEDIATE; {s_schema} COMMIT;");
         }
         File.Move(made, file);
     }

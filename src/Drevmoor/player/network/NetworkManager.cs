@@ -68,8 +68,10 @@ public sealed partial class NetworkManager : Component
             cancellation.Cancel();
 
             // The server may close an idle connection to make room just as a request sets out on it, and never serves a
-            // request on a connection that it has closed so: sent again at once, it is done once. Only once, as the next
-            // connection is a new one, or one that has lived through the check for a closed one.
+            // request on a connection that it has closed so: sent again at once, it is done once. A connection that breaks
+            // after the server has done the request looks the same, and the server answers the repeat with what it answered
+            // the first time. Only once, as the next connection is a new one, or one that has lived through the check for a
+            // closed one.
             if (!wasClosed && IsClosedUnanswered(post.Exception?.InnerException))
             {
                 Log.Info($"{request.Type} met a closed connection; sent again");
