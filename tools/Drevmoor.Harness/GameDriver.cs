@@ -19,7 +19,10 @@ public partial class GameDriver : EngineDriver
     bool m_isLaunched;
 
     /// <param name="tuneServer">Changes the server's options.</param>
-    public GameDriver(DriverOptions? options = null, Func<ServerOptions, ServerOptions>? tuneServer = null) : base(options)
+    /// <param name="transport">Carries the requests to the server, in place of a direct call.</param>
+    public GameDriver(
+        DriverOptions? options = null, Func<ServerOptions, ServerOptions>? tuneServer = null,
+        Func<GameServer, HttpMessageHandler>? transport = null) : base(options)
     {
         var serverOptions = OwnServer.Options(dataFolder: null, Content, m_lostSaves) with
         {
@@ -28,7 +31,7 @@ public partial class GameDriver : EngineDriver
             IsTestEndpoint = true,
         };
         Server = new GameServer(tuneServer?.Invoke(serverOptions) ?? serverOptions);
-        Network = new TestNetwork(Server.CreateHandler(), Calendar);
+        Network = new TestNetwork(transport?.Invoke(Server) ?? Server.CreateHandler(), Calendar);
         m_http = new HttpClient(Network);
     }
 

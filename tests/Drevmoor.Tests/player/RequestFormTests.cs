@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Drevmoor.Tests;
 
 /// <summary>Our own server takes a form's fields in any order; the protocol fixes one.</summary>
@@ -64,9 +66,17 @@ public sealed class RequestFormTests
 
         foreach (var (send, form) in s_forms)
         {
-            game.Network.Answer(form.Split('&')[0], """{"code":-102}""");
+            string type = form.Split('&')[0];
+            game.Network.Answer(type, """{"code":-102}""");
             send(Global.networkManager);
-            Assert.Equal("request_type=" + form, game.Network.Sent[^1].Form.Replace("=" + game.Player.uuid, ""));
+
+            // All but the reads end with an id of their own, drawn as a player's is.
+            var sent = game.Network.Sent[^1];
+            bool isRead = type is "LOG_IN" or "LIST_MAIL" or "LIST_QUEST" or "DAILY_CHECK";
+            string? id = sent["request_id"];
+            Assert.True(isRead ? id is null : id is not null && Regex.IsMatch(id, "^[0-9a-f]{32}$"), $"{type}: {id}");
+            string expected = "request_type=" + form + (isRead ? "" : "&request_id=" + id);
+            Assert.Equal(expected, sent.Form.Replace("=" + game.Player.uuid, ""));
         }
     }
 }

@@ -100,6 +100,24 @@ public sealed class TransportTests : IDisposable
     }
 
     [Fact]
+    public void A_request_keeps_its_id_through_every_try_and_the_next_has_its_own()
+    {
+        m_game.Log.Allow("START_STAGE");
+        m_game.Network.CloseUnanswered("START_STAGE");
+        m_game.Network.Fail("START_STAGE");
+        var request = Server.RequestStartStage(0);
+        m_game.Wait(1);
+        m_game.Confirm();
+        m_game.WaitUntil(() => request.IsDone);
+        m_game.Send(server => server.RequestStartStage(0));
+
+        var ids = m_game.Network.Sent.Select(sent => sent["request_id"]).ToList();
+        Assert.Equal(4, ids.Count);
+        Assert.Single(ids[..3].Distinct());
+        Assert.NotEqual(ids[0], ids[3]);
+    }
+
+    [Fact]
     public void What_a_lost_reply_granted_has_arrived_when_its_caller_is_told()
     {
         var tutorial = Global.tutorialManager;
