@@ -43,16 +43,12 @@ public sealed class LostReplyTests : IDisposable
     [InlineData("claim", 1)]
     public void A_request_whose_reply_is_lost_after_the_server_answered_is_done_once(string what, int breaks)
     {
-        var (type, act) = what switch
+        (string type, Action act) = what switch
         {
-            "purchase" => ("PURCHASE_SHOP", () =>
-            {
-                m_game.Send(server => server.RequestPurchaseShop(GOLD_FOR_RUBIES));
-                m_game.Confirm();
-            }),
+            "purchase" => ("PURCHASE_SHOP", Purchase),
             "free box" or "paid box" => ("USE_TICKET", OpenBox(isFree: what == "free box")),
             "stage end" => ("CLEAR_STAGE", StageEnd()),
-            _ => ("RECEIVE_MAIL", (Action)(() => m_game.Send(server => server.RequestReceiveMail(m_game.Player.m_mailInventory[0].uuid)))),
+            _ => ("RECEIVE_MAIL", Claim),
         };
         var before = Held();
         int sent = m_game.Network.Count(type);
@@ -79,6 +75,14 @@ public sealed class LostReplyTests : IDisposable
         Assert.Null(m_game.MessageText);
         Assert.Empty(m_game.DifferencesFromLogin());
     }
+
+    void Purchase()
+    {
+        m_game.Send(server => server.RequestPurchaseShop(GOLD_FOR_RUBIES));
+        m_game.Confirm();
+    }
+
+    void Claim() => m_game.Send(server => server.RequestReceiveMail(m_game.Player.m_mailInventory[0].uuid));
 
     /// <summary>Opens the equipment box in the shop, the free opening first, and closes the popup of what it gave.</summary>
     Action OpenBox(bool isFree)
