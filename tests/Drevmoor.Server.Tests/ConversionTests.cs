@@ -65,6 +65,18 @@ public sealed class ConversionTests : IDisposable
         Assert.Empty(m_log);
     }
 
+    /// <summary>A later version may hold tables of the same names, which the conversion would take for its own.</summary>
+    [Fact]
+    public void Saves_of_a_later_version_are_not_converted_but_left_as_they_are()
+    {
+        WriteFirstVersion();
+        Run($"PRAGMA user_version = {Schema.VERSION + 1}");
+        using (var server = Open())
+            Assert.Equal(Messages.DAMAGED_SAVE, (string?)Answer(server, "LOG_IN", ServerRig.UUID, new { version = "1.0.0" })["msg"]);
+        Assert.Contains($"its schema version is {Schema.VERSION + 1}", Assert.Single(m_log));
+        Assert.Equal((Schema.VERSION + 1, false), (Run("PRAGMA user_version"), IsKeyedById()));
+    }
+
     [Fact]
     public void New_saves_keep_the_players_by_their_id_alone()
     {
