@@ -17,7 +17,7 @@ public sealed class EditorTests
         game.WaitForReplies();
 
         var request = game.Network.Last(type);
-        Assert.EndsWith(formEnd, request.Form);
+        Assert.EndsWith($"{formEnd}&request_id={request["request_id"]}", request.Form);
         Assert.Equal("https://test.example/Quolvane/Common/GameProcessor.php", request.Address.ToString());
         Assert.False(game.IsShown("IngameEditor/Panel"));
     }
