@@ -11,12 +11,16 @@ static class Schema
     /// The players are the table's own key, with no index apart from it that damage could leave without one of them. The
     /// answers to recent requests are kept by player and in their order, so that a player's few are read together.
     /// </summary>
-    public const string TABLES = """
+    public const string TABLES = $"""
         CREATE TABLE players (uuid TEXT PRIMARY KEY NOT NULL, state BLOB NOT NULL) STRICT, WITHOUT ROWID;
         CREATE TABLE google_accounts (subject TEXT PRIMARY KEY NOT NULL, uuid TEXT NOT NULL UNIQUE) STRICT;
+        {RECENT_REQUESTS};
+        """;
+
+    const string RECENT_REQUESTS = """
         CREATE TABLE recent_requests (
             uuid TEXT NOT NULL, seq INTEGER NOT NULL, request_id TEXT NOT NULL, answer TEXT NOT NULL,
-            PRIMARY KEY (uuid, seq)) STRICT, WITHOUT ROWID;
+            PRIMARY KEY (uuid, seq)) STRICT, WITHOUT ROWID
         """;
 
     // Version 1 kept the players in a table of row numbers with a separate index on their ids, and no answers.
@@ -26,11 +30,7 @@ static class Schema
         "INSERT INTO players_by_id SELECT uuid, state FROM players",
         "DROP TABLE players",
         "ALTER TABLE players_by_id RENAME TO players",
-        """
-        CREATE TABLE recent_requests (
-            uuid TEXT NOT NULL, seq INTEGER NOT NULL, request_id TEXT NOT NULL, answer TEXT NOT NULL,
-            PRIMARY KEY (uuid, seq)) STRICT, WITHOUT ROWID
-        """,
+        RECENT_REQUESTS,
         $"PRAGMA user_version = {VERSION}",
     ];
 
