@@ -156,13 +156,18 @@ public sealed class TutorialTests
     {
         using var game = At(TutorialStep.TeachingEquip);
         game.Find("LBottom/Team").SetActive(false);
+        var silent = new SortedSet<int>();
         game.FollowStoryUntil(() => Tutorial.nowStepId == 9003);
         game.Log.Expect("not found tutorial control");
+        game.WaitFor("UIPopupTutorial(Clone)/ButtonNext");
+        NoteNextAlone(silent);
         game.Click("UIPopupTutorial(Clone)/ButtonNext");
         game.WaitForScene(SceneType.Team);
 
-        game.FinishTutorial(StoryPace.Skip);
+        game.FollowStoryUntil(() => NoteNextAlone(silent) && Tutorial.IsFinished, StoryPace.Skip);
+        game.WaitForReplies();
         Assert.Equal(0, game.Network.Count("EQUIP_WEAR"));
+        Assert.Empty(silent);
     }
 
     [Fact]
@@ -230,15 +235,19 @@ public sealed class TutorialTests
         using var game = new GameDriver();
         game.Enter(SceneType.Prologue, step: TutorialStep.BeforeLobby);
         var silent = new SortedSet<int>();
-        game.FollowStoryUntil(() =>
-        {
-            if (Global.popupManager.TopPopup is UIPopupTutorial { Object: var overlay } && overlay.Child("ButtonNext").IsActive
-                && Global.popupManager.GetDialogPopup()?.Object.Child("Box") is var box
-                && (box is not { IsActive: true } || box.Child("Sentence").Get<Text>()?.Value is not { Length: > 0 }))
-                silent.Add(Tutorial.nowStepId);
-            return Tutorial.IsFinished;
-        }, pace);
+        game.FollowStoryUntil(() => NoteNextAlone(silent) && Tutorial.IsFinished, pace);
         Assert.Empty(silent);
+    }
+
+    /// <summary>Adds the id of an overlay that shows Next with no sentence in sight.</summary>
+    /// <returns>True, so that it can stand in a condition.</returns>
+    static bool NoteNextAlone(SortedSet<int> silent)
+    {
+        if (Global.popupManager.TopPopup is UIPopupTutorial { Object: var overlay } && overlay.Child("ButtonNext").IsActive
+            && Global.popupManager.GetDialogPopup()?.Object.Child("Box") is var box
+            && (box is not { IsActive: true } || box.Child("Sentence").Get<Text>()?.Value is not { Length: > 0 }))
+            silent.Add(Tutorial.nowStepId);
+        return true;
     }
 
     const string AREA_SELECT = "UICanvasPopup(Clone)/UIPopupAreaSelect(Clone)";
