@@ -62,10 +62,10 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Theory]
-    [InlineData("config.json", "{ \"storePage\": ")]
-    [InlineData("logs", "")]
-    [InlineData("", "")]
-    public void WithADisplayWhatStandsInTheWayIsShownUntilThePlayerClosesIt(string file, string text)
+    [InlineData("config.json", "{ \"storePage\": ", "Mend or delete")]
+    [InlineData("logs", "", "stands where the game keeps its logs")]
+    [InlineData("", "", "Cannot write")]
+    public void WithADisplayWhatStandsInTheWayIsShownUntilThePlayerClosesIt(string file, string text, string why)
     {
         using var display = new VirtualDisplay(1280, 720);
         m_environment["DISPLAY"] = display.Name;
@@ -76,6 +76,7 @@ public sealed class ProgramTests : IDisposable
         // A folder that nobody may make, whoever runs the game.
         string shown = ShownUntilClosed(display, file == "" ? Start("--data /dev/null/data") : Start());
         Assert.Contains(file == "" ? "/dev/null/data" : Path.Combine(Data, file), shown);
+        Assert.Contains(why, shown);
     }
 
     [Fact]

@@ -120,10 +120,10 @@ public sealed class WindowTests : IDisposable
             Assert.All(after[before[level].Length..], pixel => Assert.Equal(0u, pixel));
         }
         Assert.False(IsTexture(old));
-        using var successor = new Texture2D(page.Texture.GraphicsDevice, 4, 4);
+        TakeName(old);
         for (int frame = 0; frame < 3; frame++)
             m_loop.RunFrame();
-        Assert.True(IsTexture(NameOf(successor)));
+        Assert.True(IsTexture(old));
     }
 
     static int NameOf(Texture2D texture) =>
@@ -134,6 +134,24 @@ public sealed class WindowTests : IDisposable
         Marshal.GetDelegateForFunctionPointer<NameTest>(Sdl.GlFunction("glIsTexture"))(name) != 0;
 
     delegate byte NameTest(int name);
+
+    /// <summary>
+    /// Makes a texture of a free name, as a driver that hands freed names out again does for the next texture, and leaves the
+    /// texture that was bound as it was.
+    /// </summary>
+    static void TakeName(int name)
+    {
+        const int TEXTURE_2D = 0x0DE1, TEXTURE_BINDING_2D = 0x8069;
+        Marshal.GetDelegateForFunctionPointer<IntQuery>(Sdl.GlFunction("glGetIntegerv"))(TEXTURE_BINDING_2D, out int bound);
+        var bind = Marshal.GetDelegateForFunctionPointer<Binding>(Sdl.GlFunction("glBindTexture"));
+        bind(TEXTURE_2D, name);
+        bind(TEXTURE_2D, bound);
+        Assert.True(IsTexture(name));
+    }
+
+    delegate void IntQuery(int property, out int value);
+
+    delegate void Binding(int target, int name);
 
     static uint[] PixelsOf(GpuPage page, int level)
     {

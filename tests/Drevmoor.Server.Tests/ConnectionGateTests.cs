@@ -1,3 +1,4 @@
+using System.IO.Pipelines;
 using System.Net;
 
 namespace Drevmoor.Server.Tests;
@@ -86,4 +87,37 @@ public sealed class ConnectionGateTests
         }
         Assert.Equal((why, fates), (why, new string([.. seen])));
     }
+
+    /// <summary>
+    /// Bytes that a reader leaves for later come again with the next read. Only those that it has not had before tell the gate
+    /// that an answered connection has begun again, and put it behind one that waits.
+    /// </summary>
+    [Theory]
+    [InlineData("bytes read again are no news", "", "A")]
+    [InlineData("one more is", "T", "B")]
+    public async Task Its_transport_tells_the_gate_only_of_bytes_that_it_has_not_read_before(
+        string why, string more, string closes)
+    {
+        var cancellation = TestContext.Current.CancellationToken;
+        var gate = new ConnectionGate(2, 2);
+        var address = IPAddress.Parse("10.0.0.1");
+        List<char> closed = [];
+        var ticket = gate.Admit(address, () => closed.Add('A'), hasBegun: true)!;
+        var pipe = new Pipe();
+        var input = new HeardTransport(new Duplex(pipe.Reader, pipe.Writer), ticket).Input;
+        await pipe.Writer.WriteAsync("GE"u8.ToArray(), cancellation);
+        var read = await input.ReadAsync(cancellation);
+        input.AdvanceTo(read.Buffer.Start);
+        ticket.Served();
+        ticket.Answered();
+
+        gate.Admit(address, () => closed.Add('B'), hasBegun: true);
+        await pipe.Writer.WriteAsync(System.Text.Encoding.ASCII.GetBytes(more), cancellation);
+        Assert.True(input.TryRead(out read));
+        Assert.Equal(2 + more.Length, read.Buffer.Length);
+        gate.Admit(address, () => closed.Add('C'));
+        Assert.Equal((why, closes), (why, string.Concat(closed)));
+    }
+
+    sealed record Duplex(PipeReader Input, PipeWriter Output) : IDuplexPipe;
 }

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Net;
 using System.Net.Http.Json;
 using System.Net.Sockets;
+using System.Runtime.InteropServices;
 using System.Runtime.Versioning;
 using Microsoft.Data.Sqlite;
 
@@ -144,6 +145,76 @@ public sealed class DurabilityTests : IDisposable
         using (var server = new GameServer(options))
             Assert.Contains(DatabaseFile, (string?)JsonNode.Parse(server.Answer(newcomer))!["msg"]);
         Assert.Contains(DatabaseFile, Assert.Single(log));
+    }
+
+    [Fact, UnsupportedOSPlatform("windows")]
+    public void A_data_folder_that_cannot_be_made_is_named_to_the_log_and_the_player()
+    {
+        Assert.SkipWhen(OperatingSystem.IsWindows(), "Windows has no file modes.");
+        // Anyone may look into the folder that the saves would be made in, and no one may make anything there.
+        File.SetUnixFileMode(m_folder.Path, (UnixFileMode)0b111_101_101);
+        string closed = Path.Combine(m_folder.Path, "closed");
+        Directory.CreateDirectory(closed);
+        File.SetUnixFileMode(closed, (UnixFileMode)0b101_101_101);
+        List<string> log = [];
+        var options = new ServerOptions(Path.Combine(closed, "saves"), ServerRig.TablesFolder)
+        {
+            IsTestEndpoint = true,
+            LogError = log.Add,
+        };
+        var newcomer = new Dictionary<string, string>(s_create) { ["uuid"] = new string('e', 32) };
+        string? reply = null;
+        AsOtherUser(() =>
+        {
+            using var server = new GameServer(options);
+            reply = server.Answer(newcomer);
+        });
+        Assert.Contains(options.DatabasePath!, (string?)JsonNode.Parse(reply!)!["msg"]);
+        Assert.Contains("cannot be written", Assert.Single(log));
+    }
+
+    const uint NOBODY = 65534;
+
+    [DllImport("libc", SetLastError = true)]
+    static extern uint geteuid();
+
+    [DllImport("libc", SetLastError = true)]
+    static extern uint setfsuid(uint fsuid);
+
+    /// <summary>
+    /// Runs an action on a thread of its own, whose files are checked as another user's where this one is root, whom no file
+    /// mode keeps out. Only that thread changes: the others, the test runner's among them, go on as before.
+    /// </summary>
+    static void AsOtherUser(Action action)
+    {
+        Exception? fault = null;
+        var thread = new Thread(() =>
+        {
+            bool isRoot = geteuid() == 0;
+            try
+            {
+                if (isRoot)
+                {
+                    setfsuid(NOBODY);
+                    // Asked for an id that it cannot take, it answers with the one that it has.
+                    Assert.Equal(NOBODY, setfsuid(uint.MaxValue));
+                }
+                action();
+            }
+            catch (Exception error)
+            {
+                fault = error;
+            }
+            finally
+            {
+                if (isRoot)
+                    setfsuid(0);
+            }
+        });
+        thread.Start();
+        thread.Join();
+        if (fault is not null)
+            throw new InvalidOperationException("The action failed on its thread.", fault);
     }
 
     [Theory]

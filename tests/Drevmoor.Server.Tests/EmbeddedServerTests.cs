@@ -190,28 +190,39 @@ public sealed class EmbeddedServerTests : IDisposable
         using var server = new EmbeddedServer(s_options, TimeSpan.FromMinutes(5));
         var port = await server.PortAsync();
         await using var first = await ConnectAsync(port, secure: true);
-        var head = $"POST {GameServer.GAME_PATH} HTTP/1.1\r\nHost: localhost\r\nContent-Type: {FORM}\r\n";
         var login = "request_type=LOG_IN&version=1.0.0";
-        var rest = $"Content-Length: {login.Length}\r\n\r\n{login}";
+
+        // The server asks for the body once it has read the head: then it has heard the request begin.
+        var head = $"POST {GameServer.GAME_PATH} HTTP/1.1\r\nHost: localhost\r\nContent-Type: {FORM}\r\n"
+            + $"Content-Length: {login.Length}\r\nExpect: 100-continue\r\n\r\n";
+        var rest = login;
         if (isAnswered)
         {
             await first.WriteAsync(Encoding.ASCII.GetBytes(head + rest), Cancellation);
             Assert.Contains("\"code\"", await ReadReplyAsync(first));
         }
         if (!waitsForNext)
+        {
             await first.WriteAsync(Encoding.ASCII.GetBytes(head), Cancellation);
-        await Task.Delay(200, Cancellation);
+            Assert.StartsWith("HTTP/1.1 100 ", await ReadHeadAsync(first));
+        }
 
         List<Socket> silent = [];
         try
         {
-            for (var i = 0; i < 64; i++)
-                silent.Add(await ConnectSilentAsync(port));
             if (!isKept)
             {
-                Assert.True(await IsClosedWithinAsync(first, TimeSpan.FromSeconds(5)), why);
+                // Each connection past the cap closes the one that has waited longest. The answered one waits only from when
+                // the server has seen its answer out, which the client cannot tell: so the flood goes on until it is closed,
+                // or twice as many as the cap have come.
+                var closing = IsClosedWithinAsync(first, TimeSpan.FromSeconds(30));
+                for (var i = 0; i < 128 && !closing.IsCompleted; i++)
+                    silent.Add(await ConnectSilentAsync(port));
+                Assert.True(await closing, why);
                 return;
             }
+            for (var i = 0; i < 64; i++)
+                silent.Add(await ConnectSilentAsync(port));
             await first.WriteAsync(Encoding.ASCII.GetBytes(waitsForNext ? head + rest : rest), Cancellation);
             Assert.Contains("\"code\"", await ReadReplyAsync(first));
         }
@@ -238,8 +249,14 @@ public sealed class EmbeddedServerTests : IDisposable
             {
             }
         }
-        await using var stream = new NetworkStream(waiting, ownsSocket: false);
-        Assert.False(await IsClosedWithinAsync(stream, TimeSpan.FromSeconds(1)));
+        // Still open, it is answered.
+        await using var stream = new SslStream(new NetworkStream(waiting, ownsSocket: false), false, (_, _, _, _) => true);
+        await stream.AuthenticateAsClientAsync(new SslClientAuthenticationOptions { TargetHost = "localhost" }, Cancellation);
+        var login = "request_type=LOG_IN&version=1.0.0";
+        var request = $"POST {GameServer.GAME_PATH} HTTP/1.1\r\nHost: localhost\r\nContent-Type: {FORM}\r\n"
+            + $"Content-Length: {login.Length}\r\n\r\n{login}";
+        await stream.WriteAsync(Encoding.ASCII.GetBytes(request), Cancellation);
+        Assert.Contains("\"code\"", await ReadReplyAsync(stream));
     }
 
     [Fact]
@@ -290,6 +307,18 @@ public sealed class EmbeddedServerTests : IDisposable
             answer += Encoding.UTF8.GetString(buffer, 0, read);
         }
         return answer;
+    }
+
+    /// <summary>The head of one reply, up to the empty line that ends it.</summary>
+    static async Task<string> ReadHeadAsync(Stream stream)
+    {
+        var buffer = new byte[1];
+        var head = "";
+        using var timeout = CancellationTokenSource.CreateLinkedTokenSource(Cancellation);
+        timeout.CancelAfter(TimeSpan.FromSeconds(30));
+        while (!head.EndsWith("\r\n\r\n", StringComparison.Ordinal) && await stream.ReadAsync(buffer, timeout.Token) > 0)
+            head += (char)buffer[0];
+        return head;
     }
 
     static async Task<string> ReadUntilClosedAsync(Stream stream)

@@ -16,6 +16,9 @@ public static class Settings
     static string s_path = "";
     static double? s_changedAt;
 
+    /// <summary>Whether the last save failed: a fault that lasts, such as a full disk, is told of once, not at every try.</summary>
+    static bool s_isFailing;
+
     /// <summary>Whether a value is kept under a key.</summary>
     public static bool Has(string key) => s_values.ContainsKey(key);
 
@@ -69,12 +72,17 @@ public static class Settings
                 file.Flush(flushToDisk: true);
             }
             File.Move(draft, s_path, overwrite: true);
+            if (s_isFailing)
+                Log.Warning($"The settings are saved again to {s_path}");
+            s_isFailing = false;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             s_changedAt = Clock.UnscaledTime;
-            Log.Warning($"Could not save the settings to {s_path}: {error.Message}");
+            if (!s_isFailing)
+                Log.Warning($"Could not save the settings to {s_path}: {error.Message}");
             DropDraft(draft);
+            s_isFailing = true;
         }
     }
 
@@ -100,7 +108,7 @@ public static class Settings
 
     internal static void Open(string path)
     {
-        (s_path, s_values, s_changedAt) = (path, [], null);
+        (s_path, s_values, s_changedAt, s_isFailing) = (path, [], null, false);
 
         // Earlier builds set a damaged file aside under this name, open to all.
         PrivateFiles.Restrict(path + ".damaged");

@@ -33,7 +33,60 @@ public class SettingsTests : EngineTest
 
         Directory.Delete(inTheWay, recursive: true);
         Engine.Restart();
+        Engine.Log.Expect("are saved again");
         Assert.Equal("0.5", Settings.GetString("volume"));
+    }
+
+    [Fact]
+    public void A_write_that_keeps_failing_is_told_of_once_and_once_more_when_it_goes_through()
+    {
+        string inTheWay = Path.Combine(Engine.DataFolder, "settings.json.new");
+        List<string> warnings = [];
+        void Note(LogLevel level, string message)
+        {
+            if (level >= LogLevel.Warning)
+                warnings.Add(message);
+        }
+        Log.Written += Note;
+        try
+        {
+            // Two spells of a full disk, each a minute long, with changes made all through them.
+            for (int spell = 1; spell <= 2; spell++)
+            {
+                Directory.CreateDirectory(Path.Combine(inTheWay, "held"));
+                for (int second = 0; second < 60; second++)
+                {
+                    Settings.SetInt("volume", second);
+                    Engine.Wait(1);
+                }
+                Assert.Equal(2 * spell - 1, warnings.Count);
+                Assert.Contains("Could not save the settings", warnings[^1]);
+
+                Directory.Delete(inTheWay, recursive: true);
+                Engine.Wait(60);
+                Assert.Equal(2 * spell, warnings.Count);
+                Assert.Contains(Path.Combine(Engine.DataFolder, "settings.json"), warnings[^1]);
+                Assert.DoesNotContain("Could not", warnings[^1]);
+            }
+
+            // A run that ends while the disk is full does not keep the next one from telling of it.
+            Directory.CreateDirectory(Path.Combine(inTheWay, "held"));
+            Settings.SetInt("volume", 60);
+            Engine.Wait(4);
+            Engine.Restart(killed: true);
+            Settings.SetInt("volume", 61);
+            Engine.Wait(4);
+            Assert.Equal(6, warnings.Count);
+            Directory.Delete(inTheWay, recursive: true);
+        }
+        finally
+        {
+            Log.Written -= Note;
+        }
+        Engine.Log.Expect("Could not save the settings");
+        Engine.Log.Expect("are saved again");
+        Engine.Restart(killed: true);
+        Assert.Equal(59, Settings.GetInt("volume"));
     }
 
     [Fact]

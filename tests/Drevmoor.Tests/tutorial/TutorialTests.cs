@@ -24,7 +24,7 @@ public sealed class TutorialTests
         (int First, int Last)[] steps =
         [
             (1000, 1016), (2001, 2006), (3001, 3007), (4001, 4006), (5001, 5004), (6001, 6002),
-            (7001, 7017), (8001, 8010), (9001, 9012), (10001, 10022),
+            (7001, 7017), (8001, 8010), (9001, 9013), (10001, 10022),
         ];
         Assert.Equal(steps.SelectMany(step => Enumerable.Range(step.First, step.Last - step.First + 1)), shown);
         Assert.Equal(Enumerable.Range(0, 11).Select(step => $"{step}"),
@@ -40,7 +40,7 @@ public sealed class TutorialTests
         var shown = Play(game, StoryPace.Skip);
 
         Assert.Equal(
-            [1000, 2001, 3001, 4001, 5001, 6001, 7001, .. Enumerable.Range(8001, 10), .. Enumerable.Range(9001, 12),
+            [1000, 2001, 3001, 4001, 5001, 6001, 7001, .. Enumerable.Range(8001, 10), .. Enumerable.Range(9001, 13),
                 10001, 10017, 10018, 10019],
             shown);
         AssertGraduated(game);
@@ -156,13 +156,18 @@ public sealed class TutorialTests
     {
         using var game = At(TutorialStep.TeachingEquip);
         game.Find("LBottom/Team").SetActive(false);
+        var silent = new SortedSet<int>();
         game.FollowStoryUntil(() => Tutorial.nowStepId == 9003);
         game.Log.Expect("not found tutorial control");
+        game.WaitFor("UIPopupTutorial(Clone)/ButtonNext");
+        NoteNextAlone(silent);
         game.Click("UIPopupTutorial(Clone)/ButtonNext");
         game.WaitForScene(SceneType.Team);
 
-        game.FinishTutorial(StoryPace.Skip);
+        game.FollowStoryUntil(() => NoteNextAlone(silent) && Tutorial.IsFinished, StoryPace.Skip);
+        game.WaitForReplies();
         Assert.Equal(0, game.Network.Count("EQUIP_WEAR"));
+        Assert.Empty(silent);
     }
 
     [Fact]
@@ -220,6 +225,29 @@ public sealed class TutorialTests
             return Tutorial.IsFinished;
         });
         Assert.Equal(23, seen.Count);
+    }
+
+    [Theory]
+    [InlineData(StoryPace.Read)]
+    [InlineData(StoryPace.Skip)]
+    public void No_step_shows_next_without_a_sentence_to_go_with_it(StoryPace pace)
+    {
+        using var game = new GameDriver();
+        game.Enter(SceneType.Prologue, step: TutorialStep.BeforeLobby);
+        var silent = new SortedSet<int>();
+        game.FollowStoryUntil(() => NoteNextAlone(silent) && Tutorial.IsFinished, pace);
+        Assert.Empty(silent);
+    }
+
+    /// <summary>Adds the id of an overlay that shows Next with no sentence in sight.</summary>
+    /// <returns>True, so that it can stand in a condition.</returns>
+    static bool NoteNextAlone(SortedSet<int> silent)
+    {
+        if (Global.popupManager.TopPopup is UIPopupTutorial { Object: var overlay } && overlay.Child("ButtonNext").IsActive
+            && Global.popupManager.GetDialogPopup()?.Object.Child("Box") is var box
+            && (box is not { IsActive: true } || box.Child("Sentence").Get<Text>()?.Value is not { Length: > 0 }))
+            silent.Add(Tutorial.nowStepId);
+        return true;
     }
 
     const string AREA_SELECT = "UICanvasPopup(Clone)/UIPopupAreaSelect(Clone)";
@@ -296,7 +324,7 @@ public sealed class TutorialTests
         });
         Assert.True(covered.Count == 0, string.Join("\n", covered));
         Assert.Equal(s_spokenOf.Keys.Order(), spokenOf.Order());
-        Assert.Equal(21, pointedAt.Count);
+        Assert.Equal(22, pointedAt.Count);
 
         // A control too wide to have the box beside it and too tall to have it above may lose a little of its edge.
         void Check(SceneObject subject)

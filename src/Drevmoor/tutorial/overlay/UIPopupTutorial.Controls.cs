@@ -29,7 +29,7 @@ public sealed partial class UIPopupTutorial
             7010 => () => Exhibit(TEAM_STEP1_PATH, FROM_UPPER_LEFT),
             7012 => () => Exhibit(TEAM_STEP2_PATH, FROM_UPPER_LEFT),
             7014 => () => Exhibit(TEAM_STEP3_PATH, FROM_LOWER_LEFT),
-            7017 or 9012 => () => Offer(TEAM_END_PATH, FROM_LOWER_RIGHT, OnClickGoToLobby, BACK),
+            7017 or 9013 => () => Offer(TEAM_END_PATH, FROM_LOWER_RIGHT, OnClickGoToLobby, BACK),
             8002 => () => Offer(LOBBY_SHOP_PATH, FROM_UPPER_RIGHT, OnClickShop, IMPACT),
             8004 => () => Offer(EQUIP_OPEN_PATH, FROM_UPPER_LEFT, OnClickOpenEquipBox, IMPACT),
             8006 => () => Offer(ETC_OPEN_PATH, FROM_UPPER_LEFT, OnClickOpenEtcBox, IMPACT),
@@ -37,6 +37,7 @@ public sealed partial class UIPopupTutorial
             9005 => () => Offer(EQUIP_STEP1_PATH, FROM_LOWER_LEFT, OnClickEquipTab),
             9007 => OfferBestEquipment,
             9009 => () => Offer(EQUIP_STEP3_PATH, FROM_UPPER_LEFT, OnClickEquipedSlot, EQUIPMENT),
+            9011 => () => Exhibit(EQUIP_STEP3_SUB_PATH, FROM_UPPER_LEFT),
             10009 => () => Offer(REWIND_CONSOLE_PATH, FROM_UPPER_RIGHT, OnClickRewindConsole, IMPACT),
             10013 => () => Offer(REWIND_END_PATH, FROM_LOWER_RIGHT, OnClickGoToLobby, BACK),
             10016 => () => Exhibit(QUEST_BUTTON_PATH, FROM_UPPER_LEFT),
@@ -144,7 +145,7 @@ public sealed partial class UIPopupTutorial
 
     void OnClickEquipedSlot()
     {
+        Finish();
         Team.ForcedTutorialEquipClick();
-        Exhibit(EQUIP_STEP3_SUB_PATH, FROM_UPPER_LEFT);
     }
 }

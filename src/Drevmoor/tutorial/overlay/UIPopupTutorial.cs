@@ -102,12 +102,17 @@ public sealed partial class UIPopupTutorial : UIPopupBase
         ShowNext();
     }
 
-    /// <summary>Shows Next, moved up above the sentence box where the box has stayed up in its way.</summary>
+    /// <summary>
+    /// Shows Next with a sentence to go with it, moved up above the sentence box where the box is in its way. A box that was
+    /// put away for a control comes back when the control is missing: its line asked for what Next now does.
+    /// </summary>
     void ShowNext()
     {
         nextButton.SetActive(true);
-        if (Global.popupManager.GetDialogPopup() is { } dialog && dialog.Exists()
-            && dialog.ShownBoxArea is { IsEmpty: false } world && nextButton.Parent is { } parent)
+        if (Global.popupManager.GetDialogPopup() is not { } dialog || !dialog.Exists())
+            return;
+        dialog.HideSentense(false);
+        if (dialog.ShownBoxArea is { IsEmpty: false } world && nextButton.Parent is { } parent)
         {
             // Next keeps its gap above the box also where it only comes near it.
             var box = Rect.Between(parent.ToLocal(world.Min), parent.ToLocal(world.Max) + new Vector2(0, kNextClearance));

@@ -77,8 +77,9 @@ public sealed partial class TutorialManager
         yield return Line(9008, CodeB, RIGHT, skipBlock: true);
         yield return PointAt(9009);
         yield return Line(9010, CodeB, RIGHT, skipBlock: true);
-        yield return Line(9011, CodeB, RIGHT, skipBlock: true);
-        yield return ShowTutorialUIRoutine(9012);
+        yield return ShowTutorialUIRoutine(9011);
+        yield return Line(9012, CodeB, RIGHT, skipBlock: true);
+        yield return ShowTutorialUIRoutine(9013);
         TutorialEnd(TutorialStep.TeachingEquip);
     }
 }

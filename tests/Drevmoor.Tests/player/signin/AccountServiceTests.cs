@@ -54,20 +54,20 @@ public sealed class AccountServiceTests : IClassFixture<LocalProvider>, IDisposa
     [InlineData("""{"UserId":"0123456789ABCDEF0123456789ABCDEF","DisplayName":"","IsAnonymous":true}""")]
     [InlineData("""{"DisplayName":"","IsAnonymous":true}""")]
     [InlineData("""{"UserId":"0123456789abcdef0123456789abcdef0","DisplayName":"","IsAnonymous":true}""")]
-    public async Task A_damaged_user_file_is_kept_beside_the_new_one_with_the_id_last_made_here(string damaged)
+    public async Task A_damaged_user_file_is_kept_beside_the_new_one_with_the_id_last_played_here(string damaged)
     {
         File.WriteAllText(Path.Combine(m_folder, "user.json"), damaged);
         var auth = Device(m_folder, lastPlayedId: GUEST);
         Assert.Null(auth.CurrentUser);
         Assert.Equal(damaged, File.ReadAllText(auth.SetAsideFile!));
-        string lastMade = auth.SetAsideFile!.Replace("user.damaged.", "user.last.");
+        string lastPlayed = auth.SetAsideFile!.Replace("user.damaged.", "user.last.");
         await auth.SignInAnonymouslyAsync();
         Assert.Null(auth.SetAsideFile);
         Assert.Contains(damaged, Directory.GetFiles(m_folder).Select(File.ReadAllText));
         Assert.Null(Device(m_folder).SetAsideFile);
 
         // The way back to the old account, once the game has quit.
-        File.Move(lastMade, Path.Combine(m_folder, "user.json"), overwrite: true);
+        File.Move(lastPlayed, Path.Combine(m_folder, "user.json"), overwrite: true);
         Assert.Equal(new AuthUser(GUEST, "", IsAnonymous: true), Device(m_folder).CurrentUser);
     }
 
