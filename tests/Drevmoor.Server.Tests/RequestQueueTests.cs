@@ -18,6 +18,9 @@ public sealed class RequestQueueTests
         ['N'] = IPAddress.Parse("::1"),
     };
 
+    /// <summary>Far longer than anything here takes: past it, a request is stuck in the queue.</summary>
+    static readonly TimeSpan s_limit = TimeSpan.FromSeconds(30);
+
     readonly RequestQueue m_queue = new();
     readonly ConcurrentQueue<string> m_ran = [];
 
@@ -40,7 +43,7 @@ public sealed class RequestQueueTests
         var first = Hold(names[0], hold);
         var rest = names.Skip(1).Select(name => Run(name, Test)).ToList();
         hold.Set();
-        await Task.WhenAll([first, .. rest]);
+        await Within(Task.WhenAll([first, .. rest]));
         Assert.True(expected == string.Join(' ', m_ran), why);
     }
 
@@ -59,9 +62,9 @@ public sealed class RequestQueueTests
         cancel.Cancel();
 
         // While the first still holds its turn.
-        await Assert.ThrowsAnyAsync<OperationCanceledException>(() => rest[givenUp]);
+        await Assert.ThrowsAnyAsync<OperationCanceledException>(() => Within(rest[givenUp]));
         hold.Set();
-        await Task.WhenAll(rest.Values.Where(task => task != rest[givenUp]).Append(first));
+        await Within(Task.WhenAll(rest.Values.Where(task => task != rest[givenUp]).Append(first)));
         Assert.True(expected == string.Join(' ', m_ran), which);
 
         // Nothing is left holding the turn: the next request runs at once.
@@ -84,8 +87,8 @@ public sealed class RequestQueueTests
             first.Wait();
         });
         cancel.Cancel();
-        await Assert.ThrowsAnyAsync<OperationCanceledException>(() => late);
-        await next;
+        await Assert.ThrowsAnyAsync<OperationCanceledException>(() => Within(late));
+        await Within(next);
         Assert.Equal("A1 C1", string.Join(' ', m_ran));
     }
 
@@ -127,9 +130,39 @@ public sealed class RequestQueueTests
         var ahead = GrantGoldAsync(player, 1000);
         await UntilAsync(() => server.Queue.Waiting == 4);
         release.Set();
-        await holder;
-        Assert.Equal(gold + 1 + 1000, await ahead);
-        await Task.WhenAll(backlog);
+        await Within(holder);
+        Assert.Equal(gold + 1 + 1000, await ahead.WaitAsync(s_limit, Test));
+        await Within(Task.WhenAll(backlog));
+        var logIn = new Dictionary<string, string> { ["request_type"] = "LOG_IN", ["uuid"] = stranger, ["version"] = "1.0.0" };
+        Assert.Equal(-100, JsonNode.Parse(server.Answer(logIn))!.Int("code"));
+    }
+
+    [Fact]
+    public async Task In_process_a_request_given_up_by_its_caller_as_it_waits_leaves_it_undone()
+    {
+        using var server = new GameServer(new ServerOptions(null, ServerRig.TablesFolder));
+        using var http = new HttpClient(server.CreateHandler()) { BaseAddress = EmbeddedServer.BaseAddress };
+        using var hold = new ManualResetEventSlim();
+        using var running = new ManualResetEventSlim();
+        using var cancel = new CancellationTokenSource();
+        var stranger = Ids.New();
+        var held = Task.Run(() => server.Queue.RunAsync(null, () =>
+        {
+            running.Set();
+            hold.Wait(Test);
+            return 0;
+        }, Test));
+        running.Wait(Test);
+
+        var create = ServerRig.FormOf("CREATE_PLAYER", new { nick_name = "B" });
+        create["uuid"] = stranger;
+        var sent = http.PostAsync(GameServer.GAME_PATH, new FormUrlEncodedContent(create), cancel.Token);
+        await UntilAsync(() => server.Queue.Waiting == 1);
+        cancel.Cancel();
+        await Assert.ThrowsAnyAsync<OperationCanceledException>(() => Within(sent));
+        await UntilAsync(() => server.Queue.Waiting == 0);
+        hold.Set();
+        await Within(held);
         var logIn = new Dictionary<string, string> { ["request_type"] = "LOG_IN", ["uuid"] = stranger, ["version"] = "1.0.0" };
         Assert.Equal(-100, JsonNode.Parse(server.Answer(logIn))!.Int("code"));
     }
@@ -155,11 +188,13 @@ public sealed class RequestQueueTests
         return name;
     }, cancellation);
 
+    static Task Within(Task task) => task.WaitAsync(s_limit, Test);
+
     /// <summary>Waits for what the server does, failing if it never does.</summary>
     static async Task UntilAsync(Func<bool> condition)
     {
         using var limit = CancellationTokenSource.CreateLinkedTokenSource(Test);
-        limit.CancelAfter(TimeSpan.FromSeconds(30));
+        limit.CancelAfter(s_limit);
         while (!condition())
             await Task.Delay(1, limit.Token);
     }
