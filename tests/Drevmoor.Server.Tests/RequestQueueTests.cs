@@ -84,7 +84,7 @@ public sealed class RequestQueueTests
         cancel.Token.Register(() =>
         {
             hold.Set();
-            first.Wait();
+            first.Wait(s_limit, Test);
         });
         cancel.Cancel();
         await Assert.ThrowsAnyAsync<OperationCanceledException>(() => Within(late));
@@ -111,10 +111,10 @@ public sealed class RequestQueueTests
         var holder = Task.Run(() => server.Saves.Transact(_ =>
         {
             held.Set();
-            release.Wait(Test);
+            release.Wait(s_limit, Test);
             return 0;
         }));
-        held.Wait(Test);
+        Assert.True(held.Wait(s_limit, Test));
         List<Task<long>> backlog = [];
         for (var i = 0; i < 4; i++)
         {
@@ -149,10 +149,10 @@ public sealed class RequestQueueTests
         var held = Task.Run(() => server.Queue.RunAsync(null, () =>
         {
             running.Set();
-            hold.Wait(Test);
+            hold.Wait(s_limit, Test);
             return 0;
         }, Test));
-        running.Wait(Test);
+        Assert.True(running.Wait(s_limit, Test));
 
         var create = ServerRig.FormOf("CREATE_PLAYER", new { nick_name = "B" });
         create["uuid"] = stranger;
@@ -175,10 +175,10 @@ public sealed class RequestQueueTests
         {
             m_ran.Enqueue(name);
             running.Set();
-            hold.Wait(Test);
+            hold.Wait(s_limit, Test);
             return name;
         }));
-        running.Wait(Test);
+        Assert.True(running.Wait(s_limit, Test));
         return task;
     }
 
