@@ -92,6 +92,33 @@ public sealed class RequestQueueTests
         Assert.Equal("A1 C1", string.Join(' ', m_ran));
     }
 
+    /// <summary>
+    /// Whichever comes first, the turn or the cancellation, nothing escapes the cancellation and nothing is left holding the
+    /// turn. Run many times, as the two meet only now and then.
+    /// </summary>
+    [Fact]
+    public async Task A_request_given_its_turn_and_given_up_at_the_same_time_leaves_the_queue_free()
+    {
+        for (var round = 0; round < 2000; round++)
+        {
+            using var hold = new ManualResetEventSlim();
+            using var cancel = new CancellationTokenSource();
+            using var start = new Barrier(2);
+            var first = Hold("A1", hold);
+            var late = Run("B1", cancel.Token);
+            var cancelling = Task.Run(() =>
+            {
+                start.SignalAndWait(Test);
+                cancel.Cancel();
+            }, Test);
+            start.SignalAndWait(Test);
+            hold.Set();
+            await Within(Task.WhenAll(first, cancelling));
+            await Within(late.ContinueWith(_ => { }, Test));
+            Assert.True(m_queue.RunAsync(s_addresses['A'], () => 0, Test).IsCompletedSuccessfully, $"round {round}");
+        }
+    }
+
     [Fact]
     public async Task Over_https_another_address_goes_ahead_of_a_backlog_and_one_whose_sender_is_gone_leaves_it_undone()
     {
