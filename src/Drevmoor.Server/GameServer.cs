@@ -1,3 +1,4 @@
+using System.Net;
 using Microsoft.Data.Sqlite;
 
 namespace Drevmoor.Server;
@@ -28,6 +29,9 @@ public sealed class GameServer : IDisposable
     }
 
     internal Database Saves { get; }
+
+    /// <summary>Where game requests wait their turn for the saves.</summary>
+    internal RequestQueue Queue { get; } = new();
 
     /// <summary>Opens the tables and the database now, and throws when either is unusable.</summary>
     public void Prepare() => m_processor.Prepare();
@@ -71,10 +75,16 @@ public sealed class GameServer : IDisposable
 
     /// <summary>The reply to a form posted to <paramref name="path"/>, or null when nothing is served there.</summary>
     /// <param name="unreadable">Why the body was read as no fields at all, for the player to see.</param>
-    internal async Task<string?> RouteAsync(string path, IReadOnlyDictionary<string, string> fields, string? unreadable = null) =>
+    /// <param name="from">The address that sent it, which waits its turn for the saves among the others.</param>
+    /// <param name="cancellation">Set once the sender is gone: a game request that has not begun is then left undone.</param>
+    internal async Task<string?> RouteAsync(
+        string path, IReadOnlyDictionary<string, string> fields, string? unreadable = null, IPAddress? from = null,
+        CancellationToken cancellation = default) =>
         path switch
         {
-            GAME_PATH => unreadable is null ? Answer(fields) : Reply.Failure(new Refusal(unreadable)),
+            GAME_PATH => unreadable is null
+                ? await Queue.RunAsync(from, () => Answer(fields), cancellation)
+                : Reply.Failure(new Refusal(unreadable)),
             ACCOUNT_PATH => await m_accounts.AnswerAsync(new Form(fields)),
             _ => null,
         };

@@ -74,7 +74,7 @@ sealed class ConnectionGate(int maxConnections, int maxPerAddress)
     /// what one address means there. The other IPv4 loopback addresses are their own, as a local proxy or a test can have
     /// them stand for different hosts.
     /// </summary>
-    static IPAddress SourceOf(IPAddress? address)
+    internal static IPAddress SourceOf(IPAddress? address)
     {
         if (address is null)
             return IPAddress.None;

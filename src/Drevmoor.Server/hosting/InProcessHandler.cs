@@ -4,7 +4,10 @@ using Microsoft.AspNetCore.WebUtilities;
 
 namespace Drevmoor.Server;
 
-/// <summary>Answers form posts on the caller's own thread, whatever host they name.</summary>
+/// <summary>
+/// Answers form posts, whatever host they name, all as from one address: on the caller's own thread, unless another request
+/// holds the saves.
+/// </summary>
 sealed class InProcessHandler(GameServer server) : HttpMessageHandler
 {
     protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellation)
@@ -12,7 +15,8 @@ sealed class InProcessHandler(GameServer server) : HttpMessageHandler
         var body = request.Content is null ? [] : await request.Content.ReadAsByteArrayAsync(cancellation);
         var (fields, unreadable) =
             FormBody.Check(body, isPercentEncoded: true, QueryHelpers.ParseQuery(Encoding.UTF8.GetString(body)));
-        return await server.RouteAsync(request.RequestUri!.AbsolutePath, fields, unreadable) is { } reply
+        var path = request.RequestUri!.AbsolutePath;
+        return await server.RouteAsync(path, fields, unreadable, cancellation: cancellation) is { } reply
             ? new HttpResponseMessage { Content = new StringContent(reply, Encoding.UTF8, "application/json") }
             : new HttpResponseMessage(HttpStatusCode.NotFound);
     }

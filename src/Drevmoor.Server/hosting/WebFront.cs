@@ -161,7 +161,8 @@ static class WebFront
         var (fields, unreadable) = await ReadFieldsAsync(context.Request);
         if (!Served(context))
             return;
-        if (await server.RouteAsync(context.Request.Path, fields, unreadable) is not { } reply)
+        var address = context.Connection.RemoteIpAddress;
+        if (await server.RouteAsync(context.Request.Path, fields, unreadable, address, context.RequestAborted) is not { } reply)
         {
             context.Response.StatusCode = StatusCodes.Status404NotFound;
             return;

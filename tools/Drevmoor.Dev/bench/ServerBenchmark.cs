@@ -10,7 +10,8 @@ namespace Drevmoor.Dev;
 
 /// <summary>
 /// The time of requests that write to disk, over loopback HTTPS, for a player with a full inventory; and how far the
-/// stand-alone server's memory rises when every place that it has posts a body of the largest size that it takes.
+/// stand-alone server's memory rises when every place that it has posts a body of the largest size that it takes; and, among
+/// many players, what a create costs, and how long a returning player waits while another address makes players.
 /// </summary>
 sealed class ServerBenchmark : Benchmark
 {
@@ -28,6 +29,18 @@ sealed class ServerBenchmark : Benchmark
 
     const double kMaxRiseMb = 256;
 
+    /// <summary>The players in the saves when a create is timed among many, and a returning player among creators.</summary>
+    const int kCrowd = 100_000;
+
+    /// <summary>Clients on one address that make players back to back, while the returning player is on another.</summary>
+    const int kCreators = 4;
+
+    const int kCreates = 9;
+    const int kLogIns = 40;
+
+    /// <summary>A create among many players should cost little more than one alone.</summary>
+    const double kMaxCreateRatio = 2;
+
     public override string Name => "server";
 
     public override IEnumerable<BenchFigure> Measure()
@@ -37,10 +50,17 @@ sealed class ServerBenchmark : Benchmark
         try
         {
             var p99 = Percentile(TimeRequests(folder), 0.99);
+            var rise = MeasureBodyRise(Path.Combine(folder, "alone"));
+            var (alone, crowded) = TimeCreates(Path.Combine(folder, "crowd"));
+            var logIns = TimeFloodedLogIns(Path.Combine(folder, "crowd"));
             return
             [
                 new BenchFigure("server_ms_p99", p99, kFrameMs),
-                new BenchFigure("server_body_rise_mb", MeasureBodyRise(Path.Combine(folder, "alone")), kMaxRiseMb),
+                new BenchFigure("server_body_rise_mb", rise, kMaxRiseMb),
+                new BenchFigure("server_create_crowd_ms", crowded),
+                new BenchFigure("server_create_crowd_ratio", crowded / alone, kMaxCreateRatio),
+                new BenchFigure("server_login_flood_ms", Percentile(logIns, 0.5), kFrameMs),
+                new BenchFigure("server_login_flood_p90", Percentile(logIns, 0.9)),
             ];
         }
         finally
@@ -49,10 +69,11 @@ sealed class ServerBenchmark : Benchmark
         }
     }
 
+    static string Tables => Path.Combine(ContentFolder.Locate()!, "Tables");
+
     static List<double> TimeRequests(string folder)
     {
-        var tables = Path.Combine(ContentFolder.Locate()!, "Tables");
-        using var server = new EmbeddedServer(new ServerOptions(folder, tables) { IsTestEndpoint = true, Seed = 1 });
+        using var server = new EmbeddedServer(new ServerOptions(folder, Tables) { IsTestEndpoint = true, Seed = 1 });
         using var http = new HttpClient(server.CreateHandler()) { BaseAddress = EmbeddedServer.BaseAddress };
         List<double> times = [];
 
@@ -91,7 +112,7 @@ sealed class ServerBenchmark : Benchmark
         var program = Path.Combine(AppContext.BaseDirectory, "Drevmoor.Server.dll");
         var start = new ProcessStartInfo("prlimit",
             [$"--nofile={kOpenFiles}:{kOpenFiles}", "dotnet", program, "--data", folder, "--urls", "https://127.0.0.1:0",
-                "--tables", Path.Combine(ContentFolder.Locate()!, "Tables")])
+                "--tables", Tables])
         {
             RedirectStandardOutput = true,
         };
@@ -150,5 +171,127 @@ sealed class ServerBenchmark : Benchmark
             foreach (var stream in streams)
                 stream.Dispose();
         }
+    }
+
+    /// <summary>
+    /// The median time of a create in saves that hold a single player, and in the same saves once they hold
+    /// <see cref="kCrowd"/>, who are written straight into them as copies of that one.
+    /// </summary>
+    static (double Alone, double Crowded) TimeCreates(string folder)
+    {
+        using var server = new GameServer(new ServerOptions(folder, Tables));
+        Ask(server, "CREATE_PLAYER", kPlayer, "bench");
+        var alone = TimeCreates(server);
+        var state = server.Saves.Transact(saves => saves.ReadPlayer(kPlayer))!;
+        server.Saves.Transact(saves =>
+        {
+            for (var i = 1 + 2 * kCreates; i < kCrowd; i++)
+                saves.WritePlayer(Ids.New(), state);
+            return state;
+        });
+        return (alone, TimeCreates(server));
+    }
+
+    static double TimeCreates(GameServer server)
+    {
+        List<double> times = [];
+        for (var i = 0; i < kCreates; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            Ask(server, "CREATE_PLAYER", Ids.New(), "bench");
+            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+        return Percentile(times, 0.5);
+    }
+
+    static void Ask(GameServer server, string type, string uuid, string nickname)
+    {
+        var reply = JsonNode.Parse(server.Answer(new Dictionary<string, string>
+        {
+            ["request_type"] = type,
+            ["uuid"] = uuid,
+            ["nick_name"] = nickname,
+        }))!;
+        if ((int)reply["code"]! != 0)
+            throw new InvalidOperationException($"{type} was refused: {reply["msg"]}");
+    }
+
+    /// <summary>
+    /// The times of a returning player's logins from 127.0.0.3 while <see cref="kCreators"/> clients on 127.0.0.2 make
+    /// players as fast as they are answered, over loopback HTTPS.
+    /// </summary>
+    static List<double> TimeFloodedLogIns(string folder)
+    {
+        using var server = new EmbeddedServer(new ServerOptions(folder, Tables));
+        var port = server.PortAsync().GetAwaiter().GetResult();
+        using var player = ClientFrom(3, port);
+
+        // Opens the saves, and the player's connection, before the flood.
+        PostAsync(player, "LOG_IN", kPlayer, "version=1.0.0").GetAwaiter().GetResult();
+        var creates = 0;
+        using var stop = new CancellationTokenSource();
+        var creators = Enumerable.Range(0, kCreators).Select(_ => Task.Run(async () =>
+        {
+            using var creator = ClientFrom(2, port);
+            while (!stop.IsCancellationRequested)
+            {
+                await PostAsync(creator, "CREATE_PLAYER", Ids.New(), "nick_name=bench");
+                Interlocked.Increment(ref creates);
+            }
+        })).ToList();
+        try
+        {
+            // Each creator has had a create answered, on average, and has sent its next.
+            while (Volatile.Read(ref creates) < kCreators && !creators.Any(creator => creator.IsCompleted))
+                Thread.Sleep(1);
+            List<double> times = [];
+            for (var i = 0; i < kLogIns && !creators.Any(creator => creator.IsCompleted); i++)
+            {
+                var start = Stopwatch.GetTimestamp();
+                PostAsync(player, "LOG_IN", kPlayer, "version=1.0.0").GetAwaiter().GetResult();
+                times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            }
+            return times;
+        }
+        finally
+        {
+            stop.Cancel();
+            Task.WaitAll(creators);
+        }
+    }
+
+    /// <summary>A client whose connections come from the loopback address 127.0.0.<paramref name="host"/>.</summary>
+    static HttpClient ClientFrom(byte host, int port) => new(new SocketsHttpHandler
+    {
+        UseProxy = false,
+        SslOptions = { RemoteCertificateValidationCallback = (_, _, _, _) => true },
+        ConnectCallback = async (_, cancellation) =>
+        {
+            var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+            try
+            {
+                socket.Bind(new IPEndPoint(new IPAddress([127, 0, 0, host]), 0));
+                await socket.ConnectAsync(IPAddress.Loopback, port, cancellation);
+                return new NetworkStream(socket, ownsSocket: true);
+            }
+            catch
+            {
+                socket.Dispose();
+                throw;
+            }
+        },
+    })
+    {
+        BaseAddress = EmbeddedServer.BaseAddress,
+    };
+
+    static async Task PostAsync(HttpClient http, string type, string uuid, string fields)
+    {
+        using var form = new StringContent(
+            $"request_type={type}&uuid={uuid}&{fields}", encoding: null, "application/x-www-form-urlencoded");
+        using var response = await http.PostAsync(GameServer.GAME_PATH, form);
+        var reply = JsonNode.Parse(await response.Content.ReadAsStreamAsync())!;
+        if ((int)reply["code"]! != 0)
+            throw new InvalidOperationException($"{type} was refused: {reply["msg"]}");
     }
 }
