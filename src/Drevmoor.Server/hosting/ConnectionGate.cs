@@ -10,7 +10,9 @@ namespace Drevmoor.Server;
 /// and not sent it whole. So neither idle keep-alive connections nor idle or slow ones, however many, can keep a player's
 /// request out, and a flood of idle connections, however fast it comes back, never closes a player's, which begins at once.
 /// Past the cap in all, room is made from the address that holds the most places, so that an address that holds fewer never
-/// loses one to one that holds more. Only when no connection in its way may be closed is the new one refused.
+/// loses one to one that holds more. Only when no connection in its way may be closed is the new one refused. A connection
+/// is kept for a request only while the server works on it and sends its answer, not while the answer waits to be read, and
+/// one that stacks requests without waiting for their answers is closed at the second.
 /// </summary>
 sealed class ConnectionGate(int maxConnections, int maxPerAddress)
 {
