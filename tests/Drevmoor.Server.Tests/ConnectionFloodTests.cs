@@ -174,7 +174,7 @@ public sealed class ConnectionFloodTests
             return tls;
         }
 
-        /// <summary>Posts a form on a connection of its own and returns the whole answer, or what came before it closed.</summary>
+        /// <summary>Posts a form on a connection of its own, and returns the answer or what came before a close.</summary>
         public async Task<string> PostAsync(byte source, string form)
         {
             await using var stream = await ConnectAsync(source);

@@ -8,15 +8,12 @@ sealed class BodyBudget(long bytes)
 {
     long m_left = bytes;
 
-    /// <summary>What is left to take, for those that watch it.</summary>
-    internal long Left => Interlocked.Read(ref m_left);
-
     /// <summary>One body's share, given back whole when it is disposed.</summary>
     public sealed class Hold(BodyBudget budget) : IDisposable
     {
         long m_held;
 
-        /// <summary>Grows the share to <paramref name="bytes"/>, or returns false, taking nothing, when the budget lacks the room.</summary>
+        /// <summary>Grows the share to <paramref name="bytes"/>, or takes nothing and returns false.</summary>
         public bool TryReach(long bytes)
         {
             var more = bytes - m_held;

@@ -56,7 +56,8 @@ sealed class HeardTransport(IDuplexPipe inner, ConnectionGate.Ticket ticket, Web
         async ValueTask<FlushResult> WaitForReaderAsync(ValueTask<FlushResult> flush, long bytes)
         {
             ticket.Answered();
-            var patience = reading.Grace + TimeSpan.FromSeconds((bytes + WebFront.TRANSPORT_WRITE_BYTES) / reading.BytesPerSecond);
+            var waiting = bytes + WebFront.TRANSPORT_WRITE_BYTES;
+            var patience = reading.Grace + TimeSpan.FromSeconds(waiting / reading.BytesPerSecond);
             using var timeout = new CancellationTokenSource(patience);
             await using var cut = timeout.Token.UnsafeRegister(static state => ((Action)state!)(), cutOff);
             return await flush;
