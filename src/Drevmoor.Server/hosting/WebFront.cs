@@ -221,8 +221,10 @@ static class WebFront
         {
             return ([], Messages.BODY_TOO_LARGE);
         }
+        // The rest of the body is left unread, and would be taken for a request stacked behind this one.
         catch (BadHttpRequestException fault) when (fault.StatusCode == StatusCodes.Status503ServiceUnavailable)
         {
+            request.HttpContext.Response.Headers.Connection = "close";
             return ([], Messages.BODY_NO_ROOM);
         }
 
