@@ -9,8 +9,9 @@ public sealed class ConnectionGateTests
     /// Each step opens a connection from an address, named by a letter below, which may have begun as it comes (^), begin
     /// then ('), send a whole request (*) or send one and be answered (!). A step that starts with a sign stands for a
     /// connection opened before, by its number: "-N" closes it from its own side, "'N" has it send more bytes, "*N" a whole
-    /// request, "!N" has its request answered. The fates list one letter for each connection that was opened: still open,
-    /// closed to make room, or refused; a request served on a connection that was closed to make room marks it "!".
+    /// request, ">N" begin to send its answer, "!N" has its request answered. The fates list one letter for each connection
+    /// that was opened: still open, closed (to make room, or for stacking requests), or refused; a request served on a
+    /// connection that was closed marks it "!".
     /// </summary>
     [Theory]
     [InlineData("the oldest waiting connection makes room", 3, 3, "A A A A", "cooo")]
@@ -24,6 +25,10 @@ public sealed class ConnectionGateTests
     [InlineData("one that has been answered goes before one that has begun", 2, 2, "A\' A! A", "oco")]
     [InlineData("one that begins its next request waits again among those that have begun", 2, 2, "A! A' '0 A", "oco")]
     [InlineData("bytes that come while it is served begin its next request", 2, 2, "A* A' '0 !0 A", "oco")]
+    [InlineData("as they do once its answer has begun to go", 2, 2, "A* >0 A' '0 !0 A", "oco")]
+    [InlineData("a request sent once its answer has begun to go is served", 2, 2, "A* >0 '0 !0 *0", "o")]
+    [InlineData("one sent before any of it went is not, and closes the connection", 2, 2, "A* '0 !0 *0", "c")]
+    [InlineData("nor is one that was whole before the answer went", 2, 2, "A* >0 !0 *0", "c")]
     [InlineData("one closed to make room is not served", 1, 1, "A A *0", "co")]
     [InlineData("a place given up is free", 2, 2, "A A -0 A", "ooo")]
     [InlineData("an address keeps its count after its own connection made room", 9, 2, "A A A -1 -2 A A", "coooo")]
@@ -57,7 +62,7 @@ public sealed class ConnectionGateTests
         List<ConnectionGate.Ticket?> tickets = [];
         foreach (var step in steps.Split(' '))
         {
-            if (step[0] is '-' or '\'' or '*' or '!')
+            if (step[0] is '-' or '\'' or '*' or '>' or '!')
             {
                 var n = int.Parse(step[1..]);
                 var other = tickets[n]!;
@@ -67,6 +72,8 @@ public sealed class ConnectionGateTests
                     other.Heard();
                 if (step[0] == '*' && other.Served() && seen[n] == 'c')
                     seen[n] = '!';
+                if (step[0] == '>')
+                    other.Sending();
                 if (step[0] == '!')
                     other.Answered();
                 continue;

@@ -10,7 +10,9 @@ namespace Drevmoor.Server;
 /// and not sent it whole. So neither idle keep-alive connections nor idle or slow ones, however many, can keep a player's
 /// request out, and a flood of idle connections, however fast it comes back, never closes a player's, which begins at once.
 /// Past the cap in all, room is made from the address that holds the most places, so that an address that holds fewer never
-/// loses one to one that holds more. Only when no connection in its way may be closed is the new one refused.
+/// loses one to one that holds more. Only when no connection in its way may be closed is the new one refused. A connection
+/// is kept for a request only while the server works on it and sends its answer, not while the answer waits to be read, and
+/// one that stacks requests without waiting for their answers is closed at the second.
 /// </summary>
 sealed class ConnectionGate(int maxConnections, int maxPerAddress)
 {
@@ -121,10 +123,12 @@ sealed class ConnectionGate(int maxConnections, int maxPerAddress)
         /// <summary>Has begun a request and not sent it whole.</summary>
         Heard,
 
-        /// <summary>Has sent a whole request, which is not yet answered: it is never closed to make room.</summary>
+        /// <summary>
+        /// Has sent a whole request, whose answer is not yet made or is on its way: it is never closed to make room.
+        /// </summary>
         Busy,
 
-        /// <summary>Has been answered and sent nothing since.</summary>
+        /// <summary>Has been answered, or has an answer that waits to be read, and has sent nothing since.</summary>
         Idle,
     }
 
@@ -161,6 +165,12 @@ sealed class ConnectionGate(int maxConnections, int maxPerAddress)
         volatile State m_state;
         bool m_isHeardSinceServed;
 
+        /// <summary>Has sent bytes while a request was served and before any of its answer had been sent.</summary>
+        bool m_isStacking;
+
+        /// <summary>Has begun to send the answer to the request that it is served for.</summary>
+        volatile bool m_isSending;
+
         internal Ticket(ConnectionGate gate, Place place, Action close)
         {
             m_gate = gate;
@@ -176,7 +186,8 @@ sealed class ConnectionGate(int maxConnections, int maxPerAddress)
 
         /// <summary>
         /// The connection has sent bytes: those that have sent none, and those that wait for their next request, are closed
-        /// before it. Bytes that come while a request is served begin the next one, which is then in when that is answered.
+        /// before it. Bytes that come while a request is served begin the next one, which is then in when that is answered;
+        /// when they come before any of the answer has been sent, the client has not waited for it, and stacks its requests.
         /// </summary>
         public void Heard()
         {
@@ -187,34 +198,63 @@ sealed class ConnectionGate(int maxConnections, int maxPerAddress)
                 if (IsGone)
                     return;
                 if (m_state == State.Busy)
-                    m_isHeardSinceServed = true;
+                {
+                    if (m_isSending)
+                        m_isHeardSinceServed = true;
+                    else
+                        m_isStacking = true;
+                }
                 else if (m_state != State.Heard)
                     Join(State.Heard);
             }
         }
 
-        /// <summary>The connection has sent a whole request: it is no longer closed to make room until it is answered.</summary>
-        /// <returns>False when it has been closed to make room already, so that the request must not be served.</returns>
+        /// <summary>The connection has begun to send the answer: a client that waits for it may send again from now on.</summary>
+        public void Sending()
+        {
+            if (!m_isSending)
+                m_isSending = true;
+        }
+
+        /// <summary>
+        /// The connection has sent a whole request: it is no longer closed to make room until it is answered. A request that
+        /// a client stacked behind another before the other's answer went out is not served, and the connection is closed,
+        /// so that a client that sends without reading never has more than one request in hand.
+        /// </summary>
+        /// <returns>False when the connection has been closed, so that the request must not be served.</returns>
         public bool Served()
         {
             lock (m_gate.m_lock)
             {
                 if (IsGone)
                     return false;
-                Unwait();
-                m_state = State.Busy;
-                m_isHeardSinceServed = false;
-                return true;
+
+                // Idle, it has sent nothing since its last answer, so this request was whole before that went out.
+                if (!m_isStacking && m_state != State.Idle)
+                {
+                    Unwait();
+                    m_state = State.Busy;
+                    m_isHeardSinceServed = m_isSending = false;
+                    return true;
+                }
+                m_gate.Forget(this);
             }
+            Close();
+            return false;
         }
 
-        /// <summary>The request that it was served for has been answered: it may be closed again until its next begins.</summary>
+        /// <summary>
+        /// The request that it was served for has been answered, or its answer waits for the client to read it: the server's
+        /// work is done, and it may be closed again until its next begins.
+        /// </summary>
         public void Answered()
         {
+            if (m_state != State.Busy)
+                return;
             lock (m_gate.m_lock)
             {
                 if (!IsGone && m_state == State.Busy)
-                    Join(m_isHeardSinceServed ? State.Heard : State.Idle);
+                    Join(m_isHeardSinceServed || m_isStacking ? State.Heard : State.Idle);
             }
         }
 

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Net;
 using System.Security.Cryptography.X509Certificates;
 using Microsoft.AspNetCore.Builder;
@@ -20,8 +21,26 @@ static class WebFront
     /// </summary>
     internal const int MAX_BODY_BYTES = 64 * 1024;
 
+    /// <summary>
+    /// What all the bodies in hand may hold at once, whatever the number of connections: over 500 bodies of the largest size,
+    /// and thousands of the game's own. A body that would pass it is refused.
+    /// </summary>
+    internal const long BODY_BUDGET_BYTES = 32L << 20;
+
+    /// <summary>
+    /// What the transport holds of a connection's writes beside the system's buffer before a write waits for the client.
+    /// Small, so that a client that reads nothing is found out within seconds, not minutes.
+    /// </summary>
+    internal const int TRANSPORT_WRITE_BYTES = 8 * 1024;
+
     /// <summary>The most that the system commonly allows a listening socket to queue.</summary>
     const int kBacklog = 4096;
+
+    /// <summary>
+    /// How fast a client must read what it is sent, once a write has waited on it longer than the grace: the web server's
+    /// own minimum for replies.
+    /// </summary>
+    public static readonly Rate ReadingRate = new(240, TimeSpan.FromSeconds(5));
 
     /// <summary>
     /// How long a connection may stay silent before its first request and between two, and how long it may take to send a
@@ -46,12 +65,15 @@ static class WebFront
     /// <param name="maxConnections">How many connections may be open at once, and from one address.</param>
     /// <param name="lifetime">Replaces the default one, which takes over the process's Ctrl+C and termination signals.</param>
     /// <param name="idleTimeout">Replaces <see cref="IdleTimeout"/>.</param>
+    /// <param name="readingRate">Replaces <see cref="ReadingRate"/>.</param>
+    /// <param name="bodyBudget">Replaces <see cref="BODY_BUDGET_BYTES"/>.</param>
     public static WebApplication Create(
         GameServer server, string urls, X509Certificate2 certificate, (int InAll, int PerAddress) maxConnections,
-        IHostLifetime? lifetime = null, TimeSpan? idleTimeout = null)
+        IHostLifetime? lifetime = null, TimeSpan? idleTimeout = null, Rate? readingRate = null, long? bodyBudget = null)
     {
         var gate = new ConnectionGate(maxConnections.InAll, maxConnections.PerAddress);
         var idle = idleTimeout ?? IdleTimeout;
+        var reading = readingRate ?? ReadingRate;
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
         builder.WebHost.UseKestrelCore().UseKestrelHttpsConfiguration().UseUrls(urls).ConfigureKestrel(kestrel =>
         {
@@ -62,7 +84,7 @@ static class WebFront
 
             // Ahead of TLS, so that a connection that never finishes its handshake counts too.
             kestrel.ConfigureEndpointDefaults(listen => listen.Use(next => connection =>
-                AdmitAsync(gate, idle, next, connection)));
+                AdmitAsync(gate, idle, reading, next, connection)));
             kestrel.ConfigureHttpsDefaults(https =>
             {
                 https.ServerCertificate = certificate;
@@ -71,7 +93,12 @@ static class WebFront
         });
         // Room for every connection that a flood may have on its way in, so that a player's is not dropped before it is
         // accepted, and tried again only a second later.
-        builder.Services.Configure<SocketTransportOptions>(sockets => sockets.Backlog = kBacklog);
+        builder.Services.Configure<SocketTransportOptions>(sockets =>
+        {
+            sockets.Backlog = kBacklog;
+            sockets.MaxWriteBufferSize = TRANSPORT_WRITE_BYTES;
+        });
+        builder.Services.AddSingleton(new BodyBudget(bodyBudget ?? BODY_BUDGET_BYTES));
         if (lifetime is not null)
             builder.Services.AddSingleton(lifetime);
 
@@ -80,7 +107,8 @@ static class WebFront
         return app;
     }
 
-    static async Task AdmitAsync(ConnectionGate gate, TimeSpan idle, ConnectionDelegate next, ConnectionContext connection)
+    static async Task AdmitAsync(
+        ConnectionGate gate, TimeSpan idle, Rate reading, ConnectionDelegate next, ConnectionContext connection)
     {
         // A client that sends as soon as it has connected has mostly been read from by now: the gate then knows it has begun.
         var input = connection.Transport.Input;
@@ -95,6 +123,7 @@ static class WebFront
         var address = (connection.RemoteEndPoint as IPEndPoint)?.Address;
         var ticket = gate.Admit(
             address, () => connection.Abort(new ConnectionAbortedException("Closed to make room.")), hasBegun);
+        var cutOff = () => connection.Abort(new ConnectionAbortedException("The client reads too slowly."));
         if (ticket is null)
             return;
         connection.Items[typeof(ConnectionGate.Ticket)] = ticket;
@@ -103,7 +132,7 @@ static class WebFront
             if (!hasBegun && !await HearsFromAsync(connection, idle))
                 return;
             ticket.Heard();
-            connection.Transport = new HeardTransport(connection.Transport, ticket);
+            connection.Transport = new HeardTransport(connection.Transport, ticket, reading, cutOff);
             await next(connection);
         }
         finally
@@ -180,10 +209,11 @@ static class WebFront
         if (!request.HasFormContentType)
             return ([], Messages.BODY_NOT_FORM);
         var isMultipart = request.ContentType!.StartsWith("multipart/", StringComparison.OrdinalIgnoreCase);
+        using var hold = new BodyBudget.Hold(request.HttpContext.RequestServices.GetRequiredService<BodyBudget>());
         try
         {
             // Held once: the reader takes the fields from the same bytes that are checked.
-            var body = await ReadBodyAsync(request);
+            var body = await ReadBodyAsync(request, hold);
             request.Body = new MemoryStream(body, writable: false);
             var form = await request.ReadFormAsync();
             return FormBody.Check(body, !isMultipart, form);
@@ -191,6 +221,12 @@ static class WebFront
         catch (BadHttpRequestException fault) when (fault.StatusCode == StatusCodes.Status413PayloadTooLarge)
         {
             return ([], Messages.BODY_TOO_LARGE);
+        }
+        // The rest of the body is left unread, and would be taken for a request stacked behind this one.
+        catch (BadHttpRequestException fault) when (fault.StatusCode == StatusCodes.Status503ServiceUnavailable)
+        {
+            request.HttpContext.Response.Headers.Connection = "close";
+            return ([], Messages.BODY_NO_ROOM);
         }
 
         // Fields joined by "&" are refused only for a null character, which the reader's decoder turns down inside, or for
@@ -207,20 +243,33 @@ static class WebFront
     }
 
     /// <summary>
-    /// The whole body, read into one array of its stated length as it comes, or grown to its end when none is stated.
+    /// The whole body, left where the web server reads it in as its bytes come, each of them taken from the budget as it
+    /// comes and not before, and copied out once into one array at its end. A stated length is only a promise.
     /// </summary>
-    static async Task<byte[]> ReadBodyAsync(HttpRequest request)
+    static async Task<byte[]> ReadBodyAsync(HttpRequest request, BodyBudget.Hold hold)
     {
-        if (request.ContentLength is not { } length)
-        {
-            using var grown = new MemoryStream();
-            await request.Body.CopyToAsync(grown);
-            return grown.ToArray();
-        }
-        if (length > MAX_BODY_BYTES)
+        if (request.ContentLength > MAX_BODY_BYTES)
             throw new BadHttpRequestException(Messages.BODY_TOO_LARGE, StatusCodes.Status413PayloadTooLarge);
-        var body = new byte[length];
-        await request.Body.ReadExactlyAsync(body);
-        return body;
+        var reader = request.BodyReader;
+        while (true)
+        {
+            var read = await reader.ReadAsync();
+            var buffer = read.Buffer;
+            if (!hold.TryReach(buffer.Length))
+            {
+                reader.AdvanceTo(buffer.Start, buffer.End);
+                throw new BadHttpRequestException(Messages.BODY_NO_ROOM, StatusCodes.Status503ServiceUnavailable);
+            }
+            if (read.IsCompleted)
+            {
+                var body = buffer.ToArray();
+                reader.AdvanceTo(buffer.End);
+                return body;
+            }
+            reader.AdvanceTo(buffer.Start, buffer.End);
+        }
     }
+
+    /// <summary>A reading rate, in bytes a second, that holds once its grace is over.</summary>
+    public readonly record struct Rate(double BytesPerSecond, TimeSpan Grace);
 }

@@ -9,6 +9,7 @@ static class Messages
     public const string BODY_NOT_FORM = "요청이 폼 형식이 아닙니다.";
     public const string BODY_REPEATS_FIELD = "요청에 같은 항목이 두 번 이상 들어 있습니다.";
     public const string BODY_NOT_UTF8 = "요청에 UTF-8로 읽을 수 없는 글자가 들어 있습니다.";
+    public const string BODY_NO_ROOM = "서버가 지금 요청을 더 받을 수 없습니다. 잠시 후 다시 시도해 주세요.";
     public const string SERVER_FAULT = "서버에 문제가 생겼습니다. 잠시 후 다시 시도해 주세요.";
     public const string DAMAGED_SAVE = "저장 데이터를 읽을 수 없습니다. 파일은 그대로 두었으니 로그를 확인해 주세요.";
     public const string TEST_ENDPOINT_ONLY = "테스트 서버에서만 쓸 수 있는 기능입니다.";

@@ -9,9 +9,10 @@ using Drevmoor.Server;
 namespace Drevmoor.Dev;
 
 /// <summary>
-/// The time of requests that write to disk, over loopback HTTPS, for a player with a full inventory; and how far the
-/// stand-alone server's memory rises when every place that it has posts a body of the largest size that it takes; and, among
-/// many players, what a create costs, and how long a returning player waits while another address makes players.
+/// The time of requests that write to disk, over loopback HTTPS, for a player with a full inventory; how far the
+/// stand-alone server's memory rises when every place that it has posts a body of the largest size that it takes, and when
+/// thousands of connections announce such a body and send only its first kilobyte; and, among many players, what a create
+/// costs, and how long a returning player waits while another address makes players.
 /// </summary>
 sealed class ServerBenchmark : Benchmark
 {
@@ -41,6 +42,14 @@ sealed class ServerBenchmark : Benchmark
     /// <summary>A create among many players should cost little more than one alone.</summary>
     const double kMaxCreateRatio = 2;
 
+    /// <summary>The open files, and the connections that announce bodies that they never send.</summary>
+    const int kManyOpenFiles = 19_000;
+
+    const int kUnsentBodies = 8_000;
+
+    /// <summary>What each of those sends of its body.</summary>
+    const int kSentBytes = 1024;
+
     public override string Name => "server";
 
     public override IEnumerable<BenchFigure> Measure()
@@ -51,12 +60,14 @@ sealed class ServerBenchmark : Benchmark
         {
             var p99 = Percentile(TimeRequests(folder), 0.99);
             var rise = MeasureBodyRise(Path.Combine(folder, "alone"));
+            var unsent = MeasureUnsentBodyRise(Path.Combine(folder, "unsent"));
             var (alone, crowded) = TimeCreates(Path.Combine(folder, "crowd"));
             var logIns = TimeFloodedLogIns(Path.Combine(folder, "crowd"));
             return
             [
                 new BenchFigure("server_ms_p99", p99, kFrameMs),
                 new BenchFigure("server_body_rise_mb", rise, kMaxRiseMb),
+                new BenchFigure("server_unsent_rise_mb", unsent, kMaxRiseMb),
                 new BenchFigure("server_create_crowd_ms", crowded),
                 new BenchFigure("server_create_crowd_ratio", crowded / alone, kMaxCreateRatio),
                 new BenchFigure("server_login_flood_ms", Percentile(logIns, 0.5), kFrameMs),
@@ -109,9 +120,47 @@ sealed class ServerBenchmark : Benchmark
     static double MeasureBodyRise(string folder)
     {
         var places = WebFront.MaxConnectionsWithin(kOpenFiles);
+        return MeasureRise(folder, kOpenFiles, (port, body) => PostAllAsync(port, body, places));
+    }
+
+    /// <summary>
+    /// Has many connections from a few addresses each announce a body of the largest size taken and send only its first
+    /// kilobyte, all of them held at once, and returns how far the server's resident memory rose at its peak.
+    /// </summary>
+    static double MeasureUnsentBodyRise(string folder)
+    {
+        if (OpenFiles.Limit() < kUnsentBodies + 1024)
+            throw new InvalidOperationException($"{kUnsentBodies} connections need a higher open-file limit (ulimit -n).");
+        return MeasureRise(folder, kManyOpenFiles, async (port, body) =>
+        {
+            using var connecting = new SemaphoreSlim(200);
+            var streams = await Task.WhenAll(Enumerable.Range(0, kUnsentBodies).Select(async i =>
+            {
+                await connecting.WaitAsync();
+                try
+                {
+                    var tls = await ConnectAsync(port, i);
+                    await tls.WriteAsync(HeadOf(body));
+                    await tls.WriteAsync(body.AsMemory(0, kSentBytes));
+                    return tls;
+                }
+                finally
+                {
+                    connecting.Release();
+                }
+            }));
+            await Task.Delay(500);
+            foreach (var stream in streams)
+                stream.Dispose();
+        });
+    }
+
+    /// <summary>Starts the stand-alone server at a limit of open files, warms it up and returns its rise in memory.</summary>
+    static double MeasureRise(string folder, int openFiles, Func<int, byte[], Task> load)
+    {
         var program = Path.Combine(AppContext.BaseDirectory, "Drevmoor.Server.dll");
         var start = new ProcessStartInfo("prlimit",
-            [$"--nofile={kOpenFiles}:{kOpenFiles}", "dotnet", program, "--data", folder, "--urls", "https://127.0.0.1:0",
+            [$"--nofile={openFiles}:{openFiles}", "dotnet", program, "--data", folder, "--urls", "https://127.0.0.1:0",
                 "--tables", Tables])
         {
             RedirectStandardOutput = true,
@@ -124,7 +173,7 @@ sealed class ServerBenchmark : Benchmark
             var body = Encoding.ASCII.GetBytes(form.PadRight(WebFront.MAX_BODY_BYTES, 'x'));
             PostAllAsync(port, body, 1).GetAwaiter().GetResult();
             var before = Memory(server.Id, "VmRSS");
-            PostAllAsync(port, body, places).GetAwaiter().GetResult();
+            load(port, body).GetAwaiter().GetResult();
             return (Memory(server.Id, "VmHWM") - before) / 1024.0;
         }
         finally
@@ -139,17 +188,26 @@ sealed class ServerBenchmark : Benchmark
         .Single(line => line.StartsWith(key + ':', StringComparison.Ordinal))
         .Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]);
 
+    static byte[] HeadOf(byte[] body) => Encoding.ASCII.GetBytes($"POST {GameServer.GAME_PATH} HTTP/1.1\r\n" +
+        $"Host: localhost\r\nContent-Type: application/x-www-form-urlencoded\r\nContent-Length: {body.Length}\r\n\r\n");
+
+    /// <summary>A TLS connection from the loopback address that the number falls to among the bench's own.</summary>
+    static async Task<SslStream> ConnectAsync(int port, int i)
+    {
+        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+        socket.Bind(new IPEndPoint(new IPAddress([127, 0, 0, (byte)(2 + i % kAddresses)]), 0));
+        await socket.ConnectAsync(IPAddress.Loopback, port);
+        var tls = new SslStream(new NetworkStream(socket, ownsSocket: true), false, (_, _, _, _) => true);
+        await tls.AuthenticateAsClientAsync(new SslClientAuthenticationOptions { TargetHost = "localhost" });
+        return tls;
+    }
+
     static async Task PostAllAsync(int port, byte[] body, int count)
     {
-        var head = Encoding.ASCII.GetBytes($"POST {GameServer.GAME_PATH} HTTP/1.1\r\nHost: localhost\r\n" +
-            $"Content-Type: application/x-www-form-urlencoded\r\nContent-Length: {body.Length}\r\n\r\n");
+        var head = HeadOf(body);
         var streams = await Task.WhenAll(Enumerable.Range(0, count).Select(async i =>
         {
-            var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
-            socket.Bind(new IPEndPoint(new IPAddress([127, 0, 0, (byte)(2 + i % kAddresses)]), 0));
-            await socket.ConnectAsync(IPAddress.Loopback, port);
-            var tls = new SslStream(new NetworkStream(socket, ownsSocket: true), false, (_, _, _, _) => true);
-            await tls.AuthenticateAsClientAsync(new SslClientAuthenticationOptions { TargetHost = "localhost" });
+            var tls = await ConnectAsync(port, i);
             await tls.WriteAsync(head);
             await tls.WriteAsync(body.AsMemory(0, body.Length - 1));
             return tls;
