@@ -158,7 +158,7 @@ public sealed class DurabilityTests : IDisposable
         new ServerRig(dataFolder: m_folder.Path).Dispose();
 
         // A header that only a later SQLite may write to: refused as a file closed to this user is, whoever runs the test.
-        Assert.Equal(["test.db"], Directory.GetFiles(m_folder.Path).Select(Path.GetFileName));
+        Assert.Equal(["test.db", "test.db-note"], Directory.GetFiles(m_folder.Path).Select(Path.GetFileName).Order());
         using (var file = File.OpenWrite(DatabaseFile))
         {
             file.Position = 18;
@@ -269,9 +269,10 @@ public sealed class DurabilityTests : IDisposable
             Assert.Equal(-100, JsonNode.Parse(server.Answer(s_logIn))!.Int("code"));
         if (fate.EndsWith("anew"))
         {
-            // A database that has been deleted after all of it was copied in is one that its owner wanted gone.
-            Assert.Empty(faults);
-            Assert.Empty(losses);
+            // Nothing is left to keep, but the note of the log tells that the database was there.
+            Assert.Equal(new LostProgress(null, IsFoundEmpty: true, database), Assert.Single(losses));
+            Assert.Contains(database, Assert.Single(faults));
+            Assert.Empty(Directory.GetFiles(crashed.Path, "test.db-wal.refused.*"));
             return;
         }
 
@@ -339,9 +340,10 @@ public sealed class DurabilityTests : IDisposable
         }
         else
         {
-            // Whole, with a player in it, as the crash found them.
+            // Whole, with a player in it, as the crash found them: before they were opened, so with no note of their log.
             new ServerRig(dataFolder: m_folder.Path).Dispose();
             File.Move(DatabaseFile, $"{DatabaseFile}.new");
+            File.Delete(LogNote.PathOf(DatabaseFile));
         }
 
         using (var server = new GameServer(options))
@@ -368,7 +370,7 @@ public sealed class DurabilityTests : IDisposable
         const UnixFileMode ENTERABLE = PRIVATE | UnixFileMode.UserExecute;
         string made = Path.Combine(m_folder.Path, "saves", "live");
         using (new ServerRig(dataFolder: made))
-            Assert.Equal([PRIVATE, PRIVATE, PRIVATE], ModesOfSaves(made));
+            Assert.Equal([PRIVATE, PRIVATE, PRIVATE, PRIVATE], ModesOfSaves(made));
         Assert.Equal([ENTERABLE, ENTERABLE], new[] { Path.GetDirectoryName(made)!, made }.Select(File.GetUnixFileMode));
 
         // A folder that was there stays as it was, as the operator's own or as /tmp, which all users share; saves that an
@@ -379,11 +381,11 @@ public sealed class DurabilityTests : IDisposable
             foreach (var file in Directory.GetFiles(m_folder.Path))
                 File.SetUnixFileMode(file, PRIVATE | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
             using (new ServerRig(dataFolder: m_folder.Path))
-                Assert.Equal([PRIVATE, PRIVATE, PRIVATE], ModesOfSaves(m_folder.Path));
+                Assert.Equal([PRIVATE, PRIVATE, PRIVATE, PRIVATE], ModesOfSaves(m_folder.Path));
             Assert.Equal(found, File.GetUnixFileMode(m_folder.Path));
         }
 
-        // The database, its log and its shared memory.
+        // The database, its log, its shared memory and the note of the log.
         static UnixFileMode[] ModesOfSaves(string folder) =>
             [.. Directory.GetFiles(folder, "test.db*").Select(File.GetUnixFileMode)];
     }
