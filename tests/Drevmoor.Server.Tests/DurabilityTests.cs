@@ -285,6 +285,160 @@ public sealed class DurabilityTests : IDisposable
             Assert.Equal([PRIVATE, PRIVATE], copies.Select(File.GetUnixFileMode));
     }
 
+    /// <summary>
+    /// SQLite applies any log that it finds beside the database, and says nothing of one that is gone: the note of the log
+    /// tells the server which it left.
+    /// </summary>
+    [Theory]
+    [InlineData("another database's log and index")]
+    [InlineData("another database's log")]
+    [InlineData("log deleted")]
+    [InlineData("log and index deleted")]
+    [InlineData("log emptied")]
+    public void A_log_that_the_server_did_not_leave_is_told_and_not_applied(string change)
+    {
+        const int GRANTS = 30;
+        using var crashed = new TempFolder();
+        var log = Crash(crashed.Path, GRANTS);
+        var index = $"{Path.Combine(crashed.Path, "test.db")}-shm";
+        byte[]? foreign = null;
+        if (change.StartsWith("another"))
+        {
+            // Of the same schema, and even of the same player, who has more gold there.
+            using var other = new TempFolder();
+            using (var rig = new ServerRig(dataFolder: other.Path))
+            {
+                for (var i = 0; i < 2 * GRANTS; i++)
+                    rig.Ok("EDIT_GOLD", new { available = "On", gold = 1 });
+                foreach (var part in change.EndsWith("index") ? ["-wal", "-shm"] : new[] { "-wal" })
+                    File.Copy(Path.Combine(other.Path, "test.db" + part), Path.Combine(crashed.Path, "test.db" + part), true);
+            }
+            foreign = File.ReadAllBytes(log);
+        }
+        else if (change.EndsWith("emptied"))
+        {
+            File.WriteAllBytes(log, []);
+        }
+        else
+        {
+            File.Delete(log);
+            if (change.StartsWith("log and index"))
+                File.Delete(index);
+        }
+
+        List<string> faults = [];
+        List<LostProgress> losses = [];
+        var options = new ServerOptions(crashed.Path, ServerRig.TablesFolder)
+        {
+            IsTestEndpoint = true,
+            LogError = faults.Add,
+            ReportLoss = losses.Add,
+        };
+        long gold;
+        using (var server = new GameServer(options))
+            gold = (long)JsonNode.Parse(server.Answer(s_logIn))!["player"]!["gold"]!;
+
+        // The grants were in the log alone; the other database's were never this one's.
+        Assert.Equal(ServerRig.Tables.Constants.StartingGold, gold);
+        Assert.Contains(log, Assert.Single(faults));
+        var loss = Assert.Single(losses);
+        Assert.False(loss.IsFoundEmpty);
+        var copies = Directory.GetFiles(crashed.Path, "test.db-wal.refused.*");
+        if (foreign is null)
+        {
+            Assert.Equal(new LostProgress(null, IsFoundEmpty: false, log), loss);
+            Assert.Empty(copies);
+            return;
+        }
+        Assert.Equal(loss.KeptLog, Assert.Single(copies));
+        Assert.Contains(copies[0], faults[0]);
+        Assert.Equal(foreign, File.ReadAllBytes(copies[0]));
+    }
+
+    /// <param name="state">How the saves were left, each time with the log that the server wrote for them.</param>
+    [Theory]
+    [InlineData("killed")]
+    [InlineData("killed after the log began again, before the note followed it")]
+    [InlineData("killed, with another database's index")]
+    [InlineData("killed, with no note")]
+    [InlineData("closed")]
+    public void A_log_that_the_server_left_opens_without_a_word(string state)
+    {
+        const int GRANTS = 6;
+        using var crashed = new TempFolder();
+        var note = LogNote.PathOf(Path.Combine(crashed.Path, "test.db"));
+        if (state == "closed")
+        {
+            new ServerRig(dataFolder: m_folder.Path).Dispose();
+            using (var rig = new ServerRig(dataFolder: m_folder.Path))
+            {
+                for (var i = 0; i < GRANTS; i++)
+                    rig.Ok("EDIT_GOLD", new { available = "On", gold = 1 });
+            }
+            foreach (var file in Directory.GetFiles(m_folder.Path, "test.db*"))
+                File.Copy(file, Path.Combine(crashed.Path, Path.GetFileName(file)));
+        }
+        else
+        {
+            Crash(crashed.Path, GRANTS, isBegunAnew: state.Contains("began again"), noteBeforeLastGrant: state.Contains("before the note"));
+        }
+        if (state.EndsWith("note"))
+            File.Delete(note);
+        if (state.EndsWith("index"))
+        {
+            using var other = new TempFolder();
+            using var rig = new ServerRig(dataFolder: other.Path);
+            rig.Ok("EDIT_GOLD", new { available = "On", gold = 1 });
+            File.Copy(Path.Combine(other.Path, "test.db-shm"), Path.Combine(crashed.Path, "test.db-shm"), overwrite: true);
+        }
+
+        List<string> faults = [];
+        List<LostProgress> losses = [];
+        var options = new ServerOptions(crashed.Path, ServerRig.TablesFolder)
+        {
+            IsTestEndpoint = true,
+            LogError = faults.Add,
+            ReportLoss = losses.Add,
+        };
+        using (var server = new GameServer(options))
+        {
+            var gold = (long)JsonNode.Parse(server.Answer(s_logIn))!["player"]!["gold"]!;
+            Assert.Equal(ServerRig.Tables.Constants.StartingGold + GRANTS, gold);
+        }
+        Assert.Empty(faults);
+        Assert.Empty(losses);
+        Assert.Empty(Directory.GetFiles(crashed.Path, "*.refused.*"));
+        Assert.True(File.Exists(note));
+    }
+
+    [Fact]
+    public void Saves_deleted_after_a_clean_quit_are_told_of()
+    {
+        new ServerRig(dataFolder: m_folder.Path).Dispose();
+        File.Delete(DatabaseFile);
+
+        List<string> faults = [];
+        List<LostProgress> losses = [];
+        var options = new ServerOptions(m_folder.Path, ServerRig.TablesFolder)
+        {
+            IsTestEndpoint = true,
+            LogError = faults.Add,
+            ReportLoss = losses.Add,
+        };
+        using (var server = new GameServer(options))
+            Assert.Equal(-100, JsonNode.Parse(server.Answer(s_logIn))!.Int("code"));
+        Assert.Equal(new LostProgress(null, IsFoundEmpty: true, DatabaseFile), Assert.Single(losses));
+        Assert.Contains(DatabaseFile, Assert.Single(faults));
+
+        // Told once: the new saves are noted in their turn.
+        faults.Clear();
+        losses.Clear();
+        using (var server = new GameServer(options))
+            Assert.Equal(-100, JsonNode.Parse(server.Answer(s_logIn))!.Int("code"));
+        Assert.Empty(faults);
+        Assert.Empty(losses);
+    }
+
     [Fact]
     public void A_loss_found_before_an_open_that_fails_is_told_once_the_saves_open()
     {
@@ -334,6 +488,9 @@ public sealed class DurabilityTests : IDisposable
                 Directory.CreateDirectory(journal);
             using (var server = new GameServer(options))
                 Assert.Equal(Messages.SERVER_FAULT, (string?)JsonNode.Parse(server.Answer(s_create))!["msg"]);
+
+            // The draft that holds no one's saves yet is not left behind.
+            Assert.Empty(Directory.GetFiles(m_folder.Path, "test.db.new*"));
             foreach (var journal in journals)
                 Directory.Delete(journal);
             faults.Clear();
@@ -395,9 +552,12 @@ public sealed class DurabilityTests : IDisposable
     /// process leaves them.
     /// </summary>
     /// <param name="isBegunAnew">Whether the log is copied into the database and begun anew before the last grant.</param>
+    /// <param name="noteBeforeLastGrant">Whether the copy has the note of the log as it was before the last grant.</param>
     /// <returns>The copy's log.</returns>
-    string Crash(string folder, int commits, bool isBegunAnew = false)
+    string Crash(string folder, int commits, bool isBegunAnew = false, bool noteBeforeLastGrant = false)
     {
+        var note = LogNote.PathOf(DatabaseFile);
+        byte[]? noted = null;
         new ServerRig(dataFolder: m_folder.Path).Dispose();
         using (var rig = new ServerRig(dataFolder: m_folder.Path))
         {
@@ -409,10 +569,18 @@ public sealed class DurabilityTests : IDisposable
                     other.Open();
                     Assert.Equal(0L, new Transaction(other).Run("PRAGMA wal_checkpoint(RESTART)"));
                 }
+                if (i == commits - 1)
+                    noted = File.ReadAllBytes(note);
                 rig.Ok("EDIT_GOLD", new { available = "On", gold = 1 });
             }
             foreach (var file in Directory.GetFiles(m_folder.Path, "test.db*"))
                 File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
+        }
+        if (noteBeforeLastGrant)
+        {
+            var copied = Path.Combine(folder, Path.GetFileName(note));
+            Assert.NotEqual(noted, File.ReadAllBytes(copied));
+            File.WriteAllBytes(copied, noted!);
         }
         return Path.Combine(folder, "test.db-wal");
     }
