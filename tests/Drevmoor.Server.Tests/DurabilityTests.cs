@@ -186,7 +186,7 @@ public sealed class DurabilityTests : IDisposable
         const int COMMITS = 4;
         const int FRAME = 24 + 4096;
         using var crashed = new TempFolder();
-        var log = Crash(crashed.Path, COMMITS, isBegunAnew: state == "begun anew");
+        var log = Crash(crashed.Path, COMMITS, beganAnew: state == "begun anew" ? 1 : 0);
 
         // A frame that the crash cut off as it was written is one that the shared memory has not counted yet.
         if (state.StartsWith("cut") || state.EndsWith("index"))
@@ -359,12 +359,13 @@ public sealed class DurabilityTests : IDisposable
     [Theory]
     [InlineData("killed")]
     [InlineData("killed after the log began again, before the note followed it")]
+    [InlineData("killed after the log began again many times")]
     [InlineData("killed, with another database's index")]
     [InlineData("killed, with no note")]
     [InlineData("closed")]
     public void A_log_that_the_server_left_opens_without_a_word(string state)
     {
-        const int GRANTS = 6;
+        const int GRANTS = 100;
         using var crashed = new TempFolder();
         var note = LogNote.PathOf(Path.Combine(crashed.Path, "test.db"));
         if (state == "closed")
@@ -380,7 +381,8 @@ public sealed class DurabilityTests : IDisposable
         }
         else
         {
-            Crash(crashed.Path, GRANTS, isBegunAnew: state.Contains("began again"), noteBeforeLastGrant: state.Contains("before the note"));
+            var restarts = state.Contains("many times") ? GRANTS : state.Contains("began again") ? 1 : 0;
+            Crash(crashed.Path, GRANTS, restarts, noteBeforeLastGrant: state.Contains("before the note"));
         }
         if (state.EndsWith("note"))
             File.Delete(note);
@@ -551,10 +553,10 @@ public sealed class DurabilityTests : IDisposable
     /// Grants gold <paramref name="commits"/> times, and copies the saves into <paramref name="folder"/> as a crash of the
     /// process leaves them.
     /// </summary>
-    /// <param name="isBegunAnew">Whether the log is copied into the database and begun anew before the last grant.</param>
+    /// <param name="beganAnew">How many of the last grants the log is copied into the database and begun anew before.</param>
     /// <param name="noteBeforeLastGrant">Whether the copy has the note of the log as it was before the last grant.</param>
     /// <returns>The copy's log.</returns>
-    string Crash(string folder, int commits, bool isBegunAnew = false, bool noteBeforeLastGrant = false)
+    string Crash(string folder, int commits, int beganAnew = 0, bool noteBeforeLastGrant = false)
     {
         var note = LogNote.PathOf(DatabaseFile);
         byte[]? noted = null;
@@ -563,7 +565,7 @@ public sealed class DurabilityTests : IDisposable
         {
             for (var i = 0; i < commits; i++)
             {
-                if (isBegunAnew && i == commits - 1)
+                if (i >= commits - beganAnew)
                 {
                     using var other = new SqliteConnection($"Data Source={DatabaseFile};Pooling=false");
                     other.Open();
@@ -577,11 +579,7 @@ public sealed class DurabilityTests : IDisposable
                 File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
         }
         if (noteBeforeLastGrant)
-        {
-            var copied = Path.Combine(folder, Path.GetFileName(note));
-            Assert.NotEqual(noted, File.ReadAllBytes(copied));
-            File.WriteAllBytes(copied, noted!);
-        }
+            File.WriteAllBytes(Path.Combine(folder, Path.GetFileName(note)), noted!);
         return Path.Combine(folder, "test.db-wal");
     }
 

@@ -24,9 +24,11 @@ enum LogStanding
 /// <summary>
 /// The note of the log that the server keeps beside the saves (<c>live.db-note</c>): the round of the log that it writes, and
 /// whether it closed the saves cleanly. SQLite applies whatever log it finds beside the database, and is silent of one that is
-/// gone. Each restart of the log gives it new salts, the first one the last round's plus one, and the note changes only then,
-/// and as the saves are opened and closed: after a commit the server reads the log's header, 32 bytes that the system has in
-/// memory, and writes nothing unless the round has changed.
+/// gone. Each restart of the log gives it new salts, the first one the last round's plus one, so the log may be of the noted
+/// round or of one of those that follow it, and of another database only by a chance of one in tens of millions. After a
+/// commit the server reads the log's header, 32 bytes that the system has in memory, and writes the note only once the log
+/// has run some rounds past it, and as the saves are opened and closed: a busy server restarts its log every few dozen
+/// commits, and a note written each time, with its two flushes, would show in the slowest of them.
 /// </summary>
 sealed class LogNote(string database) : IDisposable
 {
@@ -36,6 +38,9 @@ sealed class LogNote(string database) : IDisposable
     const string OPEN = "open";
     const string CLOSED = "closed";
     const string NO_ROUND = "-";
+
+    /// <summary>How many rounds the log may have run past the note, and when the note follows it: at half as many.</summary>
+    const uint ROUNDS_AHEAD = 64;
 
     readonly string m_log = $"{database}-wal";
     SafeFileHandle? m_logHandle;
@@ -93,7 +98,7 @@ sealed class LogNote(string database) : IDisposable
             return LogStanding.Expected;
         if (noted.Round is not { } known)
             return noted.IsClosed ? LogStanding.Foreign : LogStanding.Expected;
-        return found == known || found.Item1 == known.Item1 + 1 ? LogStanding.Expected : LogStanding.Foreign;
+        return found == known || RoundsPast(found, known) is >= 1 and <= ROUNDS_AHEAD ? LogStanding.Expected : LogStanding.Foreign;
     }
 
     /// <summary>
@@ -119,10 +124,12 @@ sealed class LogNote(string database) : IDisposable
         }
     }
 
-    /// <summary>After a commit: notes the round of the log where it has changed.</summary>
+    /// <summary>After a commit: notes the round of the log where it has run far enough past the note.</summary>
     public void Follow()
     {
-        if (m_noted is { } noted && ReadRound() is { } round && round != noted.Round)
+        if (m_noted is not { } noted || ReadRound() is not { } round || round == noted.Round)
+            return;
+        if (noted.Round is not { } known || RoundsPast(round, known) is not (>= 1 and < ROUNDS_AHEAD / 2))
             Write(noted with { Round = round });
     }
 
@@ -165,6 +172,9 @@ sealed class LogNote(string database) : IDisposable
             Write(database, note);
         m_noted = note;
     }
+
+    /// <summary>How many rounds <paramref name="round"/> comes after <paramref name="noted"/>, as SQLite counts them.</summary>
+    static uint RoundsPast((uint First, uint) round, (uint First, uint) noted) => unchecked(round.First - noted.First);
 
     /// <summary>The round that the log's header names now. The log stays open once it is there, so each read is one call.</summary>
     (uint, uint)? ReadRound()
