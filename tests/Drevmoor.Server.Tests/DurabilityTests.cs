@@ -413,6 +413,65 @@ public sealed class DurabilityTests : IDisposable
         Assert.True(File.Exists(note));
     }
 
+    /// <summary>Saves closed before their first commit leave no log, so any that is found later is another's.</summary>
+    [Fact]
+    public void A_log_beside_saves_closed_before_any_commit_is_told_and_not_applied()
+    {
+        var unknown = new Dictionary<string, string>(s_logIn) { ["uuid"] = new string('e', 32) };
+        List<string> faults = [];
+        List<LostProgress> losses = [];
+        var options = new ServerOptions(m_folder.Path, ServerRig.TablesFolder)
+        {
+            IsTestEndpoint = true,
+            LogError = faults.Add,
+            ReportLoss = losses.Add,
+        };
+        using (var server = new GameServer(options))
+            Assert.Equal(-100, JsonNode.Parse(server.Answer(unknown))!.Int("code"));
+        using (var other = new TempFolder())
+        {
+            using var rig = new ServerRig(dataFolder: other.Path);
+            foreach (var part in new[] { "-wal", "-shm" })
+                File.Copy(Path.Combine(other.Path, "test.db" + part), DatabaseFile + part);
+        }
+
+        using (var server = new GameServer(options))
+            Assert.Equal(-100, JsonNode.Parse(server.Answer(s_logIn))!.Int("code"));
+        var copy = Assert.Single(Directory.GetFiles(m_folder.Path, "test.db-wal.refused.*"));
+        Assert.Equal(new LostProgress(copy, IsFoundEmpty: false), Assert.Single(losses));
+        Assert.Contains(copy, Assert.Single(faults));
+    }
+
+    /// <summary>The note that tells of a loss stays until the saves open, to tell it then, and no longer.</summary>
+    [Fact]
+    public void A_loss_that_the_note_tells_of_is_told_by_the_open_that_succeeds_and_not_after()
+    {
+        using var crashed = new TempFolder();
+        var log = Crash(crashed.Path, 4);
+        File.Delete(log);
+        var database = Path.Combine(crashed.Path, "test.db");
+        SetSchemaVersion(database, 2);
+        List<string> faults = [];
+        List<LostProgress> losses = [];
+        using (var saves = new Database(database, faults.Add, losses.Add))
+            Assert.Throws<DamagedSaveException>(() => saves.Transact(_ => 0));
+        Assert.Contains(log, faults[0]);
+
+        Assert.Empty(losses);
+
+        // Another process, once the schema version is put right; and another, which has nothing to tell.
+        SetSchemaVersion(database, 1);
+        foreach (var isTold in new[] { true, false })
+        {
+            faults.Clear();
+            losses.Clear();
+            using (var saves = new Database(database, faults.Add, losses.Add))
+                saves.Transact(_ => 0);
+            Assert.Equal(isTold ? [new LostProgress(null, IsFoundEmpty: false, log)] : [], losses);
+            Assert.Equal(isTold ? 1 : 0, faults.Count);
+        }
+    }
+
     [Fact]
     public void Saves_deleted_after_a_clean_quit_are_told_of()
     {

@@ -88,6 +88,31 @@ public sealed class SaveFileTests : IDisposable
         Assert.Equal(SHARED, File.GetUnixFileMode(target));
     }
 
+    /// <param name="what">The file that the saves' path names; only a regular file of this user's own is closed to others.</param>
+    [Theory, UnsupportedOSPlatform("windows")]
+    [InlineData("own file", true)]
+    [InlineData("link to an own file", false)]
+    [InlineData("file of another user", false)]
+    public void Only_a_regular_file_of_ones_own_is_closed_to_others(string what, bool isClosed)
+    {
+        Assert.SkipWhen(OperatingSystem.IsWindows(), "Windows has no file modes.");
+        const UnixFileMode OPEN = (UnixFileMode)0b110_100_100;
+        var target = Path.Combine(m_folder.Path, "target");
+        File.WriteAllBytes(target, []);
+        File.SetUnixFileMode(target, OPEN);
+        var file = target;
+        if (what.StartsWith("link"))
+        {
+            file = Path.Combine(m_folder.Path, "link");
+            File.CreateSymbolicLink(file, target);
+        }
+        if (what.EndsWith("another user"))
+            Assert.SkipUnless(Run("chown", "65534", target) == 0, "Only root may give a file to another user.");
+
+        SaveFile.KeepPrivate(file, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        Assert.Equal(isClosed ? UnixFileMode.UserRead | UnixFileMode.UserWrite : OPEN, File.GetUnixFileMode(target));
+    }
+
     static int Run(string command, params string[] args)
     {
         using var process = Process.Start(new ProcessStartInfo(command, args) { RedirectStandardError = true })!;

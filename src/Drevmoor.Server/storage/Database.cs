@@ -172,7 +172,7 @@ sealed class Database(string? path, Action<string> logError, Action<LostProgress
                 : "is missing, though its log is there";
             var kept = orphan is null ? "whatever it held is gone" : $"its log, which SQLite would delete, is kept as {orphan}";
             logError($"[Database] {database} {was}, so the saves begin anew: {kept}.");
-            return Lost(database, new LostProgress(orphan, IsFoundEmpty: true, MissingFile: isEmpty || orphan is not null ? null : database));
+            return Lost(new LostProgress(orphan, IsFoundEmpty: true, MissingFile: isEmpty || orphan is not null ? null : database));
         }
 
         // SQLite applies any log that it finds beside the database, and is silent of one that is gone.
@@ -181,7 +181,7 @@ sealed class Database(string? path, Action<string> logError, Action<LostProgress
             case LogStanding.Missing:
                 logError($"[Database] {log} is missing, though the server left it there when it last stopped without closing "
                     + "the saves: every commit since the database last took in the log is gone.");
-                return Lost(database, new LostProgress(null, IsFoundEmpty: false, MissingFile: log));
+                return Lost(new LostProgress(null, IsFoundEmpty: false, MissingFile: log));
             case LogStanding.Foreign:
                 var foreign = KeepCopy(database);
                 SaveFile.Remove(log);
@@ -189,7 +189,7 @@ sealed class Database(string? path, Action<string> logError, Action<LostProgress
                 logError($"[Database] {log} is not a log that the server wrote for {database}: its round is not the one that "
                     + $"{LogNote.PathOf(database)} names, nor the next. It is set aside rather than applied, and kept as {foreign}; "
                     + "every commit since the database last took in its own log is gone.");
-                return Lost(database, new LostProgress(foreign, IsFoundEmpty: false));
+                return Lost(new LostProgress(foreign, IsFoundEmpty: false));
         }
 
         if (WriteAheadLog.Check(log, $"{database}-shm") is not { } refused)
@@ -206,12 +206,11 @@ sealed class Database(string? path, Action<string> logError, Action<LostProgress
     }
 
     /// <summary>
-    /// What the saves lost, once the note that told of it is set aside: what comes after it is told against the saves as they
-    /// are now, and a new note is written once they are open.
+    /// What the saves lost. The note that told of it stays until the saves open, so that a loss is told again by an open that
+    /// follows one that failed; then a new one is written at once.
     /// </summary>
-    LostProgress Lost(string database, LostProgress loss)
+    LostProgress Lost(LostProgress loss)
     {
-        LogNote.Forget(database);
         m_noted = null;
         return loss;
     }
