@@ -55,7 +55,17 @@ public sealed class SaveFileTests : IDisposable
         using (var server = new GameServer(options))
         {
             var answer = Task.Run(() => server.Answer(s_logIn), TestContext.Current.CancellationToken);
-            reply = JsonNode.Parse(await answer.WaitAsync(TimeSpan.FromSeconds(30), TestContext.Current.CancellationToken))!;
+            try
+            {
+                reply = JsonNode.Parse(await answer.WaitAsync(TimeSpan.FromSeconds(30), TestContext.Current.CancellationToken))!;
+            }
+            catch (TimeoutException) when (odd == "named pipe")
+            {
+                // A writer lets the open that waits for one return, and the request with it, which holds the saves.
+                new FileStream(file, FileMode.Open, FileAccess.Write).Dispose();
+                await answer.WaitAsync(TimeSpan.FromSeconds(30), TestContext.Current.CancellationToken);
+                throw;
+            }
         }
 
         Assert.Equal(Messages.SaveFileNotRegular(file), (string?)reply["msg"]);

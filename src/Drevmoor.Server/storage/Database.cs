@@ -207,7 +207,7 @@ sealed class Database(string? path, Action<string> logError, Action<LostProgress
 
     /// <summary>
     /// What the saves lost. The note that told of it stays until the saves open, so that a loss is told again by an open that
-    /// follows one that failed; then a new one is written at once.
+    /// follows one that failed; then the first transaction writes a new one.
     /// </summary>
     LostProgress Lost(LostProgress loss)
     {

@@ -105,14 +105,12 @@ sealed class LogNote(string database) : IDisposable
     /// Notes the log that the saves have now that they are open, where it has a round. An empty one takes a round of its own
     /// at its first commit, which no note can foretell: until then the note that was found is left as it is.
     /// </summary>
-    /// <param name="found">The note as it was found; null for none, or one that has told of a loss and is to be replaced.</param>
+    /// <param name="found">The note as it was found; null for none, or for one that has told of a loss, which is replaced.</param>
     public void Begin(NotedLog? found)
     {
         m_found = found;
         if (ReadRound() is { } round)
             Write(new NotedLog(round, IsClosed: false), unlessFound: true);
-        else if (found is null)
-            Write(new NotedLog(null, IsClosed: false));
         else
             m_isRoundToCome = true;
     }
