@@ -472,6 +472,37 @@ public sealed class DurabilityTests : IDisposable
         }
     }
 
+    /// <summary>A note that cannot be written fails no commit: it is set aside, and the saves open next as those with none.</summary>
+    [Fact]
+    public void A_note_of_the_log_that_cannot_be_written_is_set_aside_and_fails_no_request()
+    {
+        new ServerRig(dataFolder: m_folder.Path).Dispose();
+        Directory.CreateDirectory($"{LogNote.PathOf(DatabaseFile)}.new");
+        List<string> faults = [];
+        List<LostProgress> losses = [];
+        var options = new ServerOptions(m_folder.Path, ServerRig.TablesFolder)
+        {
+            IsTestEndpoint = true,
+            LogError = faults.Add,
+            ReportLoss = losses.Add,
+        };
+        var grant = ServerRig.FormOf("EDIT_GOLD", new { available = "On", gold = 1 });
+        using (var server = new GameServer(options))
+            Assert.Equal(0, JsonNode.Parse(server.Answer(grant))!.Int("code"));
+        Assert.Contains(LogNote.PathOf(DatabaseFile), Assert.Single(faults));
+        Assert.False(File.Exists(LogNote.PathOf(DatabaseFile)));
+
+        faults.Clear();
+        Directory.Delete($"{LogNote.PathOf(DatabaseFile)}.new");
+        using (var server = new GameServer(options))
+        {
+            var gold = (long)JsonNode.Parse(server.Answer(s_logIn))!["player"]!["gold"]!;
+            Assert.Equal(ServerRig.Tables.Constants.StartingGold + 1, gold);
+        }
+        Assert.Empty(faults);
+        Assert.Empty(losses);
+    }
+
     [Fact]
     public void Saves_deleted_after_a_clean_quit_are_told_of()
     {
