@@ -81,7 +81,8 @@ sealed class Database(string? path, Action<string> logError, Action<LostProgress
         {
             m_note = null;
             note.Dispose();
-            logError($"[Database] The note of the log, {LogNote.PathOf(note.Database)}, cannot be written, and is set aside: {fault.Message}");
+            logError($"[Database] The note of the log, {LogNote.PathOf(note.Database)}, cannot be written, and is set aside: "
+                + fault.Message);
             try
             {
                 LogNote.Forget(note.Database);
@@ -176,7 +177,7 @@ sealed class Database(string? path, Action<string> logError, Action<LostProgress
         }
 
         // SQLite applies any log that it finds beside the database, and is silent of one that is gone.
-        switch (noted is { } note ? LogNote.Judge(note, database, out var round) : LogStanding.Expected)
+        switch (noted is { } note ? LogNote.Judge(note, database) : LogStanding.Expected)
         {
             case LogStanding.Missing:
                 logError($"[Database] {log} is missing, though the server left it there when it last stopped without closing "
@@ -187,8 +188,8 @@ sealed class Database(string? path, Action<string> logError, Action<LostProgress
                 SaveFile.Remove(log);
                 SaveFile.Remove($"{database}-shm");
                 logError($"[Database] {log} is not a log that the server wrote for {database}: its round is not the one that "
-                    + $"{LogNote.PathOf(database)} names, nor the next. It is set aside rather than applied, and kept as {foreign}; "
-                    + "every commit since the database last took in its own log is gone.");
+                    + $"{LogNote.PathOf(database)} names, nor one that follows it. It is set aside rather than applied, and kept "
+                    + $"as {foreign}; every commit since the database last took in its own log is gone.");
                 return Lost(new LostProgress(foreign, IsFoundEmpty: false));
         }
 

@@ -78,8 +78,7 @@ sealed class LogNote(string database) : IDisposable
     }
 
     /// <summary>How the log beside <paramref name="database"/> stands against what the note says of it.</summary>
-    /// <param name="round">The round that the log's header names; null when it has none that SQLite would read.</param>
-    public static LogStanding Judge(NotedLog noted, string database, out (uint, uint)? round)
+    public static LogStanding Judge(NotedLog noted, string database)
     {
         var log = $"{database}-wal";
         Span<byte> header = stackalloc byte[HEADER_BYTES];
@@ -89,7 +88,7 @@ sealed class LogNote(string database) : IDisposable
             using var file = File.OpenHandle(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
             length = RandomAccess.Read(file, header, 0);
         }
-        round = WriteAheadLog.RoundOf(header[..length]);
+        var round = WriteAheadLog.RoundOf(header[..length]);
 
         // A log too short for a header holds nothing that SQLite reads; one whose header is damaged is the log check's to tell.
         if (length < HEADER_BYTES)
