@@ -49,6 +49,11 @@ public sealed class GameServer : IDisposable
         {
             return Reply.Failure(refusal);
         }
+        catch (OddSaveFileException odd)
+        {
+            m_options.LogError($"[GameServer] {odd.Message}");
+            return Reply.Failure(new Refusal(Messages.SaveFileNotRegular(odd.File)));
+        }
         catch (Exception fault) when (IsClosedToWriting(fault))
         {
             // Nothing is wrong with the saves: whoever runs the game can open them, once told which file it is.

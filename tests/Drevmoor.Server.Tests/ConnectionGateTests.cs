@@ -111,7 +111,8 @@ public sealed class ConnectionGateTests
         List<char> closed = [];
         var ticket = gate.Admit(address, () => closed.Add('A'), hasBegun: true)!;
         var pipe = new Pipe();
-        var input = new HeardTransport(new Duplex(pipe.Reader, pipe.Writer), ticket).Input;
+        var input = new HeardTransport(
+            new Duplex(pipe.Reader, pipe.Writer), ticket, new WebFront.Rate(240, TimeSpan.FromSeconds(5)), () => { }).Input;
         await pipe.Writer.WriteAsync("GE"u8.ToArray(), cancellation);
         var read = await input.ReadAsync(cancellation);
         input.AdvanceTo(read.Buffer.Start);

@@ -132,7 +132,7 @@ public sealed class DurabilityTests : IDisposable
         new ServerRig(dataFolder: m_folder.Path).Dispose();
 
         // A header that only a later SQLite may write to: refused as a file closed to this user is, whoever runs the test.
-        Assert.Equal(["test.db"], Directory.GetFiles(m_folder.Path).Select(Path.GetFileName));
+        Assert.Equal(["test.db", "test.db-note"], Directory.GetFiles(m_folder.Path).Select(Path.GetFileName).Order());
         using (var file = File.OpenWrite(DatabaseFile))
         {
             file.Position = 18;
@@ -230,7 +230,7 @@ public sealed class DurabilityTests : IDisposable
         const int COMMITS = 4;
         const int FRAME = 24 + 4096;
         using var crashed = new TempFolder();
-        var log = Crash(crashed.Path, COMMITS, isBegunAnew: state == "begun anew");
+        var log = Crash(crashed.Path, COMMITS, beganAnew: state == "begun anew" ? 1 : 0);
 
         // A frame that the crash cut off as it was written is one that the shared memory has not counted yet.
         if (state.StartsWith("cut") || state.EndsWith("index"))
@@ -313,9 +313,10 @@ public sealed class DurabilityTests : IDisposable
             Assert.Equal(-100, JsonNode.Parse(server.Answer(s_logIn))!.Int("code"));
         if (fate.EndsWith("anew"))
         {
-            // A database that has been deleted after all of it was copied in is one that its owner wanted gone.
-            Assert.Empty(faults);
-            Assert.Empty(losses);
+            // Nothing is left to keep, but the note of the log tells that the database was there.
+            Assert.Equal(new LostProgress(null, IsFoundEmpty: true, database), Assert.Single(losses));
+            Assert.Contains(database, Assert.Single(faults));
+            Assert.Empty(Directory.GetFiles(crashed.Path, "test.db-wal.refused.*"));
             return;
         }
 
@@ -326,6 +327,252 @@ public sealed class DurabilityTests : IDisposable
         Assert.Equal(left, copies.Select(File.ReadAllBytes));
         if (!OperatingSystem.IsWindows())
             Assert.Equal([PRIVATE, PRIVATE], copies.Select(File.GetUnixFileMode));
+    }
+
+    /// <summary>
+    /// SQLite applies any log that it finds beside the database, and says nothing of one that is gone: the note of the log
+    /// tells the server which it left.
+    /// </summary>
+    [Theory]
+    [InlineData("another database's log and index")]
+    [InlineData("another database's log")]
+    [InlineData("log deleted")]
+    [InlineData("log and index deleted")]
+    [InlineData("log emptied")]
+    public void A_log_that_the_server_did_not_leave_is_told_and_not_applied(string change)
+    {
+        const int GRANTS = 30;
+        using var crashed = new TempFolder();
+        var log = Crash(crashed.Path, GRANTS);
+        var index = $"{Path.Combine(crashed.Path, "test.db")}-shm";
+        byte[]? foreign = null;
+        if (change.StartsWith("another"))
+        {
+            // Of the same schema, and even of the same player, who has more gold there.
+            using var other = new TempFolder();
+            using (var rig = new ServerRig(dataFolder: other.Path))
+            {
+                for (var i = 0; i < 2 * GRANTS; i++)
+                    rig.Ok("EDIT_GOLD", new { available = "On", gold = 1 });
+                foreach (var part in change.EndsWith("index") ? ["-wal", "-shm"] : new[] { "-wal" })
+                    File.Copy(Path.Combine(other.Path, "test.db" + part), Path.Combine(crashed.Path, "test.db" + part), true);
+            }
+            foreign = File.ReadAllBytes(log);
+        }
+        else if (change.EndsWith("emptied"))
+        {
+            File.WriteAllBytes(log, []);
+        }
+        else
+        {
+            File.Delete(log);
+            if (change.StartsWith("log and index"))
+                File.Delete(index);
+        }
+
+        List<string> faults = [];
+        List<LostProgress> losses = [];
+        var options = new ServerOptions(crashed.Path, ServerRig.TablesFolder)
+        {
+            IsTestEndpoint = true,
+            LogError = faults.Add,
+            ReportLoss = losses.Add,
+        };
+        long gold;
+        using (var server = new GameServer(options))
+            gold = (long)JsonNode.Parse(server.Answer(s_logIn))!["player"]!["gold"]!;
+
+        // The grants were in the log alone; the other database's were never this one's.
+        Assert.Equal(ServerRig.Tables.Constants.StartingGold, gold);
+        Assert.Contains(log, Assert.Single(faults));
+        var loss = Assert.Single(losses);
+        Assert.False(loss.IsFoundEmpty);
+        var copies = Directory.GetFiles(crashed.Path, "test.db-wal.refused.*");
+        if (foreign is null)
+        {
+            Assert.Equal(new LostProgress(null, IsFoundEmpty: false, log), loss);
+            Assert.Empty(copies);
+            return;
+        }
+        Assert.Equal(loss.KeptLog, Assert.Single(copies));
+        Assert.Contains(copies[0], faults[0]);
+        Assert.Equal(foreign, File.ReadAllBytes(copies[0]));
+    }
+
+    /// <param name="state">How the saves were left, each time with the log that the server wrote for them.</param>
+    [Theory]
+    [InlineData("killed")]
+    [InlineData("killed after the log began again, before the note followed it")]
+    [InlineData("killed after the log began again many times")]
+    [InlineData("killed, with another database's index")]
+    [InlineData("killed, with no note")]
+    [InlineData("closed")]
+    public void A_log_that_the_server_left_opens_without_a_word(string state)
+    {
+        const int GRANTS = 100;
+        using var crashed = new TempFolder();
+        var note = LogNote.PathOf(Path.Combine(crashed.Path, "test.db"));
+        if (state == "closed")
+        {
+            new ServerRig(dataFolder: m_folder.Path).Dispose();
+            using (var rig = new ServerRig(dataFolder: m_folder.Path))
+            {
+                for (var i = 0; i < GRANTS; i++)
+                    rig.Ok("EDIT_GOLD", new { available = "On", gold = 1 });
+            }
+            foreach (var file in Directory.GetFiles(m_folder.Path, "test.db*"))
+                File.Copy(file, Path.Combine(crashed.Path, Path.GetFileName(file)));
+        }
+        else
+        {
+            var restarts = state.Contains("many times") ? GRANTS : state.Contains("began again") ? 1 : 0;
+            Crash(crashed.Path, GRANTS, restarts, noteBeforeLastGrant: state.Contains("before the note"));
+        }
+        if (state.EndsWith("note"))
+            File.Delete(note);
+        if (state.EndsWith("index"))
+        {
+            using var other = new TempFolder();
+            using var rig = new ServerRig(dataFolder: other.Path);
+            rig.Ok("EDIT_GOLD", new { available = "On", gold = 1 });
+            File.Copy(Path.Combine(other.Path, "test.db-shm"), Path.Combine(crashed.Path, "test.db-shm"), overwrite: true);
+        }
+
+        List<string> faults = [];
+        List<LostProgress> losses = [];
+        var options = new ServerOptions(crashed.Path, ServerRig.TablesFolder)
+        {
+            IsTestEndpoint = true,
+            LogError = faults.Add,
+            ReportLoss = losses.Add,
+        };
+        using (var server = new GameServer(options))
+        {
+            var gold = (long)JsonNode.Parse(server.Answer(s_logIn))!["player"]!["gold"]!;
+            Assert.Equal(ServerRig.Tables.Constants.StartingGold + GRANTS, gold);
+        }
+        Assert.Empty(faults);
+        Assert.Empty(losses);
+        Assert.Empty(Directory.GetFiles(crashed.Path, "*.refused.*"));
+        Assert.True(File.Exists(note));
+    }
+
+    /// <summary>Saves closed before their first commit leave no log, so any that is found later is another's.</summary>
+    [Fact]
+    public void A_log_beside_saves_closed_before_any_commit_is_told_and_not_applied()
+    {
+        var unknown = new Dictionary<string, string>(s_logIn) { ["uuid"] = new string('e', 32) };
+        List<string> faults = [];
+        List<LostProgress> losses = [];
+        var options = new ServerOptions(m_folder.Path, ServerRig.TablesFolder)
+        {
+            IsTestEndpoint = true,
+            LogError = faults.Add,
+            ReportLoss = losses.Add,
+        };
+        using (var server = new GameServer(options))
+            Assert.Equal(-100, JsonNode.Parse(server.Answer(unknown))!.Int("code"));
+        using (var other = new TempFolder())
+        {
+            using var rig = new ServerRig(dataFolder: other.Path);
+            foreach (var part in new[] { "-wal", "-shm" })
+                File.Copy(Path.Combine(other.Path, "test.db" + part), DatabaseFile + part);
+        }
+
+        using (var server = new GameServer(options))
+            Assert.Equal(-100, JsonNode.Parse(server.Answer(s_logIn))!.Int("code"));
+        var copy = Assert.Single(Directory.GetFiles(m_folder.Path, "test.db-wal.refused.*"));
+        Assert.Equal(new LostProgress(copy, IsFoundEmpty: false), Assert.Single(losses));
+        Assert.Contains(copy, Assert.Single(faults));
+    }
+
+    /// <summary>The note that tells of a loss stays until the saves open, to tell it then, and no longer.</summary>
+    [Fact]
+    public void A_loss_that_the_note_tells_of_is_told_by_the_open_that_succeeds_and_not_after()
+    {
+        using var crashed = new TempFolder();
+        var log = Crash(crashed.Path, 4);
+        File.Delete(log);
+        var database = Path.Combine(crashed.Path, "test.db");
+        SetSchemaVersion(database, 3);
+        List<string> faults = [];
+        List<LostProgress> losses = [];
+        using (var saves = new Database(database, faults.Add, losses.Add))
+            Assert.Throws<DamagedSaveException>(() => saves.Transact(_ => 0));
+        Assert.Contains(log, faults[0]);
+
+        Assert.Empty(losses);
+
+        // Another process, once the schema version is put right; and another, which has nothing to tell.
+        SetSchemaVersion(database, 2);
+        foreach (var isTold in new[] { true, false })
+        {
+            faults.Clear();
+            losses.Clear();
+            using (var saves = new Database(database, faults.Add, losses.Add))
+                saves.Transact(_ => 0);
+            Assert.Equal(isTold ? [new LostProgress(null, IsFoundEmpty: false, log)] : [], losses);
+            Assert.Equal(isTold ? 1 : 0, faults.Count);
+        }
+    }
+
+    /// <summary>A note that cannot be written fails no commit: it is set aside, and the saves open next as those with none.</summary>
+    [Fact]
+    public void A_note_of_the_log_that_cannot_be_written_is_set_aside_and_fails_no_request()
+    {
+        new ServerRig(dataFolder: m_folder.Path).Dispose();
+        Directory.CreateDirectory($"{LogNote.PathOf(DatabaseFile)}.new");
+        List<string> faults = [];
+        List<LostProgress> losses = [];
+        var options = new ServerOptions(m_folder.Path, ServerRig.TablesFolder)
+        {
+            IsTestEndpoint = true,
+            LogError = faults.Add,
+            ReportLoss = losses.Add,
+        };
+        var grant = ServerRig.FormOf("EDIT_GOLD", new { available = "On", gold = 1 });
+        using (var server = new GameServer(options))
+            Assert.Equal(0, JsonNode.Parse(server.Answer(grant))!.Int("code"));
+        Assert.Contains(LogNote.PathOf(DatabaseFile), Assert.Single(faults));
+        Assert.False(File.Exists(LogNote.PathOf(DatabaseFile)));
+
+        faults.Clear();
+        Directory.Delete($"{LogNote.PathOf(DatabaseFile)}.new");
+        using (var server = new GameServer(options))
+        {
+            var gold = (long)JsonNode.Parse(server.Answer(s_logIn))!["player"]!["gold"]!;
+            Assert.Equal(ServerRig.Tables.Constants.StartingGold + 1, gold);
+        }
+        Assert.Empty(faults);
+        Assert.Empty(losses);
+    }
+
+    [Fact]
+    public void Saves_deleted_after_a_clean_quit_are_told_of()
+    {
+        new ServerRig(dataFolder: m_folder.Path).Dispose();
+        File.Delete(DatabaseFile);
+
+        List<string> faults = [];
+        List<LostProgress> losses = [];
+        var options = new ServerOptions(m_folder.Path, ServerRig.TablesFolder)
+        {
+            IsTestEndpoint = true,
+            LogError = faults.Add,
+            ReportLoss = losses.Add,
+        };
+        using (var server = new GameServer(options))
+            Assert.Equal(-100, JsonNode.Parse(server.Answer(s_logIn))!.Int("code"));
+        Assert.Equal(new LostProgress(null, IsFoundEmpty: true, DatabaseFile), Assert.Single(losses));
+        Assert.Contains(DatabaseFile, Assert.Single(faults));
+
+        // Told once: the new saves are noted in their turn.
+        faults.Clear();
+        losses.Clear();
+        using (var server = new GameServer(options))
+            Assert.Equal(-100, JsonNode.Parse(server.Answer(s_logIn))!.Int("code"));
+        Assert.Empty(faults);
+        Assert.Empty(losses);
     }
 
     [Fact]
@@ -377,15 +624,19 @@ public sealed class DurabilityTests : IDisposable
                 Directory.CreateDirectory(journal);
             using (var server = new GameServer(options))
                 Assert.Equal(Messages.SERVER_FAULT, (string?)JsonNode.Parse(server.Answer(s_create))!["msg"]);
+
+            // The draft that holds no one's saves yet is not left behind.
+            Assert.Empty(Directory.GetFiles(m_folder.Path, "test.db.new*"));
             foreach (var journal in journals)
                 Directory.Delete(journal);
             faults.Clear();
         }
         else
         {
-            // Whole, with a player in it, as the crash found them.
+            // Whole, with a player in it, as the crash found them: before they were opened, so with no note of their log.
             new ServerRig(dataFolder: m_folder.Path).Dispose();
             File.Move(DatabaseFile, $"{DatabaseFile}.new");
+            File.Delete(LogNote.PathOf(DatabaseFile));
         }
 
         using (var server = new GameServer(options))
@@ -412,7 +663,7 @@ public sealed class DurabilityTests : IDisposable
         const UnixFileMode ENTERABLE = PRIVATE | UnixFileMode.UserExecute;
         string made = Path.Combine(m_folder.Path, "saves", "live");
         using (new ServerRig(dataFolder: made))
-            Assert.Equal([PRIVATE, PRIVATE, PRIVATE], ModesOfSaves(made));
+            Assert.Equal([PRIVATE, PRIVATE, PRIVATE, PRIVATE], ModesOfSaves(made));
         Assert.Equal([ENTERABLE, ENTERABLE], new[] { Path.GetDirectoryName(made)!, made }.Select(File.GetUnixFileMode));
 
         // A folder that was there stays as it was, as the operator's own or as /tmp, which all users share; saves that an
@@ -423,11 +674,11 @@ public sealed class DurabilityTests : IDisposable
             foreach (var file in Directory.GetFiles(m_folder.Path))
                 File.SetUnixFileMode(file, PRIVATE | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
             using (new ServerRig(dataFolder: m_folder.Path))
-                Assert.Equal([PRIVATE, PRIVATE, PRIVATE], ModesOfSaves(m_folder.Path));
+                Assert.Equal([PRIVATE, PRIVATE, PRIVATE, PRIVATE], ModesOfSaves(m_folder.Path));
             Assert.Equal(found, File.GetUnixFileMode(m_folder.Path));
         }
 
-        // The database, its log and its shared memory.
+        // The database, its log, its shared memory and the note of the log.
         static UnixFileMode[] ModesOfSaves(string folder) =>
             [.. Directory.GetFiles(folder, "test.db*").Select(File.GetUnixFileMode)];
     }
@@ -436,26 +687,33 @@ public sealed class DurabilityTests : IDisposable
     /// Grants gold <paramref name="commits"/> times, and copies the saves into <paramref name="folder"/> as a crash of the
     /// process leaves them.
     /// </summary>
-    /// <param name="isBegunAnew">Whether the log is copied into the database and begun anew before the last grant.</param>
+    /// <param name="beganAnew">How many of the last grants the log is copied into the database and begun anew before.</param>
+    /// <param name="noteBeforeLastGrant">Whether the copy has the note of the log as it was before the last grant.</param>
     /// <returns>The copy's log.</returns>
-    string Crash(string folder, int commits, bool isBegunAnew = false)
+    string Crash(string folder, int commits, int beganAnew = 0, bool noteBeforeLastGrant = false)
     {
+        var note = LogNote.PathOf(DatabaseFile);
+        byte[]? noted = null;
         new ServerRig(dataFolder: m_folder.Path).Dispose();
         using (var rig = new ServerRig(dataFolder: m_folder.Path))
         {
             for (var i = 0; i < commits; i++)
             {
-                if (isBegunAnew && i == commits - 1)
+                if (i >= commits - beganAnew)
                 {
                     using var other = new SqliteConnection($"Data Source={DatabaseFile};Pooling=false");
                     other.Open();
                     Assert.Equal(0L, new Transaction(other).Run("PRAGMA wal_checkpoint(RESTART)"));
                 }
+                if (i == commits - 1)
+                    noted = File.ReadAllBytes(note);
                 rig.Ok("EDIT_GOLD", new { available = "On", gold = 1 });
             }
             foreach (var file in Directory.GetFiles(m_folder.Path, "test.db*"))
                 File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
         }
+        if (noteBeforeLastGrant)
+            File.WriteAllBytes(Path.Combine(folder, Path.GetFileName(note)), noted!);
         return Path.Combine(folder, "test.db-wal");
     }
 

@@ -52,6 +52,7 @@ public sealed class WriteAheadLogTests : IDisposable
     [InlineData("count of the index rewritten as not yet begun", true, 0, COMMITS, false, null)]
     [InlineData("header, and the index copied in beyond its count", true, 0, COMMITS, true, null)]
     [InlineData("index of the round before", true, 4, COMMITS, false, null)]
+    [InlineData("index of another database", true, 0, COMMITS, false, null)]
     public void The_check_reports_exactly_the_answered_commits_that_SQLite_then_drops(
         string damage, bool hasIndex, int beganAnewAfter, int answered, bool loses, int? counts)
     {
@@ -207,10 +208,27 @@ public sealed class WriteAheadLogTests : IDisposable
             case "index of the round before":
                 after[2] = indexBefore!;
                 break;
+            case "index of another database":
+                after[2] = IndexOfAnotherDatabase();
+                break;
         }
         for (var i = 0; i < files.Length; i++)
             File.WriteAllBytes(files[i], i == 1 ? wal : after[i]);
         return files[1];
+    }
+
+    /// <summary>
+    /// The index of a database made as this one is, as a crash leaves it: of another round, and counting frames that were not
+    /// yet copied into that database.
+    /// </summary>
+    byte[] IndexOfAnotherDatabase()
+    {
+        var other = Path.Combine(m_folder.Path, "other.db");
+        using var connection = Open(other);
+        Run(connection, $"PRAGMA page_size = {PAGE}; CREATE TABLE t (n INTEGER PRIMARY KEY, pad BLOB);");
+        Run(connection, "PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL; PRAGMA wal_autocheckpoint = 0;");
+        Run(connection, "INSERT INTO t VALUES (1, randomblob(1000))");
+        return File.ReadAllBytes($"{other}-shm");
     }
 
     /// <summary>How many rows SQLite finds, as it opens the database after the crash.</summary>

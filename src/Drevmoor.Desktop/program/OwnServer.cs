@@ -12,6 +12,6 @@ static class OwnServer
         new(dataFolder, Path.Combine(content.Root, "Tables"))
         {
             LogError = Log.Error,
-            ReportLoss = loss => lost.Report(new LostSaves.Loss(loss.KeptLog, loss.IsFoundEmpty)),
+            ReportLoss = loss => lost.Report(new LostSaves.Loss(loss.KeptLog, loss.IsFoundEmpty, loss.MissingFile)),
         };
 }

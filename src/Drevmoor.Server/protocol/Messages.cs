@@ -56,4 +56,7 @@ static class Messages
 
     public static string SavesNotWritable(string path) =>
         $"저장 파일에 쓸 수 없습니다.\n{path}\n이 파일과 그 폴더에 쓸 권한이 있는지 확인해 주세요.";
+
+    public static string SaveFileNotRegular(string path) =>
+        $"저장 파일 자리에 일반 파일이 아닌 것이 있습니다.\n{path}\n게임을 끈 뒤 이것을 다른 곳으로 옮기고 다시 시작해 주세요.";
 }

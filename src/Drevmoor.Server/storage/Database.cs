@@ -21,6 +21,10 @@ sealed class Database(string? path, Action<string> logError, Action<LostProgress
     bool m_isDisposed;
     bool m_isLogChecked;
 
+    // The note of the log, followed from the open to the clean close, and what it said when the saves were found.
+    LogNote? m_note;
+    NotedLog? m_noted;
+
     // What the saves had lost when they were found, to be told once they are open.
     LostProgress? m_loss;
 
@@ -35,7 +39,9 @@ sealed class Database(string? path, Action<string> logError, Action<LostProgress
                 m_connection ??= Open();
                 using var transaction = m_connection.BeginTransaction();
                 var result = work(new Transaction(m_connection));
+                FollowLog(note => note.Prepare());
                 transaction.Commit();
+                FollowLog(note => note.Follow());
                 return result;
             }
             catch (SqliteException fault) when (fault.SqliteErrorCode is SQLITE_CORRUPT or SQLITE_NOTADB)
@@ -50,18 +56,51 @@ sealed class Database(string? path, Action<string> logError, Action<LostProgress
         lock (m_lock)
         {
             m_isDisposed = true;
+            if (m_connection is not null)
+                FollowLog(note => note.Close());
             m_connection?.Dispose();
+            m_note?.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// Keeps the note of the log true. One that cannot be written is set aside, so that the saves open next time as those
+    /// that had none, rather than be told of a loss that did not happen: the commit before it stands whatever comes of it.
+    /// </summary>
+    void FollowLog(Action<LogNote> step)
+    {
+        if (m_note is not { } note)
+            return;
+        try
+        {
+            step(note);
+        }
+        catch (Exception fault) when (fault is IOException or UnauthorizedAccessException or OddSaveFileException)
+        {
+            m_note = null;
+            note.Dispose();
+            logError($"[Database] The note of the log, {LogNote.PathOf(note.Database)}, cannot be written, and is set aside: "
+                + fault.Message);
+            try
+            {
+                LogNote.Forget(note.Database);
+            }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException or OddSaveFileException)
+            {
+                logError($"[Database] {LogNote.PathOf(note.Database)} cannot be removed either: {again.Message}");
+            }
         }
     }
 
     SqliteConnection Open()
     {
-        // SQLite keeps the log beside the file that a link leads to.
-        var file = path is null || new FileInfo(path).LinkTarget is null
-            ? path
-            : File.ResolveLinkTarget(path, returnFinalTarget: true)!.FullName;
+        // SQLite keeps the log beside the file that a link leads to. None of the files is opened, here or by SQLite, unless it
+        // is a regular file: a named pipe would not let the open return.
+        var (file, isLinked) = path is null ? (null, false) : SaveFile.Resolve(path);
         if (file is not null)
         {
+            foreach (var part in new[] { $"{file}-wal", $"{file}-shm", LogNote.PathOf(file) })
+                SaveFile.Require(part);
             if (!m_isLogChecked)
                 m_loss = KeepLostLog(file);
             m_isLogChecked = true;
@@ -76,12 +115,17 @@ sealed class Database(string? path, Action<string> logError, Action<LostProgress
             var sql = new Transaction(connection);
             var version = Inspect(sql);
             if (file is not null)
-                KeepPrivate(file);
+                KeepPrivate(file, isLinked);
             sql.Run("PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL;");
             if (version == 0)
                 sql.Run($"BEGIN IMMEDIATE; {s_schema} COMMIT;");
             else if (version != Schema.VERSION)
                 Convert(connection, version);
+            if (file is not null && m_note is null)
+            {
+                m_note = new LogNote(file);
+                FollowLog(note => note.Begin(m_noted));
+            }
 
             // Told only once the saves are open, however many tries that takes: the log has been checked once and for all.
             if (m_loss is { } loss)
@@ -131,17 +175,38 @@ sealed class Database(string? path, Action<string> logError, Action<LostProgress
     {
         var log = $"{database}-wal";
         var isEmpty = File.Exists(database) && new FileInfo(database).Length == 0;
+        var noted = m_noted = LogNote.Read(database);
 
-        // SQLite deletes the log of a database that has no pages, and begins anew.
+        // SQLite deletes the log of a database that has no pages, and begins anew. One that the note says was made held every
+        // player, though no log is left beside it.
         if (isEmpty || !File.Exists(database))
         {
             var orphan = File.Exists(log) && new FileInfo(log).Length > LOG_HEADER_BYTES ? KeepCopy(database) : null;
-            if (!isEmpty && orphan is null)
+            if (!isEmpty && orphan is null && noted is null)
                 return null;
-            var was = isEmpty ? "was found empty" : "is missing, though its log is there";
+            var was = isEmpty ? "was found empty"
+                : orphan is null ? $"is missing, though the server made it, as {LogNote.PathOf(database)} tells"
+                : "is missing, though its log is there";
             var kept = orphan is null ? "whatever it held is gone" : $"its log, which SQLite would delete, is kept as {orphan}";
             logError($"[Database] {database} {was}, so the saves begin anew: {kept}.");
-            return new LostProgress(orphan, IsFoundEmpty: true);
+            return Lost(new LostProgress(orphan, IsFoundEmpty: true, MissingFile: isEmpty || orphan is not null ? null : database));
+        }
+
+        // SQLite applies any log that it finds beside the database, and is silent of one that is gone.
+        switch (noted is { } note ? LogNote.Judge(note, database) : LogStanding.Expected)
+        {
+            case LogStanding.Missing:
+                logError($"[Database] {log} is missing, though the server left it there when it last stopped without closing "
+                    + "the saves: every commit since the database last took in the log is gone.");
+                return Lost(new LostProgress(null, IsFoundEmpty: false, MissingFile: log));
+            case LogStanding.Foreign:
+                var foreign = KeepCopy(database);
+                SaveFile.Remove(log);
+                SaveFile.Remove($"{database}-shm");
+                logError($"[Database] {log} is not a log that the server wrote for {database}: its round is not the one that "
+                    + $"{LogNote.PathOf(database)} names, nor one that follows it. It is set aside rather than applied, and kept "
+                    + $"as {foreign}; every commit since the database last took in its own log is gone.");
+                return Lost(new LostProgress(foreign, IsFoundEmpty: false));
         }
 
         if (WriteAheadLog.Check(log, $"{database}-shm") is not { } refused)
@@ -155,6 +220,16 @@ sealed class Database(string? path, Action<string> logError, Action<LostProgress
         logError($"[Database] SQLite will not read {log} whole: {refused.Reason}. "
             + $"That leaves out {refused.Bytes} bytes{commits}. A copy of the log is kept as {copy}.");
         return new LostProgress(copy, IsFoundEmpty: false);
+    }
+
+    /// <summary>
+    /// What the saves lost. The note that told of it stays until the saves open, so that a loss is told again by an open that
+    /// follows one that failed; then the first transaction writes a new one.
+    /// </summary>
+    LostProgress Lost(LostProgress loss)
+    {
+        m_noted = null;
+        return loss;
     }
 
     /// <summary>Copies the log, and its index where there is one, for their owner alone.</summary>
@@ -195,20 +270,36 @@ sealed class Database(string? path, Action<string> logError, Action<LostProgress
         // A new database takes its name only once it holds its schema, so that an empty file is always one that lost what it
         // held. A log left beside it, which has been kept by now, would be taken for the new one's. It holds no one's saves
         // before it is closed to others as it is opened.
+        // SQLite gives the draft's mode to its journal and its log, so the draft is made private, empty, before SQLite opens
+        // it, and is removed with them if it cannot be made whole.
         var made = $"{file}.new";
-        foreach (var part in new[] { made, $"{file}-wal", $"{file}-shm" })
-            File.Delete(part);
-        var settings = new SqliteConnectionStringBuilder { DataSource = made, Pooling = false };
-        using (var connection = new SqliteConnection(settings.ConnectionString))
+        string[] drafts = [made, $"{made}-wal", $"{made}-shm", $"{made}-journal"];
+        foreach (var part in new[] { made, $"{made}-wal", $"{made}-shm", $"{file}-wal", $"{file}-shm" })
+            SaveFile.Remove(part);
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
+        if (!OperatingSystem.IsWindows())
+            options.UnixCreateMode = OWNER_ONLY;
+        new FileStream(made, options).Dispose();
+        try
         {
-            connection.Open();
+            var settings = new SqliteConnectionStringBuilder { DataSource = made, Pooling = false };
+            using (var connection = new SqliteConnection(settings.ConnectionString))
+            {
+                connection.Open();
 
-            // Apart, for a fault that comes after a statement that returns a row is not reported.
-            var sql = new Transaction(connection);
-            sql.Run("PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL;");
-            sql.Run($"BEGIN IMMEDIATE; {s_schema} COMMIT;");
+                // Apart, for a fault that comes after a statement that returns a row is not reported.
+                var sql = new Transaction(connection);
+                sql.Run("PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL;");
+                sql.Run($"BEGIN IMMEDIATE; {s_schema} COMMIT;");
+            }
+            File.Move(made, file);
         }
-        File.Move(made, file);
+        catch
+        {
+            foreach (var part in drafts)
+                SaveFile.RemoveIfAny(part);
+            throw;
+        }
     }
 
     /// <summary>
@@ -227,15 +318,13 @@ sealed class Database(string? path, Action<string> logError, Action<LostProgress
     /// <summary>
     /// Closes the saves to others once they are known to be sound, and before anything is written to them: a new database,
     /// which SQLite makes open to all and gives its mode to its log and shared memory, and those that earlier builds left open.
+    /// A database that a link leads to keeps the mode that its owner gave it; its log and shared memory are the server's.
     /// </summary>
-    static void KeepPrivate(string file)
+    static void KeepPrivate(string file, bool isLinked)
     {
         if (OperatingSystem.IsWindows())
             return;
-        foreach (var part in new[] { file, $"{file}-wal", $"{file}-shm" }.Where(File.Exists))
-        {
-            if ((File.GetUnixFileMode(part) & ~OWNER_ONLY) != 0)
-                File.SetUnixFileMode(part, File.GetUnixFileMode(part) & OWNER_ONLY);
-        }
+        foreach (var part in new[] { file, $"{file}-wal", $"{file}-shm" }.Skip(isLinked ? 1 : 0))
+            SaveFile.KeepPrivate(part, OWNER_ONLY);
     }
 }

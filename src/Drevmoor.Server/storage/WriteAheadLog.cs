@@ -29,6 +29,22 @@ static class WriteAheadLog
     const int INDEX_BYTES = 136;
     const string UNREAD = "its header is damaged, so none of it is read";
 
+    /// <summary>
+    /// The round of the log that a header names, by its two salts, from the first bytes of the log; null when they are fewer
+    /// than a header, or not a sound one of this format.
+    /// </summary>
+    public static (uint, uint)? RoundOf(ReadOnlySpan<byte> header)
+    {
+        if (header.Length < HEADER_BYTES)
+            return null;
+        var magic = BinaryPrimitives.ReadUInt32BigEndian(header);
+        var bigEndian = (magic & 1) == 1;
+        var sum = (BinaryPrimitives.ReadUInt32BigEndian(header[24..]), BinaryPrimitives.ReadUInt32BigEndian(header[28..]));
+        var isSound = (magic & ~1u) == MAGIC && BinaryPrimitives.ReadUInt32BigEndian(header[4..]) == FORMAT
+            && Sum(header[..24], (0, 0), bigEndian) == sum;
+        return isSound ? (BinaryPrimitives.ReadUInt32BigEndian(header[16..]), BinaryPrimitives.ReadUInt32BigEndian(header[20..])) : null;
+    }
+
     /// <summary>What SQLite will refuse of the log at <paramref name="file"/>; null when it keeps every commit.</summary>
     /// <param name="index">The shared-memory index beside the log, which need not be there.</param>
     public static RefusedLog? Check(string file, string index)
@@ -47,19 +63,7 @@ static class WriteAheadLog
                 0, Commits: null, IsOpenRefused: true);
         }
 
-        // An index of another round of the log says nothing of this one, unless it counts frames that were not yet copied into
-        // the database: SQLite writes a new header only once all of them are, so this one was written over them.
         var frameLength = FRAME_HEADER_BYTES + shape.PageSize;
-        if (counted is { } known && (known.Salts != shape.Salts || known.PageSize != shape.PageSize))
-        {
-            if (known.MaxFrame > known.Backfilled)
-            {
-                const string OVERWRITTEN = "its header is not that of the round that the index counts, so none of it is read";
-                return CheckUnread(log, known, OVERWRITTEN);
-            }
-            counted = null;
-        }
-
         // Each frame's checksum carries on from the frame before it, the first frame's from the header's.
         var frame = new byte[frameLength];
         var sum = (Word(header, 24), Word(header, 28));
@@ -84,6 +88,19 @@ static class WriteAheadLog
             }
         }
         var bytes = log.Length - HEADER_BYTES - (long)kept * frameLength;
+
+        // An index of another round of the log says nothing of this one, unless it counts frames that were not yet copied into
+        // the database: SQLite writes a new header only once all of them are, so this one was written over them. A log whose
+        // frames carry on from its own header was not: the index is another log's, such as one of another database, and SQLite
+        // builds it again from this log.
+        if (counted is { } known && (known.Salts != shape.Salts || known.PageSize != shape.PageSize))
+        {
+            const string OVERWRITTEN = "its header is not that of the round that the index counts, so none of it is read";
+            var isOwnRound = frames.Count > 0 && failed != 1;
+            if (known.MaxFrame > known.Backfilled && !isOwnRound)
+                return CheckUnread(log, known, OVERWRITTEN);
+            counted = null;
+        }
         var stop = failed is { } at ? $"frame {at} fails its checksum, so no frame after frame {kept} is read" : null;
 
         if (counted is { MaxFrame: var committed })

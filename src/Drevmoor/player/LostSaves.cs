@@ -7,8 +7,9 @@ public sealed class LostSaves
 
     /// <summary>What the saves lost.</summary>
     /// <param name="KeptLog">Where the copy of a log that could not be read whole was kept; null when none was.</param>
-    /// <param name="IsFoundEmpty">Whether the saves were found as an empty file.</param>
-    public sealed record Loss(string? KeptLog, bool IsFoundEmpty);
+    /// <param name="IsFoundEmpty">Whether the saves were found as an empty file, or gone.</param>
+    /// <param name="MissingFile">The file of the saves that was gone, though the server had left it there.</param>
+    public sealed record Loss(string? KeptLog, bool IsFoundEmpty, string? MissingFile = null);
 
     /// <summary>Called from any thread.</summary>
     public void Report(Loss loss) => Volatile.Write(ref m_loss, loss);

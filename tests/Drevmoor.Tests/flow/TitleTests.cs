@@ -296,22 +296,67 @@ public sealed class TitleTests
         Assert.NotEqual(44_400, game.Player.gold);
     }
 
-    /// <param name="hasLog">Whether the log that a crash left is there beside them, which is then kept.</param>
-    [Theory]
-    [InlineData("emptied", false)]
-    [InlineData("emptied", true)]
-    [InlineData("deleted", true)]
-    public void Saves_found_empty_or_gone_are_told_before_the_name_is_asked_for(string fate, bool hasLog)
+    [Fact]
+    public void Progress_that_a_deleted_log_held_is_told_before_the_name_is_asked_for()
     {
         using var saves = new Saves();
-        if (hasLog)
+        string user;
+        using (var before = new GameDriver(tuneServer: server => server with { DataFolder = saves.Path }))
         {
-            using var before = new GameDriver(tuneServer: server => server with { DataFolder = saves.Path });
             before.SignIn();
 
-            // As the process leaves them when it is killed.
+            // As the process leaves them when it is killed, and a player tidying the folder then.
             foreach (string file in Directory.GetFiles(saves.Path))
                 File.Copy(file, Path.Combine(saves.Crashed, Path.GetFileName(file)));
+            user = File.ReadAllText(Path.Combine(before.DataFolder, "user.json"));
+        }
+        string log = Path.Combine(saves.Crashed, "test.db-wal");
+        File.Delete(log);
+
+        using var game = new GameDriver(tuneServer: server => server with { DataFolder = saves.Crashed });
+        File.WriteAllText(Path.Combine(game.DataFolder, "user.json"), user);
+        game.OpenTitle();
+        game.Click("ButtonSkip");
+        game.WaitUntil(() => game.MessageTitle is not null);
+
+        // The player was made since the database last took in the log, so the name is asked for again, once they are told.
+        Assert.Equal(Localized.Get("300020"), game.MessageTitle);
+        Assert.Contains(log, game.MessageText);
+        Assert.False(game.IsShown("Bottom/CreateAccount"));
+        game.Log.Expect(log);
+        game.Confirm();
+        game.WaitFor("Bottom/CreateAccount");
+    }
+
+    /// <param name="before">How the game before left the saves: not at all, killed, which leaves the log beside them to be
+    /// kept, or quit.</param>
+    [Theory]
+    [InlineData("emptied", "none")]
+    [InlineData("emptied", "killed")]
+    [InlineData("deleted", "killed")]
+    [InlineData("deleted", "quit")]
+    public void Saves_found_empty_or_gone_are_told_before_the_name_is_asked_for(string fate, string before)
+    {
+        using var saves = new Saves();
+        bool hasLog = before == "killed";
+        if (before != "none")
+        {
+            using (var earlier = new GameDriver(tuneServer: server => server with { DataFolder = saves.Path }))
+            {
+                earlier.SignIn();
+
+                // As the process leaves them when it is killed.
+                if (hasLog)
+                {
+                    foreach (string file in Directory.GetFiles(saves.Path))
+                        File.Copy(file, Path.Combine(saves.Crashed, Path.GetFileName(file)));
+                }
+            }
+            if (!hasLog)
+            {
+                foreach (string file in Directory.GetFiles(saves.Path))
+                    File.Copy(file, Path.Combine(saves.Crashed, Path.GetFileName(file)));
+            }
         }
         string database = Path.Combine(saves.Crashed, "test.db");
         if (fate == "emptied")
@@ -332,7 +377,9 @@ public sealed class TitleTests
         Assert.Equal(hasLog ? 1 : 0, kept.Length);
         if (hasLog)
             Assert.Contains(kept[0], game.MessageText);
-        game.Log.Expect(hasLog ? kept[0] : "found empty");
+        else if (before == "quit")
+            Assert.Contains(database, game.MessageText);
+        game.Log.Expect(hasLog ? kept[0] : before == "quit" ? database : "found empty");
         game.Press(Key.Escape);
         game.WaitFor("Bottom/CreateAccount");
     }

@@ -240,15 +240,28 @@ public sealed partial class UICanvasSceneTitle : Component
         {
             // Each message would close the one before it, such as the login's own.
             yield return WaitForPopups();
-            if (loss is { KeptLog: { } kept, IsFoundEmpty: false })
+            // The log lost part of what it held, and is kept, or was gone.
+            var lost = loss switch
             {
-                Global.popupManager.PopupConfirm(Localized.Get("300020"), Localized.Format("300021", kept), PopupManager.ERROR_SOUND);
+                { IsFoundEmpty: true } => null,
+                { KeptLog: { } kept } => Localized.Format("300021", kept),
+                { MissingFile: { } gone } => Localized.Format("300025", gone),
+                _ => null,
+            };
+            if (lost is not null)
+            {
+                Global.popupManager.PopupConfirm(Localized.Get("300020"), lost, PopupManager.ERROR_SOUND);
                 yield return WaitForPopups();
             }
             if (loss.IsFoundEmpty)
             {
                 // The log that was left beside saves that are empty or gone is kept.
-                var text = loss.KeptLog is { } log ? Localized.Format("300024", log) : Localized.Get("300023");
+                var text = loss switch
+                {
+                    { KeptLog: { } log } => Localized.Format("300024", log),
+                    { MissingFile: { } gone } => Localized.Format("300026", gone),
+                    _ => Localized.Get("300023"),
+                };
                 Global.popupManager.PopupConfirm(Localized.Get("300022"), text, PopupManager.ERROR_SOUND);
                 yield return WaitForPopups();
             }
