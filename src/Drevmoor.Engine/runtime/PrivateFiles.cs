@@ -82,7 +82,7 @@ public static class PrivateFiles
             Restrict(path, status.Kind == FileKind.Folder ? kFolder : kFile);
     }
 
-    /// <summary>What stands at a path, following links; a link that leads to nothing that is there is <see cref="FileKind.Other"/>.</summary>
+    /// <summary>What stands at a path, following links. A link that leads to nothing is <see cref="FileKind.Other"/>.</summary>
     public static FileKind KindOf(string path)
     {
         if (OperatingSystem.IsWindows())
