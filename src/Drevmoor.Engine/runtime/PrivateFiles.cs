@@ -60,12 +60,13 @@ public static class PrivateFiles
             return new FileStream(path, options);
         if (KindOf(path) == FileKind.Other)
             throw new IOException($"{path} is not a file.");
+        bool isLink = Status.Of(path, followsLinks: false) is { Kind: FileKind.Link };
         options.UnixCreateMode = kFile;
         var stream = new FileStream(path, options);
 
-        // A file that was there already keeps its mode, and one that is another's keeps it whatever it is.
+        // A file that was there already is closed too, unless it is another's, or what a link leads to.
         var current = File.GetUnixFileMode(stream.SafeFileHandle);
-        if ((current & ~kFile) != 0 && Status.Of(stream.SafeFileHandle) is not { IsOwn: false })
+        if ((current & ~kFile) != 0 && !isLink && Status.Of(stream.SafeFileHandle) is not { IsOwn: false })
             File.SetUnixFileMode(stream.SafeFileHandle, current & kFile);
         return stream;
     }

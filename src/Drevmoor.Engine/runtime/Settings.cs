@@ -16,8 +16,13 @@ public static class Settings
     static string s_path = "";
     static double? s_changedAt;
 
-    /// <summary>Where the settings were put at the start, as they could not be read; null when they could.</summary>
-    public static string? SetAsideFile { get; private set; }
+    static string? s_setAside;
+
+    /// <summary>
+    /// Where the settings were put at the start, as they could not be read, the first time that it is asked; after that,
+    /// and when they could be read, null.
+    /// </summary>
+    public static string? TakeSetAside() => Interlocked.Exchange(ref s_setAside, null);
 
     /// <summary>Whether a value is kept under a key.</summary>
     public static bool Has(string key) => s_values.ContainsKey(key);
@@ -105,7 +110,7 @@ public static class Settings
 
     internal static void Open(string path)
     {
-        (s_path, s_values, s_changedAt, SetAsideFile) = (path, [], null, null);
+        (s_path, s_values, s_changedAt, s_setAside) = (path, [], null, null);
 
         // Earlier builds set a damaged file aside under this name, open to all.
         PrivateFiles.Restrict(path + ".damaged");
@@ -143,7 +148,7 @@ public static class Settings
                 Directory.Move(path, aside);
             else
                 File.Move(path, aside);
-            SetAsideFile = aside;
+            s_setAside = aside;
             Log.Warning($"The settings {fault} and were set aside as {aside}");
         }
     }

@@ -71,6 +71,30 @@ public sealed class AccountServiceTests : IClassFixture<LocalProvider>, IDisposa
         Assert.Equal(new AuthUser(GUEST, "", IsAnonymous: true), Device(m_folder).CurrentUser);
     }
 
+    [Theory, UnsupportedOSPlatform("windows")]
+    [InlineData("pipe")]
+    [InlineData("loop")]
+    [InlineData("nowhere")]
+    [InlineData("device")]
+    public void What_is_not_a_user_file_is_set_aside_unopened_with_the_id_last_made_here(string kind)
+    {
+        Assert.SkipWhen(OperatingSystem.IsWindows(), "Windows has no pipes or devices in folders.");
+        string path = Path.Combine(m_folder, "user.json");
+        Assert.SkipUnless(OddFiles.Make(kind, path), "This user may not make a device.");
+        using var log = new LogWatch();
+        AuthService? auth = null;
+        OddFiles.WithinPatience(() => auth = Device(m_folder, lastPlayedId: GUEST));
+
+        Assert.Null(auth!.CurrentUser);
+        string aside = auth.SetAsideFile!;
+        Assert.StartsWith(Path.Combine(m_folder, "user.damaged."), aside);
+        Assert.Equal((FileKind.Missing, FileKind.Other), (PrivateFiles.KindOf(path), PrivateFiles.KindOf(aside)));
+        log.Expect($"{path} is not a file");
+        Assert.Contains(GUEST, File.ReadAllText(aside.Replace("user.damaged.", "user.last.")));
+        if (kind == "device")
+            Assert.Equal((UnixFileMode)0b110_110_110, File.GetUnixFileMode(OddFiles.DeviceOf(path)));
+    }
+
     [Fact]
     public void A_user_file_that_an_editor_began_with_the_mark_of_UTF_8_is_read()
     {
