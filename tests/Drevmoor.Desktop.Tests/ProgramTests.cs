@@ -62,15 +62,17 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Theory, UnsupportedOSPlatform("windows")]
-    [InlineData("pipe")]
-    [InlineData("folder")]
-    [InlineData("loop")]
-    [InlineData("nowhere")]
-    [InlineData("device")]
-    public void AConfigurationThatIsNotAFileIsRefusedUnopened(string kind)
+    [InlineData("config.json", "pipe")]
+    [InlineData("config.json", "folder")]
+    [InlineData("config.json", "loop")]
+    [InlineData("config.json", "nowhere")]
+    [InlineData("config.json", "device")]
+    [InlineData("lock", "pipe")]
+    [InlineData("lock", "device")]
+    public void WhatIsNotAFileWhereTheGameWantsOneIsRefusedUnopened(string file, string kind)
     {
         Directory.CreateDirectory(Data);
-        string path = Path.Combine(Data, "config.json");
+        string path = Path.Combine(Data, file);
         Assert.SkipUnless(OddFiles.Make(kind, path), "This user may not make a device.");
 
         Assert.Contains($"{path} is not a file", Complaint());
