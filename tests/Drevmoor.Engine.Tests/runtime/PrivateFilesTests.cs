@@ -71,5 +71,23 @@ public sealed class PrivateFilesTests : IDisposable
         Assert.Equal(Mode("644"), File.GetUnixFileMode(target));
     }
 
+    [Fact, UnsupportedOSPlatform("windows")]
+    public void A_file_of_another_user_keeps_its_mode_also_when_it_is_opened()
+    {
+        Assert.SkipWhen(OperatingSystem.IsWindows(), "Windows has no file modes.");
+        string path = Path.Combine(m_folder, "theirs");
+        File.WriteAllText(path, "");
+        File.SetUnixFileMode(path, Mode("644"));
+        using (var chown = System.Diagnostics.Process.Start("chown", ["12345", path]))
+        {
+            chown.WaitForExit();
+            Assert.SkipUnless(chown.ExitCode == 0, "Only the system's administrator may give a file away.");
+        }
+
+        PrivateFiles.Restrict(path);
+        PrivateFiles.Open(path, FileMode.OpenOrCreate, FileAccess.ReadWrite).Dispose();
+        Assert.Equal(Mode("644"), File.GetUnixFileMode(path));
+    }
+
     static UnixFileMode Mode(string octal) => (UnixFileMode)Convert.ToInt32(octal, 8);
 }
