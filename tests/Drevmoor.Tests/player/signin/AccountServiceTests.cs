@@ -95,6 +95,22 @@ public sealed class AccountServiceTests : IClassFixture<LocalProvider>, IDisposa
             Assert.Equal((UnixFileMode)0b110_110_110, File.GetUnixFileMode(OddFiles.DeviceOf(path)));
     }
 
+    [Fact, UnsupportedOSPlatform("windows")]
+    public async Task A_draft_left_behind_is_removed_and_one_that_is_not_a_file_does_not_hold_up_a_sign_in()
+    {
+        Assert.SkipWhen(OperatingSystem.IsWindows(), "Windows has no pipes in folders.");
+        string draft = Path.Combine(m_folder, "user.json.new");
+        File.WriteAllText(draft, $$"""{"UserId":"{{GUEST}}","DisplayName":"","IsAnonymous":true}""");
+        Assert.Null(Device(m_folder).CurrentUser);
+        Assert.Equal(FileKind.Missing, PrivateFiles.KindOf(draft));
+
+        OddFiles.Make("pipe", draft);
+        Task<AuthUser>? signingIn = null;
+        OddFiles.WithinPatience(() => signingIn = Device(m_folder).SignInAnonymouslyAsync());
+        Assert.Equal(await signingIn!, Device(m_folder).CurrentUser);
+        Assert.Equal(["user.json"], Directory.GetFileSystemEntries(m_folder).Select(Path.GetFileName));
+    }
+
     [Fact]
     public void A_user_file_that_an_editor_began_with_the_mark_of_UTF_8_is_read()
     {
