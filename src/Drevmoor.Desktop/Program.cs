@@ -130,16 +130,20 @@ static class Program
         Runtime.Stop();
     }
 
-    // SDL shows a box from a process of its own, which would stay on the screen with nobody to wait for it.
+    // SDL shows a box from a copy of this process, which would stay on the screen with nobody to wait for it. Other children,
+    // such as a browser that a page was opened in, are the player's.
     static void EndBoxes()
     {
         try
         {
+            string? program = new FileInfo("/proc/self/exe").LinkTarget;
             foreach (string thread in Directory.GetDirectories($"/proc/{Environment.ProcessId}/task"))
             {
                 string children = File.ReadAllText(Path.Combine(thread, "children"));
                 foreach (string child in children.Split(' ', StringSplitOptions.RemoveEmptyEntries))
                 {
+                    if (program is null || new FileInfo($"/proc/{child}/exe").LinkTarget != program)
+                        continue;
                     using var box = Process.GetProcessById(int.Parse(child, CultureInfo.InvariantCulture));
                     box.Kill();
                 }

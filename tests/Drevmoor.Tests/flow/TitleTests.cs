@@ -196,10 +196,10 @@ public sealed class TitleTests
     }
 
     [Theory, UnsupportedOSPlatform("windows")]
-    [InlineData("settings.json", "settings.damaged.*", "300040")]
-    [InlineData("user.json", "user.damaged.*", "300007")]
+    [InlineData("settings.json", "settings.damaged.*", "300040", "설정 파일을 읽지 못해")]
+    [InlineData("user.json", "user.damaged.*", "300007", "파일이 아닌 것")]
     public void A_pipe_in_the_place_of_the_settings_or_the_sign_in_file_is_set_aside_unopened_and_told(
-        string file, string pattern, string title)
+        string file, string pattern, string title, string told)
     {
         Assert.SkipWhen(OperatingSystem.IsWindows(), "Windows has no pipes in folders.");
         using var game = new GameDriver();
@@ -215,6 +215,7 @@ public sealed class TitleTests
         string kept = Assert.Single(Directory.GetFileSystemEntries(game.DataFolder, pattern));
         Assert.Equal(Localized.Get(title), game.MessageTitle);
         Assert.Contains(kept, game.MessageText);
+        Assert.Contains(told, game.MessageText);
         game.Log.Expect(kept);
         game.Confirm();
         game.WaitFor("Bottom/SignInPlatform");

@@ -104,9 +104,11 @@ public sealed class AccountServiceTests : IClassFixture<LocalProvider>, IDisposa
         Assert.Null(Device(m_folder).CurrentUser);
         Assert.Equal(FileKind.Missing, PrivateFiles.KindOf(draft));
 
+        // One that comes while the game runs.
+        var auth = Device(m_folder);
         OddFiles.Make("pipe", draft);
         Task<AuthUser>? signingIn = null;
-        OddFiles.WithinPatience(() => signingIn = Device(m_folder).SignInAnonymouslyAsync());
+        OddFiles.WithinPatience(() => signingIn = auth.SignInAnonymouslyAsync());
         Assert.Equal(await signingIn!, Device(m_folder).CurrentUser);
         Assert.Equal(["user.json"], Directory.GetFileSystemEntries(m_folder).Select(Path.GetFileName));
     }
