@@ -9,6 +9,8 @@ static class Program
 {
     const int kCannotStart = 1;
     const int kCrashed = 2;
+    const int kInterrupt = 2;
+    const nint kDefaultAction = 0;
 
 #if DEBUG
     const bool kIsDebugBuild = true;
@@ -20,12 +22,24 @@ static class Program
     static readonly TimeSpan s_quittingTime = TimeSpan.FromSeconds(3);
 
     static bool s_isSignalled;
+    static int s_endingCode;
 
     static int Main(string[] args)
     {
-        // From the first: the game may wait for something that never comes, and the player must still be able to end it.
+        // From the first: the game may wait for something that never comes, and the player must still be able to end it. A
+        // script that started it in the background has told it to ignore interrupts, which the runtime would respect.
+        if (!OperatingSystem.IsWindows())
+            _ = signal(kInterrupt, kDefaultAction);
         using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInGoodOrder);
         using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInGoodOrder);
+        int code = Run(args);
+
+        // What the game waited for may have ended as the signal's deadline ended it, and the signal has the last word.
+        return Volatile.Read(ref s_endingCode) is not 0 and int ending ? ending : code;
+    }
+
+    static int Run(string[] args)
+    {
         try
         {
             var arguments = Arguments.Parse(args);
@@ -156,6 +170,9 @@ static class Program
         }
     }
 
+    [DllImport("libc")]
+    static extern nint signal(int number, nint action);
+
     static Patch? PaintIcon(ContentFolder content) =>
         SpriteSheet.ReadPicture(content, "Images/icon") is { } icon ? new SheetPainter(icon).Paint(icon.Sprites[0], 1) : null;
 
@@ -180,6 +197,7 @@ static class Program
 
     static void End(int code)
     {
+        Volatile.Write(ref s_endingCode, code);
         EndBoxes();
         Environment.Exit(code);
     }
