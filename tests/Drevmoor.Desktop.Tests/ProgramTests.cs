@@ -61,6 +61,42 @@ public sealed class ProgramTests : IDisposable
         Assert.Contains(Path.Combine(Data, "config.json"), File.ReadAllText(Path.Combine(Data, "logs", "game.log")));
     }
 
+    [Theory, UnsupportedOSPlatform("windows")]
+    [InlineData("config.json", "pipe")]
+    [InlineData("config.json", "folder")]
+    [InlineData("config.json", "loop")]
+    [InlineData("config.json", "nowhere")]
+    [InlineData("config.json", "device")]
+    [InlineData("lock", "pipe")]
+    [InlineData("lock", "device")]
+    public void WhatIsNotAFileWhereTheGameWantsOneIsRefusedUnopened(string file, string kind)
+    {
+        Directory.CreateDirectory(Data);
+        string path = Path.Combine(Data, file);
+        Assert.SkipUnless(OddFiles.Make(kind, path), "This user may not make a device.");
+
+        Assert.Contains($"{path} is not a file", Complaint());
+        if (kind == "device")
+            Assert.Equal((UnixFileMode)0b110_110_110, File.GetUnixFileMode(OddFiles.DeviceOf(path)));
+    }
+
+    [Theory, UnsupportedOSPlatform("windows")]
+    [InlineData("TERM", 143)]
+    [InlineData("INT", 130)]
+    public void ASignalEndsTheGameWhileItWaitsForThePlayerAndTakesItsBoxAlong(string signal, int exitCode)
+    {
+        using var display = new VirtualDisplay(1280, 720);
+        m_environment["DISPLAY"] = display.Name;
+        string[] before = Boxes(display);
+        var game = StartWithABadConfiguration();
+        Assert.True(SpinWait.SpinUntil(() => game.HasExited || Boxes(display).Except(before).Any(), s_patience), "No box.");
+
+        Process.Start("kill", [$"-{signal}", $"{game.Id}"]).Dispose();
+        Assert.True(game.WaitForExit(s_patience), "The game goes on.");
+        Assert.Equal(exitCode, game.ExitCode);
+        Assert.True(SpinWait.SpinUntil(() => !Boxes(display).Except(before).Any(), s_patience), "The box stays.");
+    }
+
     [Theory]
     [InlineData("config.json", "{ \"storePage\": ", "Mend or delete")]
     [InlineData("logs", "", "stands where the game keeps its logs")]
@@ -137,11 +173,8 @@ public sealed class ProgramTests : IDisposable
         Directory.CreateDirectory(Path.Combine(m_programFolder, "content", "Images"));
         File.WriteAllText(Path.Combine(m_programFolder, "content", "Images", "icon.svg"), "<svg");
 
-        // The title, built while the window opened, has warned of each picture that it lacks.
-        var game = Start();
-        Assert.True(game.WaitForExit(s_patience));
-        Assert.NotEqual(0, game.ExitCode);
-        string complaint = game.StandardError.ReadToEnd().TrimEnd().Split('\n')[^1];
+        // The title, built while the window opened, has warned of each picture that it lacks. The crash is shown as well.
+        string complaint = ShownUntilClosed(display, Start(), exitCode: 2).TrimEnd().Split('\n')[^1];
 
         string report = Assert.Single(Directory.GetFiles(Path.Combine(Data, "logs"), "crash-*"));
         Assert.Contains(report, complaint);
@@ -292,7 +325,7 @@ public sealed class ProgramTests : IDisposable
     /// <summary>
     /// Waits for the box of a game that cannot start, closes it as a player does, and returns what the game said.
     /// </summary>
-    static string ShownUntilClosed(VirtualDisplay display, Process game)
+    static string ShownUntilClosed(VirtualDisplay display, Process game, int exitCode = 1)
     {
         // Whoever draws the box, it bears the game's name, and its one button is pressed with Return. Another game's window
         // may bear it too.
@@ -311,7 +344,7 @@ public sealed class ProgramTests : IDisposable
                 press.WaitForExit();
             }
         }
-        Assert.Equal(1, game.ExitCode);
+        Assert.Equal(exitCode, game.ExitCode);
         return game.StandardError.ReadToEnd();
     }
 

@@ -22,8 +22,14 @@ sealed record ConfigFile(
         string path = Path.Combine(dataFolder, NAME);
         try
         {
-            if (!File.Exists(path))
-                return new ConfigFile();
+            // A pipe would hold the start up for ever, and a device would never end.
+            switch (PrivateFiles.KindOf(path))
+            {
+                case FileKind.Missing:
+                    return new ConfigFile();
+                case not FileKind.File:
+                    throw new StartupException($"{path} is not a file. Delete it, or put a file in its place.");
+            }
             var config = JsonSerializer.Deserialize(File.ReadAllText(path), ConfigFormat.Default.ConfigFile) ?? new ConfigFile();
             return IsSafe(config.LiveServer) && IsSafe(config.TestServer)
                 ? config

@@ -18,10 +18,14 @@ static class FolderLock
                 PrivateFiles.Restrict(folder);
             return PrivateFiles.Open(path, FileMode.OpenOrCreate, FileAccess.ReadWrite);
         }
-        catch (IOException error) when (File.Exists(path))
+        catch (IOException error) when (PrivateFiles.KindOf(path) == FileKind.File)
         {
             throw new StartupException(
                 $"The game is already running on {folder}. Close it, or choose another folder with --data.", error);
+        }
+        catch (IOException error) when (PrivateFiles.KindOf(path) == FileKind.Other)
+        {
+            throw new StartupException($"{path} is not a file. Delete it, or choose another folder with --data.", error);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

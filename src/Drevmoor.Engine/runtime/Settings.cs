@@ -19,6 +19,14 @@ public static class Settings
     /// <summary>Whether the last save failed: a fault that lasts, such as a full disk, is told of once, not at every try.</summary>
     static bool s_isFailing;
 
+    static string? s_setAside;
+
+    /// <summary>
+    /// Where the settings were put at the start, as they could not be read, the first time that it is asked; after that,
+    /// and when they could be read, null.
+    /// </summary>
+    public static string? TakeSetAside() => Interlocked.Exchange(ref s_setAside, null);
+
     /// <summary>Whether a value is kept under a key.</summary>
     public static bool Has(string key) => s_values.ContainsKey(key);
 
@@ -66,6 +74,7 @@ public static class Settings
         try
         {
             PrivateFiles.MakeFolder(Path.GetDirectoryName(s_path)!);
+            DropDraft(draft);
             using (var file = PrivateFiles.Open(draft, FileMode.Create))
             {
                 JsonSerializer.Serialize(file, s_values, s_format);
@@ -91,12 +100,15 @@ public static class Settings
     {
         try
         {
-            if (File.Exists(draft))
+            // Whatever stands there, a pipe or a link as well as a file, goes, and what a link leads to stays.
+            if (PrivateFiles.KindOf(draft) != FileKind.Folder)
                 File.Delete(draft);
         }
+        // Told with the first failed save alone, as that is.
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Could not remove {draft}: {error.Message}");
+            if (!s_isFailing)
+                Log.Warning($"Could not remove {draft}: {error.Message}");
         }
     }
 
@@ -108,17 +120,27 @@ public static class Settings
 
     internal static void Open(string path)
     {
-        (s_path, s_values, s_changedAt, s_isFailing) = (path, [], null, false);
+        (s_path, s_values, s_changedAt, s_isFailing, s_setAside) = (path, [], null, false, null);
 
         // Earlier builds set a damaged file aside under this name, open to all.
         PrivateFiles.Restrict(path + ".damaged");
-        if (!File.Exists(path))
+        DropDraft(path + ".new");
+        var kind = PrivateFiles.KindOf(path);
+        if (kind == FileKind.Missing)
             return;
         PrivateFiles.Restrict(path);
 
-        // A fault of the disk may have made a file too large to be read at all.
-        long size = new FileInfo(path).Length;
-        string? fault = size > kLargestFile ? $"are {size} bytes long, more than settings can be," : null;
+        // A fault of the disk may have made a file too large to be read at all. What is not a file is not opened: a pipe
+        // would hold the game up for ever, and a device would never end.
+        string? fault = kind switch
+        {
+            FileKind.Folder => "are a folder",
+            FileKind.File => null,
+            _ => "are not a file",
+        };
+        long size = fault is null ? new FileInfo(path).Length : 0;
+        if (size > kLargestFile)
+            fault = $"are {size} bytes long, more than settings can be,";
         try
         {
             if (fault is null)
@@ -130,9 +152,13 @@ public static class Settings
         }
         if (fault is not null)
         {
-            // Each is kept, as it may hold what the device has no other copy of.
+            // Each is kept, as it may hold what the device has no other copy of. A link is moved, not what it leads to.
             string aside = Path.ChangeExtension(path, $"damaged.{Path.GetRandomFileName()}");
-            File.Move(path, aside);
+            if (kind == FileKind.Folder)
+                Directory.Move(path, aside);
+            else
+                File.Move(path, aside);
+            s_setAside = aside;
             Log.Warning($"The settings {fault} and were set aside as {aside}");
         }
     }

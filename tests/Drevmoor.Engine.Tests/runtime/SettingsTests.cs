@@ -107,6 +107,52 @@ public class SettingsTests : EngineTest
         Assert.Equal(damaged.Order(), asides.Select(File.ReadAllText).Order());
     }
 
+    [Theory, UnsupportedOSPlatform("windows")]
+    [InlineData("pipe")]
+    [InlineData("folder")]
+    [InlineData("loop")]
+    [InlineData("nowhere")]
+    [InlineData("device")]
+    public void What_is_not_a_file_is_set_aside_unopened_and_told_once(string kind)
+    {
+        Assert.SkipWhen(OperatingSystem.IsWindows(), "Windows has no pipes or devices in folders.");
+        string path = Path.Combine(Engine.DataFolder, "settings.json");
+        Settings.SetString("volume", "0.5");
+        Engine.Restart();
+        File.Delete(path);
+        Assert.SkipUnless(OddFiles.Make(kind, path), "This user may not make a device.");
+
+        OddFiles.WithinPatience(() => Engine.Restart());
+        string aside = Assert.Single(Directory.GetFileSystemEntries(Engine.DataFolder, "settings.damaged.*"));
+        Engine.Log.Expect($"set aside as {aside}");
+        Assert.Equal((aside, null), (Settings.TakeSetAside(), Settings.TakeSetAside()));
+        Assert.False(Settings.Has("volume"));
+        if (kind == "device")
+            Assert.Equal((UnixFileMode)0b110_110_110, File.GetUnixFileMode(OddFiles.DeviceOf(path)));
+
+        // The way is clear again.
+        Settings.SetString("volume", "0.25");
+        Engine.Restart();
+        Assert.Equal("0.25", Settings.GetString("volume"));
+    }
+
+    [Fact, UnsupportedOSPlatform("windows")]
+    public void A_draft_left_behind_is_removed_and_one_that_is_not_a_file_does_not_hold_up_a_save()
+    {
+        Assert.SkipWhen(OperatingSystem.IsWindows(), "Windows has no pipes in folders.");
+        string draft = Path.Combine(Engine.DataFolder, "settings.json.new");
+        File.WriteAllText(draft, "{\"PlayerUUID\": \"0123\"}");
+        Engine.Restart();
+        Assert.Equal(FileKind.Missing, PrivateFiles.KindOf(draft));
+
+        OddFiles.Make("pipe", draft);
+        Settings.SetString("volume", "0.5");
+        OddFiles.WithinPatience(Settings.Save);
+        Assert.Equal(FileKind.Missing, PrivateFiles.KindOf(draft));
+        Engine.Restart(killed: true);
+        Assert.Equal("0.5", Settings.GetString("volume"));
+    }
+
     [Fact, UnsupportedOSPlatform("windows")]
     public void Only_the_owner_may_open_the_settings_also_where_an_earlier_build_left_them_open()
     {

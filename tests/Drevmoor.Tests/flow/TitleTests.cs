@@ -1,3 +1,5 @@
+using System.Runtime.Versioning;
+
 namespace Drevmoor.Tests;
 
 public sealed class TitleTests
@@ -191,6 +193,32 @@ public sealed class TitleTests
         game.WaitFor("Bottom/SignInPlatform");
         SignInAsGuest(game);
         Assert.Equal(["user.json"], Directory.GetFiles(game.DataFolder, "user.json*").Select(Path.GetFileName));
+    }
+
+    [Theory, UnsupportedOSPlatform("windows")]
+    [InlineData("settings.json", "settings.damaged.*", "300040", "설정 파일을 읽지 못해")]
+    [InlineData("user.json", "user.damaged.*", "300007", "파일이 아닌 것")]
+    public void A_pipe_in_the_place_of_the_settings_or_the_sign_in_file_is_set_aside_unopened_and_told(
+        string file, string pattern, string title, string told)
+    {
+        Assert.SkipWhen(OperatingSystem.IsWindows(), "Windows has no pipes in folders.");
+        using var game = new GameDriver();
+        OddFiles.Make("pipe", Path.Combine(game.DataFolder, file));
+        OddFiles.WithinPatience(() =>
+        {
+            game.Restart();
+            game.OpenTitle();
+        });
+        game.Click("ButtonSkip");
+        game.WaitUntil(() => game.MessageTitle is not null);
+
+        string kept = Assert.Single(Directory.GetFileSystemEntries(game.DataFolder, pattern));
+        Assert.Equal(Localized.Get(title), game.MessageTitle);
+        Assert.Contains(kept, game.MessageText);
+        Assert.Contains(told, game.MessageText);
+        game.Log.Expect(kept);
+        game.Confirm();
+        game.WaitFor("Bottom/SignInPlatform");
     }
 
     [Fact]

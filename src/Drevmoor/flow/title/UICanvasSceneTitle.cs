@@ -168,10 +168,22 @@ public sealed partial class UICanvasSceneTitle : Component
         }
         yield return Wait.Until(() => m_loadingGauge.Fill >= 1 && LocalizationManager.instance.GetIsReady());
 
+        if (Settings.TakeSetAside() is { } keptSettings)
+        {
+            Global.popupManager.PopupConfirm(
+                Localized.Get("300040"), Localized.Format("300041", keptSettings), PopupManager.ERROR_SOUND);
+            yield return WaitForPopups();
+        }
         if (Player.Auth.SetAsideFile is { } kept)
         {
             // A choice below would make a new account, and the file may hold the only copy of the old one's id.
-            string text = Localized.Format(Directory.Exists(kept) ? "300009" : "300008", kept);
+            string key = PrivateFiles.KindOf(kept) switch
+            {
+                FileKind.Folder => "300009",
+                FileKind.File => "300008",
+                _ => "300042",
+            };
+            string text = Localized.Format(key, kept);
             Global.popupManager.PopupConfirm(Localized.Get("300007"), text, PopupManager.ERROR_SOUND);
             yield return WaitForPopups();
         }

@@ -33,12 +33,18 @@ sealed class UserFile(string folder)
                 PrivateFiles.Restrict(file);
         }
 
-        // A folder of that name would refuse every sign-in, and the player may have put something in it.
-        bool isFolder = Directory.Exists(m_path);
-        if (!isFolder && !File.Exists(m_path))
+        // A leftover draft holds nothing that the file does not.
+        if (PrivateFiles.KindOf(m_path + ".new") is not (FileKind.Missing or FileKind.Folder))
+            File.Delete(m_path + ".new");
+
+        // A folder of that name would refuse every sign-in, and the player may have put something in it. A pipe would hold
+        // the game up for ever, and a device would never end; these and a link that leads nowhere are set aside unopened.
+        var found = PrivateFiles.KindOf(m_path);
+        if (found == FileKind.Missing)
             return null;
+        bool isFolder = found == FileKind.Folder;
         PrivateFiles.Restrict(m_path);
-        var user = isFolder ? null : Parse(File.ReadAllBytes(m_path));
+        var user = found == FileKind.File ? Parse(File.ReadAllBytes(m_path)) : null;
         if (user is null)
         {
             string letters = Path.GetRandomFileName();
@@ -48,9 +54,12 @@ sealed class UserFile(string folder)
             else
                 File.Move(m_path, setAside);
             string lastPlayed = KeepLastPlayed(lastPlayedId, Path.Combine(folder, $"{kName}.last.{letters}"));
-            string what = isFolder
-                ? $"{m_path} is a folder, where the signed-in user's file belongs, and it"
-                : "The signed-in user could not be read, and the file";
+            string what = found switch
+            {
+                FileKind.Folder => $"{m_path} is a folder, where the signed-in user's file belongs, and it",
+                FileKind.File => "The signed-in user could not be read, and the file",
+                _ => $"{m_path} is not a file, where the signed-in user's file belongs, and it",
+            };
             Log.Warning($"{what} was set aside as {setAside}; {lastPlayed}");
         }
         return user;
@@ -66,6 +75,8 @@ sealed class UserFile(string folder)
         var draft = path + ".new";
         try
         {
+            // A draft that a run cut short, or whatever else stands in its place, goes first.
+            File.Delete(draft);
             using (var stream = PrivateFiles.Open(draft, FileMode.Create))
             {
                 JsonSerializer.Serialize(stream, user);

@@ -1,6 +1,7 @@
 using System.Runtime.Versioning;
 using Drevmoor.Server;
 using Microsoft.IdentityModel.Tokens;
+using FileKind = Drevmoor.Engine.FileKind;
 
 namespace Drevmoor.Tests;
 
@@ -69,6 +70,48 @@ public sealed class AccountServiceTests : IClassFixture<LocalProvider>, IDisposa
         // The way back to the old account, once the game has quit.
         File.Move(lastPlayed, Path.Combine(m_folder, "user.json"), overwrite: true);
         Assert.Equal(new AuthUser(GUEST, "", IsAnonymous: true), Device(m_folder).CurrentUser);
+    }
+
+    [Theory, UnsupportedOSPlatform("windows")]
+    [InlineData("pipe")]
+    [InlineData("loop")]
+    [InlineData("nowhere")]
+    [InlineData("device")]
+    public void What_is_not_a_user_file_is_set_aside_unopened_with_the_id_last_made_here(string kind)
+    {
+        Assert.SkipWhen(OperatingSystem.IsWindows(), "Windows has no pipes or devices in folders.");
+        string path = Path.Combine(m_folder, "user.json");
+        Assert.SkipUnless(OddFiles.Make(kind, path), "This user may not make a device.");
+        using var log = new LogWatch();
+        AuthService? auth = null;
+        OddFiles.WithinPatience(() => auth = Device(m_folder, lastPlayedId: GUEST));
+
+        Assert.Null(auth!.CurrentUser);
+        string aside = auth.SetAsideFile!;
+        Assert.StartsWith(Path.Combine(m_folder, "user.damaged."), aside);
+        Assert.Equal((FileKind.Missing, FileKind.Other), (PrivateFiles.KindOf(path), PrivateFiles.KindOf(aside)));
+        log.Expect($"{path} is not a file");
+        Assert.Contains(GUEST, File.ReadAllText(aside.Replace("user.damaged.", "user.last.")));
+        if (kind == "device")
+            Assert.Equal((UnixFileMode)0b110_110_110, File.GetUnixFileMode(OddFiles.DeviceOf(path)));
+    }
+
+    [Fact, UnsupportedOSPlatform("windows")]
+    public async Task A_draft_left_behind_is_removed_and_one_that_is_not_a_file_does_not_hold_up_a_sign_in()
+    {
+        Assert.SkipWhen(OperatingSystem.IsWindows(), "Windows has no pipes in folders.");
+        string draft = Path.Combine(m_folder, "user.json.new");
+        File.WriteAllText(draft, $$"""{"UserId":"{{GUEST}}","DisplayName":"","IsAnonymous":true}""");
+        Assert.Null(Device(m_folder).CurrentUser);
+        Assert.Equal(FileKind.Missing, PrivateFiles.KindOf(draft));
+
+        // One that comes while the game runs.
+        var auth = Device(m_folder);
+        OddFiles.Make("pipe", draft);
+        Task<AuthUser>? signingIn = null;
+        OddFiles.WithinPatience(() => signingIn = auth.SignInAnonymouslyAsync());
+        Assert.Equal(await signingIn!, Device(m_folder).CurrentUser);
+        Assert.Equal(["user.json"], Directory.GetFileSystemEntries(m_folder).Select(Path.GetFileName));
     }
 
     [Fact]
