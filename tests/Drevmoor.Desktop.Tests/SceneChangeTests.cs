@@ -30,8 +30,10 @@ public sealed class SceneChangeTests
     /// <summary>
     /// A game whose sheets are painted on pages in memory as the window paints them, beside the frames, which are many to
     /// a sheet. Watched, every frame that shows the next scene through the fade must have nothing left to paint.
+    /// Its content is its own, as the shared one's sprites keep the blanks of the windowless host.
     /// </summary>
-    sealed class PaintingDriver() : GameDriver(new DriverOptions { Rasteriser = new Watch() })
+    sealed class PaintingDriver()
+        : GameDriver(new DriverOptions { Rasteriser = new Watch(), Content = ShippedWith([]) })
     {
         static readonly float s_patience = 600;
 
