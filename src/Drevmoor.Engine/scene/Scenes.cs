@@ -22,15 +22,11 @@ public static class Scenes
     /// <summary>Destroys everything that is not kept across loads and creates a scene, all inside this call.</summary>
     public static void Load(string name) => Replace(name, Draft(name));
 
-    /// <summary>Loads a scene once its pictures are ready; the old one runs until then. Run it on a kept object.</summary>
-    public static IEnumerator LoadAsync(string name)
-    {
-        var roots = Draft(name);
-        do
-            yield return null;
-        while (Runtime.Host.Rasteriser.IsBusy);
-        Replace(name, roots);
-    }
+    /// <summary>
+    /// Drafts a scene at once, which asks for its pictures, and loads it once they are ready; the old one runs until then.
+    /// Run what it returns on a kept object.
+    /// </summary>
+    public static IEnumerator LoadAsync(string name) => LoadWhenPainted(name, Draft(name));
 
     /// <summary>The active object at a path that starts with a root's name, or null.</summary>
     public static SceneObject? Find(string path) =>
@@ -52,6 +48,14 @@ public static class Scenes
         s_registered.TryGetValue(name, out var build)
             ? build()
             : throw new InvalidOperationException($"There is no scene \"{name}\".");
+
+    static IEnumerator LoadWhenPainted(string name, SceneObject[] roots)
+    {
+        do
+            yield return null;
+        while (Runtime.Host.Rasteriser.IsBusy);
+        Replace(name, roots);
+    }
 
     static void Replace(string name, SceneObject[] roots)
     {

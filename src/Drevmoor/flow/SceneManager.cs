@@ -85,15 +85,23 @@ public sealed class SceneManager : Component
 
     IEnumerator CoChangeScene(string detailPage)
     {
+        // The next scene's pictures are painted while the screen fades to black, not after.
+        var load = Scenes.LoadAsync(GetSceneName(m_nextSceneType));
         yield return Wait.Until(() => m_alpha >= 1);
         Guarded(scene => scene.ExitScene());
-        yield return Scenes.LoadAsync(GetSceneName(m_nextSceneType));
+        yield return load;
 
         Global.popupManager.ClearStack();
         (m_preSceneType, m_curSceneType, m_nextSceneType) = (m_curSceneType, m_nextSceneType, SceneType.None);
         GC.Collect();
         m_curScene = Scenes.FindByTag(SceneBase.TAG)?.Get<SceneBase>();
         Guarded(scene => scene.EnterScene());
+
+        // A scene asks for more pictures as it is made, entered and first drawn: the figure that a screen selects, the
+        // icons that its lists fill in. It stays black until they are painted too, so that it never shows one missing.
+        do
+            yield return null;
+        while (Runtime.Host.Rasteriser.IsBusy);
 
         m_fadeDir = -1;
         yield return Wait.Until(() => m_alpha <= 0);
