@@ -303,12 +303,7 @@ public sealed class DurabilityTests : IDisposable
 
         List<string> faults = [];
         List<LostProgress> losses = [];
-        var options = new ServerOptions(crashed.Path, ServerRig.TablesFolder)
-        {
-            IsTestEndpoint = true,
-            LogError = faults.Add,
-            ReportLoss = losses.Add,
-        };
+        var options = Watched(crashed.Path, faults, losses);
         using (var server = new GameServer(options))
             Assert.Equal(-100, JsonNode.Parse(server.Answer(s_logIn))!.Int("code"));
         if (fate.EndsWith("anew"))
@@ -372,12 +367,7 @@ public sealed class DurabilityTests : IDisposable
 
         List<string> faults = [];
         List<LostProgress> losses = [];
-        var options = new ServerOptions(crashed.Path, ServerRig.TablesFolder)
-        {
-            IsTestEndpoint = true,
-            LogError = faults.Add,
-            ReportLoss = losses.Add,
-        };
+        var options = Watched(crashed.Path, faults, losses);
         long gold;
         using (var server = new GameServer(options))
             gold = (long)JsonNode.Parse(server.Answer(s_logIn))!["player"]!["gold"]!;
@@ -440,12 +430,7 @@ public sealed class DurabilityTests : IDisposable
 
         List<string> faults = [];
         List<LostProgress> losses = [];
-        var options = new ServerOptions(crashed.Path, ServerRig.TablesFolder)
-        {
-            IsTestEndpoint = true,
-            LogError = faults.Add,
-            ReportLoss = losses.Add,
-        };
+        var options = Watched(crashed.Path, faults, losses);
         using (var server = new GameServer(options))
         {
             var gold = (long)JsonNode.Parse(server.Answer(s_logIn))!["player"]!["gold"]!;
@@ -464,12 +449,7 @@ public sealed class DurabilityTests : IDisposable
         var unknown = new Dictionary<string, string>(s_logIn) { ["uuid"] = new string('e', 32) };
         List<string> faults = [];
         List<LostProgress> losses = [];
-        var options = new ServerOptions(m_folder.Path, ServerRig.TablesFolder)
-        {
-            IsTestEndpoint = true,
-            LogError = faults.Add,
-            ReportLoss = losses.Add,
-        };
+        var options = Watched(m_folder.Path, faults, losses);
         using (var server = new GameServer(options))
             Assert.Equal(-100, JsonNode.Parse(server.Answer(unknown))!.Int("code"));
         using (var other = new TempFolder())
@@ -524,12 +504,7 @@ public sealed class DurabilityTests : IDisposable
         Directory.CreateDirectory($"{LogNote.PathOf(DatabaseFile)}.new");
         List<string> faults = [];
         List<LostProgress> losses = [];
-        var options = new ServerOptions(m_folder.Path, ServerRig.TablesFolder)
-        {
-            IsTestEndpoint = true,
-            LogError = faults.Add,
-            ReportLoss = losses.Add,
-        };
+        var options = Watched(m_folder.Path, faults, losses);
         var grant = ServerRig.FormOf("EDIT_GOLD", new { available = "On", gold = 1 });
         using (var server = new GameServer(options))
             Assert.Equal(0, JsonNode.Parse(server.Answer(grant))!.Int("code"));
@@ -555,12 +530,7 @@ public sealed class DurabilityTests : IDisposable
 
         List<string> faults = [];
         List<LostProgress> losses = [];
-        var options = new ServerOptions(m_folder.Path, ServerRig.TablesFolder)
-        {
-            IsTestEndpoint = true,
-            LogError = faults.Add,
-            ReportLoss = losses.Add,
-        };
+        var options = Watched(m_folder.Path, faults, losses);
         using (var server = new GameServer(options))
             Assert.Equal(-100, JsonNode.Parse(server.Answer(s_logIn))!.Int("code"));
         Assert.Equal(new LostProgress(null, IsFoundEmpty: true, DatabaseFile), Assert.Single(losses));
@@ -610,12 +580,7 @@ public sealed class DurabilityTests : IDisposable
     {
         List<string> faults = [];
         List<LostProgress> losses = [];
-        var options = new ServerOptions(m_folder.Path, ServerRig.TablesFolder)
-        {
-            IsTestEndpoint = true,
-            LogError = faults.Add,
-            ReportLoss = losses.Add,
-        };
+        var options = Watched(m_folder.Path, faults, losses);
         if (when.EndsWith("written"))
         {
             // SQLite writes the first page through a rollback journal, which cannot be made where a folder is in the way.
@@ -718,6 +683,10 @@ public sealed class DurabilityTests : IDisposable
     }
 
     /// <summary>Writes the schema version into the database's first page, which grants of gold leave out of the log.</summary>
+    /// <summary>A test server's options whose faults and losses are told to the lists.</summary>
+    static ServerOptions Watched(string folder, List<string> faults, List<LostProgress> losses) =>
+        new(folder, ServerRig.TablesFolder) { IsTestEndpoint = true, LogError = faults.Add, ReportLoss = losses.Add };
+
     static void SetSchemaVersion(string database, uint version)
     {
         using var file = File.OpenWrite(database);
