@@ -104,11 +104,9 @@ public static class Settings
             if (PrivateFiles.KindOf(draft) != FileKind.Folder)
                 File.Delete(draft);
         }
-        // Told with the first failed save alone, as that is.
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            if (!s_isFailing)
-                Log.Warning($"Could not remove {draft}: {error.Message}");
+            Log.Warning($"Could not remove {draft}: {error.Message}");
         }
     }
 
