@@ -125,7 +125,8 @@ sealed class ServerBenchmark : Benchmark
 
     /// <summary>
     /// Has many connections from a few addresses each announce a body of the largest size taken and send only its first
-    /// kilobyte, all of them held at once, and returns how far the server's resident memory rose at its peak.
+    /// kilobyte, 200 at a time until all have, and returns how far the server's resident memory rose at its peak. The server
+    /// cuts off those that have waited past the bodies' rate meanwhile, so it holds some half of them at once.
     /// </summary>
     static double MeasureUnsentBodyRise(string folder)
     {
