@@ -161,18 +161,7 @@ public sealed class ConnectionFloodTests
         }
 
         /// <summary>Connects from 127.0.0.<paramref name="source"/>, which the server takes for a host of its own.</summary>
-        public async Task<Stream> ConnectAsync(byte source)
-        {
-            var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
-            socket.Bind(new IPEndPoint(new IPAddress([127, 0, 0, source]), 0));
-            await socket.ConnectAsync(IPAddress.Loopback, m_port, Cancellation);
-            Stream stream = new NetworkStream(socket, ownsSocket: true);
-            if (!secure)
-                return stream;
-            var tls = new SslStream(stream, leaveInnerStreamOpen: false, (_, _, _, _) => true);
-            await tls.AuthenticateAsClientAsync(new SslClientAuthenticationOptions { TargetHost = "localhost" }, Cancellation);
-            return tls;
-        }
+        public Task<Stream> ConnectAsync(byte source) => EmbeddedServerTests.ConnectAsync(m_port, secure, source);
 
         /// <summary>Posts a form on a connection of its own, and returns the answer or what came before a close.</summary>
         public async Task<string> PostAsync(byte source, string form)

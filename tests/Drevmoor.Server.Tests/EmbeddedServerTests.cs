@@ -273,9 +273,11 @@ public sealed class EmbeddedServerTests : IDisposable
         Assert.Equal("left by the client", await ends.First.WaitAsync(TimeSpan.FromSeconds(20), Cancellation));
     }
 
-    static async Task<Stream> ConnectAsync(int port, bool secure)
+    /// <summary>Connects from 127.0.0.<paramref name="source"/>, which the server takes for a host of its own.</summary>
+    internal static async Task<Stream> ConnectAsync(int port, bool secure, byte source = 1)
     {
-        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+        socket.Bind(new IPEndPoint(new IPAddress([127, 0, 0, source]), 0));
         await socket.ConnectAsync(IPAddress.Loopback, port, Cancellation);
         Stream stream = new NetworkStream(socket, ownsSocket: true);
         if (!secure)
