@@ -127,5 +127,22 @@ public sealed class ConnectionGateTests
         Assert.Equal((why, closes), (why, string.Concat(closed)));
     }
 
+    /// <summary>
+    /// The files bound the connections only up to where they still fit in little memory: each holds tens of kilobytes
+    /// whatever it sends, so a raised file limit must not let a flood hold gigabytes.
+    /// </summary>
+    [Theory]
+    [InlineData(100L, 16, 16)]
+    [InlineData(1_024L, 384, 96)]
+    [InlineData(4_352L, 2_048, 512)]
+    [InlineData(19_000L, 2_048, 512)]
+    [InlineData(null, 2_048, 512)]
+    public void The_stand_alone_server_takes_its_caps_from_its_file_limit_up_to_a_bound(
+        long? openFiles, int inAll, int perAddress)
+    {
+        var cap = WebFront.MaxConnectionsWithin(openFiles);
+        Assert.Equal((inAll, perAddress), (cap, WebFront.MaxConnectionsPerAddress(cap)));
+    }
+
     sealed record Duplex(PipeReader Input, PipeWriter Output) : IDuplexPipe;
 }

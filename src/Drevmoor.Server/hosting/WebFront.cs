@@ -49,12 +49,19 @@ static class WebFront
     public static readonly TimeSpan IdleTimeout = TimeSpan.FromSeconds(10);
 
     /// <summary>
+    /// The most connections that the server holds however many files it may open. Each holds some 65 KB of the runtime and the
+    /// TLS library whatever it sends, an idle one as much as one in the middle of a body: 2,048 hold some 130 MB, and a flood
+    /// that keeps taking their places, which leaves that memory in pieces, some 80 MB more.
+    /// </summary>
+    const int kMaxConnections = 2_048;
+
+    /// <summary>
     /// Every connection holds a file. The runtime holds some 200 (each assembly that it has loaded among them) and needs more
-    /// to start a thread, and aborts when it can have none: so half of what the limit leaves beside those stays free. With no
-    /// limit to go by, the cap stays where idle connections still cost little memory.
+    /// to start a thread, and aborts when it can have none: so half of what the limit leaves beside those stays free, up to
+    /// <see cref="kMaxConnections"/>.
     /// </summary>
     public static int MaxConnectionsWithin(long? openFiles) =>
-        (int)Math.Clamp(((openFiles ?? long.MaxValue) - 256) / 2, 16, 10_000);
+        (int)Math.Clamp(((openFiles ?? long.MaxValue) - 256) / 2, 16, kMaxConnections);
 
     /// <summary>
     /// Low enough that one address flooding the server leaves most of the places to others, and high enough for many

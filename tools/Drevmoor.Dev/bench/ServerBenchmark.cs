@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Net;
 using System.Net.Security;
 using System.Net.Sockets;
+using System.Security.Authentication;
 using System.Text;
 using System.Text.Json.Nodes;
 using Drevmoor.Server;
@@ -126,7 +127,8 @@ sealed class ServerBenchmark : Benchmark
     /// <summary>
     /// Has many connections from a few addresses each announce a body of the largest size taken and send only its first
     /// kilobyte, 200 at a time until all have, and returns how far the server's resident memory rose at its peak. The server
-    /// cuts off those that have waited past the bodies' rate meanwhile, so it holds some half of them at once.
+    /// cuts off those that have waited past the bodies' rate meanwhile, and past its cap closes the oldest to make room, even
+    /// before their handshake is done.
     /// </summary>
     static double MeasureUnsentBodyRise(string folder)
     {
@@ -138,21 +140,29 @@ sealed class ServerBenchmark : Benchmark
             var streams = await Task.WhenAll(Enumerable.Range(0, kUnsentBodies).Select(async i =>
             {
                 await connecting.WaitAsync();
+                SslStream? tls = null;
                 try
                 {
-                    var tls = await ConnectAsync(port, i);
+                    tls = await ConnectAsync(port, i);
                     await tls.WriteAsync(HeadOf(body));
                     await tls.WriteAsync(body.AsMemory(0, kSentBytes));
                     return tls;
+                }
+                catch (Exception closed) when (closed is IOException or SocketException or AuthenticationException)
+                {
+                    tls?.Dispose();
+                    return null;
                 }
                 finally
                 {
                     connecting.Release();
                 }
             }));
+            if (streams.All(stream => stream is null))
+                throw new InvalidOperationException("The server closed every connection.");
             await Task.Delay(500);
             foreach (var stream in streams)
-                stream.Dispose();
+                stream?.Dispose();
         });
     }
 
@@ -196,11 +206,20 @@ sealed class ServerBenchmark : Benchmark
     static async Task<SslStream> ConnectAsync(int port, int i)
     {
         var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
-        socket.Bind(new IPEndPoint(new IPAddress([127, 0, 0, (byte)(2 + i % kAddresses)]), 0));
-        await socket.ConnectAsync(IPAddress.Loopback, port);
-        var tls = new SslStream(new NetworkStream(socket, ownsSocket: true), false, (_, _, _, _) => true);
-        await tls.AuthenticateAsClientAsync(new SslClientAuthenticationOptions { TargetHost = "localhost" });
-        return tls;
+        try
+        {
+            socket.Bind(new IPEndPoint(new IPAddress([127, 0, 0, (byte)(2 + i % kAddresses)]), 0));
+            await socket.ConnectAsync(IPAddress.Loopback, port);
+            var tls = new SslStream(new NetworkStream(socket, ownsSocket: true), false, (_, _, _, _) => true);
+            await tls.AuthenticateAsClientAsync(new SslClientAuthenticationOptions { TargetHost = "localhost" });
+            return tls;
+        }
+        catch
+        {
+            // Closing the socket closes the stream over it.
+            socket.Dispose();
+            throw;
+        }
     }
 
     static async Task PostAllAsync(int port, byte[] body, int count)
