@@ -37,7 +37,7 @@ sealed class ServerBenchmark : Benchmark
     /// <summary>Clients on one address that make players back to back, while the returning player is on another.</summary>
     const int kCreators = 4;
 
-    const int kCreates = 9;
+    const int kCreates = 25;
     const int kLogIns = 40;
 
     /// <summary>A create among many players should cost little more than one alone.</summary>
